@@ -1,0 +1,91 @@
+namespace Sentinel.Runtime;
+
+/// <summary>
+/// The components that get one kind of per-frame call. Removal leaves a hole that is compacted
+/// before the next pass, and additions during a pass wait for the next one, so components may
+/// create, enable, disable or destroy others from inside their own step.
+/// </summary>
+internal sealed class CallbackList
+{
+    private readonly bool isFixed;
+    private Component?[] items = new Component?[64];
+    private int count;
+    private int holes;
+
+    public CallbackList(bool isFixed)
+    {
+        this.isFixed = isFixed;
+    }
+
+    public int Count => count - holes;
+
+    public void Add(Component c)
+    {
+        if (Slot(c) >= 0)
+        {
+            return;
+        }
+        if (count == items.Length)
+        {
+            Array.Resize(ref items, items.Length * 2);
+        }
+        items[count] = c;
+        SetSlot(c, count);
+        count++;
+    }
+
+    public void Remove(Component c)
+    {
+        var slot = Slot(c);
+        if (slot < 0)
+        {
+            return;
+        }
+        items[slot] = null;
+        SetSlot(c, -1);
+        holes++;
+    }
+
+    /// <summary>Closes the holes left by removals; call only between passes.</summary>
+    public void Compact()
+    {
+        if (holes == 0)
+        {
+            return;
+        }
+        var write = 0;
+        for (var read = 0; read < count; read++)
+        {
+            var c = items[read];
+            if (c is null)
+            {
+                continue;
+            }
+            items[write] = c;
+            SetSlot(c, write);
+            write++;
+        }
+        Array.Clear(items, write, count - write);
+        count = write;
+        holes = 0;
+    }
+
+    /// <summary>The number of slots a pass started now should visit.</summary>
+    public int PassLength => count;
+
+    public Component? this[int index] => items[index];
+
+    private int Slot(Component c) => isFixed ? c.FixedSlot : c.FrameSlot;
+
+    private void SetSlot(Component c, int slot)
+    {
+        if (isFixed)
+        {
+            c.FixedSlot = slot;
+        }
+        else
+        {
+            c.FrameSlot = slot;
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Sentinel.Runtime;
+
+/// <summary>
+/// Copies an object tree with its stored settings. References that point inside the copied
+/// tree are redirected to the copy; references outside it, and assets, stay as they are.
+/// Records and lists held in stored fields are copied deeply so copies never share them.
+/// </summary>
+internal static class Copier
+{
+    /// <summary>An inert copy (no scene, no callbacks) of <paramref name="original"/> and its subtree.</summary>
+    public static SceneObject CopyTree(SceneObject original, World world)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var pairs = new List<(Component From, Component To)>();
+        var root = CopyShape(original, world, map, pairs);
+        foreach (var (from, to) in pairs)
+        {
+            foreach (var field in from.TypeInfo.StoredFields)
+            {
+                field.SetValue(to, CopyValue(field.GetValue(from), map));
+            }
+        }
+        return root;
+    }
+
+    private static SceneObject CopyShape(SceneObject from, World world, Dictionary<object, object> map, List<(Component, Component)> pairs)
+    {
+        var to = new SceneObject(world, from.Name, scene: null) { Tag = from.Tag };
+        to.SetActiveInert(from.Active);
+        to.Placement.CopyLocalFrom(from.Placement);
+        map[from] = to;
+        foreach (var c in from.Components)
+        {
+            var copy = (Component)c.TypeInfo.CreateInstance();
+            copy.Enabled = c.Enabled;
+            to.AttachInert(copy);
+            map[c] = copy;
+            pairs.Add((c, copy));
+        }
+        foreach (var child in from.Children)
+        {
+            to.AddChildInert(CopyShape(child, world, map, pairs));
+        }
+        return to;
+    }
+
+    /// <summary>A copy of one stored value under the reference map of the tree being copied.</summary>
+    public static object? CopyValue(object? value, IReadOnlyDictionary<object, object> map)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case string:
+                return value;
+            case SceneObject or Component:
+                return map.TryGetValue(value, out var mapped) ? mapped : value;
+            case IAsset or Delegate or Type:
+                return value;
+        }
+        var type = value.GetType();
+        if (type.IsValueType)
+        {
+            return value;
+        }
+        if (value is Array array)
+        {
+            var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
+            for (var i = 0; i < array.Length; i++)
+            {
+                copy.SetValue(CopyValue(array.GetValue(i), map), i);
+            }
+            return copy;
+        }
+        if (value is IList list && type.IsGenericType)
+        {
+            var copy = (IList)Activator.CreateInstance(type)!;
+            foreach (var item in list)
+            {
+                copy.Add(CopyValue(item, map));
+            }
+            return copy;
+        }
+        return CopyRecord(value, type, map);
+    }
+
+    private static object CopyRecord(object value, Type type, IReadOnlyDictionary<object, object> map)
+    {
+        var info = ComponentType.Of(type);
+        var copy = info.CreateInstance();
+        IEnumerable<FieldInfo> fields = info.StoredFields.Count > 0
+            ? info.StoredFields
+            : type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+        foreach (var field in fields)
+        {
+            field.SetValue(copy, CopyValue(field.GetValue(value), map));
+        }
+        return copy;
+    }
+}

@@ -1,0 +1,311 @@
+namespace Sentinel.Runtime;
+
+/// <summary>
+/// Delivers the lifecycle callbacks (create, enable, first frame, disable, destroy) and keeps
+/// the lists of components that get frame and fixed steps. Idle components, those that
+/// override neither step, are never in those lists and cost nothing per frame.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly World world;
+    private readonly List<Component> firstFrameQueue = [];
+    private readonly List<SceneObject> pendingDestroy = [];
+
+    public Lifecycle(World world)
+    {
+        this.world = world;
+    }
+
+    public CallbackList FrameList { get; } = new(isFixed: false);
+    public CallbackList FixedList { get; } = new(isFixed: true);
+
+    public void ComponentAdded(Component c)
+    {
+        if (c.Object.IsLiveActive)
+        {
+            Create(c);
+            if (c.Enabled && !c.IsDestroyed)
+            {
+                Enable(c);
+            }
+        }
+    }
+
+    public void ComponentSwitched(Component c)
+    {
+        if (!c.Object.IsLiveActive || c.IsDestroyed)
+        {
+            return;
+        }
+        if (c.Enabled)
+        {
+            if (!c.IsCreated)
+            {
+                Create(c);
+            }
+            Enable(c);
+        }
+        else
+        {
+            Disable(c);
+        }
+    }
+
+    public void HierarchyActivationChanged(SceneObject root, bool nowActive)
+    {
+        if (root.Scene is null || !root.Exists)
+        {
+            return;
+        }
+        if (nowActive)
+        {
+            Awaken(root);
+        }
+        else
+        {
+            Sleep(root);
+        }
+    }
+
+    /// <summary>Creates and enables the components of an object that has become active, then its active children.</summary>
+    public void Awaken(SceneObject obj)
+    {
+        if (!obj.IsLiveActive)
+        {
+            return;
+        }
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed)
+            {
+                continue;
+            }
+            if (!c.IsCreated)
+            {
+                Create(c);
+            }
+            // A create callback may have deactivated the object; stop waking it if so.
+            if (!obj.IsLiveActive)
+            {
+                return;
+            }
+            if (c.Enabled && !c.IsLiveEnabled)
+            {
+                Enable(c);
+            }
+        }
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].Active)
+            {
+                Awaken(children[i]);
+            }
+        }
+    }
+
+    private void Sleep(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            // Routines and pending one-shot calls of a deactivated object end here.
+            c.ActivationEpoch++;
+            if (c.IsLiveEnabled)
+            {
+                Disable(c);
+            }
+        }
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].Active)
+            {
+                Sleep(children[i]);
+            }
+        }
+    }
+
+    private void Create(Component c)
+    {
+        c.IsCreated = true;
+        if (c.TypeInfo.Has(Callback.Created))
+        {
+            world.Guard(c, static x => x.OnCreated());
+        }
+    }
+
+    private void Enable(Component c)
+    {
+        c.IsLiveEnabled = true;
+        var info = c.TypeInfo;
+        if (info.Has(Callback.Frame))
+        {
+            FrameList.Add(c);
+        }
+        if (info.Has(Callback.FixedStep))
+        {
+            FixedList.Add(c);
+        }
+        if (!info.Has(Callback.FirstFrame))
+        {
+            // Nothing to run before the first frame, so frame steps may begin at once.
+            c.IsStarted = true;
+        }
+        else if (!c.IsStarted && !c.IsQueuedForFirstFrame)
+        {
+            c.IsQueuedForFirstFrame = true;
+            firstFrameQueue.Add(c);
+        }
+        if (info.Has(Callback.Enabled))
+        {
+            world.Guard(c, static x => x.OnEnabled());
+        }
+    }
+
+    private void Disable(Component c)
+    {
+        c.IsLiveEnabled = false;
+        FrameList.Remove(c);
+        FixedList.Remove(c);
+        if (c.TypeInfo.Has(Callback.Disabled))
+        {
+            world.Guard(c, static x => x.OnDisabled());
+        }
+    }
+
+    /// <summary>Runs the first-frame step of every component enabled since the last run, including ones enabled meanwhile.</summary>
+    public void RunFirstFrames()
+    {
+        for (var i = 0; i < firstFrameQueue.Count; i++)
+        {
+            var c = firstFrameQueue[i];
+            c.IsQueuedForFirstFrame = false;
+            if (c.IsStarted || !c.IsLiveEnabled)
+            {
+                continue;
+            }
+            c.IsStarted = true;
+            world.Guard(c, static x => x.OnFirstFrame());
+        }
+        firstFrameQueue.Clear();
+    }
+
+    public void RunFrame()
+    {
+        var list = FrameList;
+        list.Compact();
+        var n = list.PassLength;
+        for (var i = 0; i < n; i++)
+        {
+            var c = list[i];
+            if (c is not null && c.IsStarted)
+            {
+                world.Guard(c, static x => x.OnFrame());
+            }
+        }
+    }
+
+    public void RunFixedStep()
+    {
+        var list = FixedList;
+        list.Compact();
+        var n = list.PassLength;
+        for (var i = 0; i < n; i++)
+        {
+            var c = list[i];
+            if (c is not null)
+            {
+                world.Guard(c, static x => x.OnFixedStep());
+            }
+        }
+    }
+
+    public void RequestDestroy(SceneObject obj)
+    {
+        if (!obj.Exists || obj.IsDestroying)
+        {
+            return;
+        }
+        if (obj.Scene is null)
+        {
+            // A prototype never ran, so it simply stops existing.
+            MarkGone(obj);
+            obj.DetachFromParentForDestroy();
+            return;
+        }
+        obj.IsDestroying = true;
+        pendingDestroy.Add(obj);
+    }
+
+    /// <summary>Removes the objects destroyed during this frame, calling their disable and destroy callbacks.</summary>
+    public void FlushDestroyed()
+    {
+        for (var i = 0; i < pendingDestroy.Count; i++)
+        {
+            var obj = pendingDestroy[i];
+            if (obj.Exists)
+            {
+                DestroyNow(obj);
+            }
+        }
+        pendingDestroy.Clear();
+    }
+
+    /// <summary>Takes an object and its subtree out of the scene at once.</summary>
+    public void DestroyNow(SceneObject obj)
+    {
+        if (obj.IsLiveActive)
+        {
+            Sleep(obj);
+        }
+        CallDestroyed(obj);
+        obj.DetachFromParentForDestroy();
+        MarkGone(obj);
+    }
+
+    private void CallDestroyed(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed)
+            {
+                continue;
+            }
+            c.IsDestroyed = true;
+            c.ScheduleEpoch++;
+            c.ActivationEpoch++;
+            FrameList.Remove(c);
+            FixedList.Remove(c);
+            if (c.IsCreated && c.TypeInfo.Has(Callback.Destroyed))
+            {
+                world.Guard(c, static x => x.OnDestroyed());
+            }
+        }
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            CallDestroyed(children[i]);
+        }
+    }
+
+    private static void MarkGone(SceneObject obj)
+    {
+        obj.Exists = false;
+        obj.IsDestroying = true;
+        foreach (var c in obj.Components)
+        {
+            c.IsDestroyed = true;
+            c.IsLiveEnabled = false;
+        }
+        foreach (var child in obj.Children)
+        {
+            MarkGone(child);
+        }
+    }
+}

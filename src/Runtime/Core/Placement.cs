@@ -1,0 +1,147 @@
+using System.Numerics;
+
+namespace Sentinel.Runtime;
+
+/// <summary>
+/// Where an object stands: local position, rotation and scale relative to its parent, and the
+/// world values derived from them. World values are computed on demand from the parent chain.
+/// </summary>
+public sealed class Placement
+{
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+
+    internal Placement(SceneObject owner)
+    {
+        Object = owner;
+    }
+
+    public SceneObject Object { get; }
+
+    /// <summary>Bumped on every change of this placement; cheap "has it moved" checks for caches.</summary>
+    public int Version { get; private set; }
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set { localPosition = value; Version++; }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set { localRotation = Quaternion.Normalize(value); Version++; }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set { localScale = value; Version++; }
+    }
+
+    /// <summary>Local rotation as Euler degrees (applied Z, then X, then Y).</summary>
+    public Vector3 LocalEuler
+    {
+        get => Euler.FromQuaternion(localRotation);
+        set => LocalRotation = Euler.ToQuaternion(value);
+    }
+
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            var m = LocalMatrix;
+            for (var p = Object.Parent; p is not null; p = p.Parent)
+            {
+                m *= p.Placement.LocalMatrix;
+            }
+            return m;
+        }
+    }
+
+    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
+
+    public Vector3 Position
+    {
+        get
+        {
+            var parent = Object.Parent;
+            return parent is null ? localPosition : Vector3.Transform(localPosition, parent.Placement.LocalToWorld);
+        }
+        set
+        {
+            var parent = Object.Parent;
+            LocalPosition = parent is null ? value : Vector3.Transform(value, parent.Placement.WorldToLocal);
+        }
+    }
+
+    public Quaternion Rotation
+    {
+        get
+        {
+            var r = localRotation;
+            for (var p = Object.Parent; p is not null; p = p.Parent)
+            {
+                r = p.Placement.localRotation * r;
+            }
+            return r;
+        }
+        set
+        {
+            var parent = Object.Parent;
+            LocalRotation = parent is null ? value : Quaternion.Inverse(parent.Placement.Rotation) * value;
+        }
+    }
+
+    /// <summary>World rotation as Euler degrees.</summary>
+    public Vector3 EulerAngles
+    {
+        get => Euler.FromQuaternion(Rotation);
+        set => Rotation = Euler.ToQuaternion(value);
+    }
+
+    /// <summary>The product of the scales down the parent chain (exact for unrotated chains).</summary>
+    public Vector3 WorldScale
+    {
+        get
+        {
+            var s = localScale;
+            for (var p = Object.Parent; p is not null; p = p.Parent)
+            {
+                s *= p.Placement.localScale;
+            }
+            return s;
+        }
+    }
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    /// <summary>Moves by <paramref name="delta"/> in world space, or along the object's own axes when <paramref name="local"/>.</summary>
+    public void Move(Vector3 delta, bool local = false) =>
+        Position += local ? Vector3.Transform(delta, Rotation) : delta;
+
+    /// <summary>Turns by Euler degrees about the object's own axes, or the world axes when <paramref name="local"/> is false.</summary>
+    public void Turn(Vector3 eulerDegrees, bool local = true)
+    {
+        var q = Euler.ToQuaternion(eulerDegrees);
+        Rotation = local ? Rotation * q : q * Rotation;
+    }
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
+
+    internal void CopyLocalFrom(Placement other)
+    {
+        localPosition = other.localPosition;
+        localRotation = other.localRotation;
+        localScale = other.localScale;
+        Version++;
+    }
+}

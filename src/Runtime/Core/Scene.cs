@@ -1,0 +1,78 @@
+namespace Sentinel.Runtime;
+
+/// <summary>The objects of one loaded scene file, with its name and build index.</summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> roots = [];
+
+    public Scene(string name, int buildIndex)
+    {
+        Name = name;
+        BuildIndex = buildIndex;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Index in the build list, or -1 for a scene made in code.</summary>
+    public int BuildIndex { get; }
+
+    public IReadOnlyList<SceneObject> Roots => roots;
+
+    internal void AddRoot(SceneObject obj) => roots.Add(obj);
+
+    internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
+
+    /// <summary>Every object of the scene, depth first in tree order.</summary>
+    public IEnumerable<SceneObject> AllObjects()
+    {
+        var stack = new Stack<SceneObject>();
+        for (var i = roots.Count - 1; i >= 0; i--)
+        {
+            stack.Push(roots[i]);
+        }
+        while (stack.Count > 0)
+        {
+            var o = stack.Pop();
+            yield return o;
+            for (var i = o.Children.Count - 1; i >= 0; i--)
+            {
+                stack.Push(o.Children[i]);
+            }
+        }
+    }
+
+    /// <summary>The first object with this name that is active in the hierarchy, or null.</summary>
+    public SceneObject? FindActive(string name)
+    {
+        foreach (var root in roots)
+        {
+            var found = FindActive(root, name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    private static SceneObject? FindActive(SceneObject o, string name)
+    {
+        if (!o.Active || !o.Exists)
+        {
+            return null;
+        }
+        if (o.Name == name)
+        {
+            return o;
+        }
+        foreach (var child in o.Children)
+        {
+            var found = FindActive(child, name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,357 @@
+using System.Numerics;
+
+namespace Sentinel.Runtime;
+
+/// <summary>
+/// A node of a scene: name, tag, active flag, placement, components and children.
+/// Objects of a template are inert prototypes: they are never called back and only copied.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<SceneObject> children = [];
+    private readonly List<Component> components = [];
+    private bool activeSelf = true;
+
+    internal SceneObject(World world, string name, Scene? scene)
+    {
+        World = world;
+        Name = name;
+        Scene = scene;
+        Placement = new Placement(this);
+    }
+
+    public World World { get; }
+
+    public string Name { get; set; }
+
+    /// <summary>The engine tag; collision code compares it with tag names.</summary>
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>The scene this object lives in; null for a template's prototype.</summary>
+    public Scene? Scene { get; internal set; }
+
+    public bool IsPrototype => Scene is null;
+
+    public Placement Placement { get; }
+
+    public SceneObject? Parent { get; private set; }
+
+    public IReadOnlyList<SceneObject> Children => children;
+
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>False once the object has been destroyed (at the end of the frame it was destroyed in).</summary>
+    public bool Exists { get; internal set; } = true;
+
+    /// <summary>Set by <see cref="Destroy"/>; the object goes at the end of the frame.</summary>
+    public bool IsDestroying { get; internal set; }
+
+    /// <summary>The object's own active flag.</summary>
+    public bool Active
+    {
+        get => activeSelf;
+        set
+        {
+            if (activeSelf == value)
+            {
+                return;
+            }
+            var wasActive = ActiveInHierarchy;
+            activeSelf = value;
+            if (wasActive != ActiveInHierarchy)
+            {
+                World.Lifecycle.HierarchyActivationChanged(this, ActiveInHierarchy);
+            }
+        }
+    }
+
+    /// <summary>Active, and every parent is active too.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var o = this; o is not null; o = o.Parent)
+            {
+                if (!o.activeSelf)
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
+    }
+
+    /// <summary>Whether callbacks run for this object now: alive, in a scene, active in the hierarchy.</summary>
+    internal bool IsLiveActive => Scene is not null && Exists && ActiveInHierarchy;
+
+    /// <summary>Adds a component of type <typeparamref name="T"/> at run time.</summary>
+    public T Add<T>() where T : Component, new() => (T)Add(typeof(T));
+
+    public Component Add(Type type)
+    {
+        var component = (Component)ComponentType.Of(type).CreateInstance();
+        Attach(component);
+        return component;
+    }
+
+    /// <summary>Attaches a built component; the loader and copier use this before the object goes live.</summary>
+    internal void Attach(Component component)
+    {
+        component.Object = this;
+        components.Add(component);
+        World.Lifecycle.ComponentAdded(component);
+    }
+
+    /// <summary>Attaches without any callback (building prototypes and copies).</summary>
+    internal void AttachInert(Component component)
+    {
+        component.Object = this;
+        components.Add(component);
+    }
+
+    public T? Get<T>() where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t)
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+
+    public Component? Get(Type type)
+    {
+        foreach (var c in components)
+        {
+            if (type.IsInstanceOfType(c))
+            {
+                return c;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Adds every component of type <typeparamref name="T"/> on this object to <paramref name="results"/>.</summary>
+    public void GetAll<T>(List<T> results) where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t)
+            {
+                results.Add(t);
+            }
+        }
+    }
+
+    public List<T> GetAll<T>() where T : class
+    {
+        var list = new List<T>();
+        GetAll(list);
+        return list;
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or below it, depth first.</summary>
+    public T? GetInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+        var own = Get<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+        foreach (var child in children)
+        {
+            if (!includeInactive && !child.activeSelf)
+            {
+                continue;
+            }
+            var found = child.GetInChildren<T>(includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Every component of type <typeparamref name="T"/> on this object and below it, depth first.
+    /// Without <paramref name="includeInactive"/>, inactive objects and disabled components are left out.
+    /// </summary>
+    public void GetAllInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return;
+        }
+        Collect(results, includeInactive);
+    }
+
+    public List<T> GetAllInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        GetAllInChildren(list, includeInactive);
+        return list;
+    }
+
+    private void Collect<T>(List<T> results, bool includeInactive) where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t && (includeInactive || c.Enabled))
+            {
+                results.Add(t);
+            }
+        }
+        foreach (var child in children)
+        {
+            if (includeInactive || child.activeSelf)
+            {
+                child.Collect(results, includeInactive);
+            }
+        }
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or one of its parents.</summary>
+    public T? GetInParents<T>() where T : class
+    {
+        for (var o = this; o is not null; o = o.Parent)
+        {
+            var found = o.Get<T>();
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A descendant by a slash-separated path of child names ("Panel/Title").</summary>
+    public SceneObject? FindChild(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            SceneObject? next = null;
+            foreach (var child in current.children)
+            {
+                if (child.Name == part)
+                {
+                    next = child;
+                    break;
+                }
+            }
+            if (next is null)
+            {
+                return null;
+            }
+            current = next;
+        }
+        return current;
+    }
+
+    /// <summary>
+    /// Moves this object under <paramref name="parent"/> (null: to the scene root). By default the
+    /// world position, rotation and scale stay as they were.
+    /// </summary>
+    public void SetParent(SceneObject? parent, bool keepWorldPlacement = true)
+    {
+        if (parent == Parent)
+        {
+            return;
+        }
+        for (var p = parent; p is not null; p = p.Parent)
+        {
+            if (p == this)
+            {
+                throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'");
+            }
+        }
+        var wasActive = ActiveInHierarchy;
+        var worldPos = Placement.Position;
+        var worldRot = Placement.Rotation;
+        var worldScale = Placement.WorldScale;
+
+        if (Parent is not null)
+        {
+            Parent.children.Remove(this);
+        }
+        else
+        {
+            Scene?.RemoveRoot(this);
+        }
+        Parent = parent;
+        if (parent is not null)
+        {
+            parent.children.Add(this);
+            if (parent.Scene != Scene && Scene is not null && parent.Scene is not null)
+            {
+                SetSceneRecursive(parent.Scene);
+            }
+        }
+        else
+        {
+            Scene?.AddRoot(this);
+        }
+
+        if (keepWorldPlacement)
+        {
+            Placement.Position = worldPos;
+            Placement.Rotation = worldRot;
+            var parentScale = parent?.Placement.WorldScale ?? Vector3.One;
+            Placement.LocalScale = new Vector3(
+                parentScale.X == 0 ? worldScale.X : worldScale.X / parentScale.X,
+                parentScale.Y == 0 ? worldScale.Y : worldScale.Y / parentScale.Y,
+                parentScale.Z == 0 ? worldScale.Z : worldScale.Z / parentScale.Z);
+        }
+
+        if (wasActive != ActiveInHierarchy)
+        {
+            World.Lifecycle.HierarchyActivationChanged(this, ActiveInHierarchy);
+        }
+    }
+
+    /// <summary>Adds a child while building (no placement change, no callbacks).</summary>
+    internal void AddChildInert(SceneObject child)
+    {
+        child.Parent = this;
+        children.Add(child);
+    }
+
+    private void SetSceneRecursive(Scene scene)
+    {
+        Scene = scene;
+        foreach (var child in children)
+        {
+            child.SetSceneRecursive(scene);
+        }
+    }
+
+    /// <summary>Destroys this object and its children at the end of the frame.</summary>
+    public void Destroy() => World.Lifecycle.RequestDestroy(this);
+
+    /// <summary>The names from the root down to this object, for messages.</summary>
+    public string Path => Parent is null ? Name : $"{Parent.Path}/{Name}";
+
+    public override string ToString() => Path;
+
+    internal void DetachFromParentForDestroy()
+    {
+        if (Parent is not null)
+        {
+            Parent.children.Remove(this);
+            Parent = null;
+        }
+        else
+        {
+            Scene?.RemoveRoot(this);
+        }
+    }
+
+    internal void SetActiveInert(bool value) => activeSelf = value;
+}

@@ -1,0 +1,225 @@
+using System.Numerics;
+using Sentinel.Runtime.Timing;
+
+namespace Sentinel.Runtime;
+
+/// <summary>
+/// The running game: the active scene, the clock, the shared services and the frame loop.
+/// Tests, benchmarks and the desktop host all drive it through <see cref="Step"/>.
+/// </summary>
+public sealed class World
+{
+    private readonly List<WorldSystem> systems = [];
+    private readonly Dictionary<Type, WorldSystem> systemsByType = [];
+    private double fixedAccumulator;
+
+    public World(int? seed = null)
+    {
+        Random = new SharedRandom(seed);
+        Lifecycle = new Lifecycle(this);
+        Scheduler = new Scheduler(this);
+        Routines = new RoutineRunner(this);
+        ActiveScene = new Scene("Untitled", -1);
+    }
+
+    public Clock Clock { get; } = new();
+    public Log Log { get; } = new();
+    public SharedRandom Random { get; }
+
+    /// <summary>How exceptions from component callbacks are handled.</summary>
+    public CallbackErrorPolicy CallbackErrors { get; set; } = CallbackErrorPolicy.Log;
+
+    public Scene ActiveScene { get; private set; }
+
+    internal Lifecycle Lifecycle { get; }
+    internal Scheduler Scheduler { get; }
+    internal RoutineRunner Routines { get; }
+
+    /// <summary>Components that currently get a frame step (for diagnostics and benchmarks).</summary>
+    public int FrameStepCount => Lifecycle.FrameList.Count;
+
+    /// <summary>The world's system of kind <typeparamref name="T"/>, created on first use.</summary>
+    public T System<T>() where T : WorldSystem, new()
+    {
+        if (systemsByType.TryGetValue(typeof(T), out var existing))
+        {
+            return (T)existing;
+        }
+        var system = new T { World = this };
+        systemsByType[typeof(T)] = system;
+        var at = systems.FindIndex(s => s.Order > system.Order);
+        systems.Insert(at < 0 ? systems.Count : at, system);
+        system.OnAttached();
+        return system;
+    }
+
+    /// <summary>The system of kind <typeparamref name="T"/> if it exists already.</summary>
+    public T? FindSystem<T>() where T : WorldSystem =>
+        systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>A new, empty, active object at the root of the active scene (or under <paramref name="parent"/>).</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var obj = new SceneObject(this, name, scene: null);
+        PlaceLive(obj, parent);
+        return obj;
+    }
+
+    /// <summary>An inert object for building a template's prototype.</summary>
+    public SceneObject CreatePrototype(string name) => new(this, name, scene: null);
+
+    /// <summary>The first object with this name that is active in the hierarchy of the active scene.</summary>
+    public SceneObject? FindActive(string name) => ActiveScene.FindActive(name);
+
+    public SceneObject Copy(Template template) => Copy(template.Prototype, null, null, null);
+
+    public SceneObject Copy(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null) =>
+        Copy(template.Prototype, position, rotation, parent);
+
+    public SceneObject Copy(SceneObject original) => Copy(original, null, null, original.IsPrototype ? null : original.Parent);
+
+    public SceneObject Copy(SceneObject original, Vector3 position, Quaternion rotation, SceneObject? parent = null) =>
+        Copy(original, (Vector3?)position, rotation, parent);
+
+    private SceneObject Copy(SceneObject original, Vector3? position, Quaternion? rotation, SceneObject? parent)
+    {
+        var copy = Copier.CopyTree(original, this);
+        copy.Name = original.Name + "(Copy)";
+        if (parent is not null)
+        {
+            parent.AddChildInert(copy);
+        }
+        if (position is { } p)
+        {
+            copy.Placement.Position = p;
+        }
+        if (rotation is { } r)
+        {
+            copy.Placement.Rotation = r;
+        }
+        PlaceLive(copy, parent, alreadyChild: parent is not null);
+        return copy;
+    }
+
+    /// <summary>Puts an inert tree into the active scene and wakes it if it is active.</summary>
+    private void PlaceLive(SceneObject obj, SceneObject? parent, bool alreadyChild = false)
+    {
+        if (parent is not null && !alreadyChild)
+        {
+            parent.AddChildInert(obj);
+        }
+        SetScene(obj, ActiveScene);
+        if (parent is null)
+        {
+            ActiveScene.AddRoot(obj);
+        }
+        Lifecycle.Awaken(obj);
+    }
+
+    private static void SetScene(SceneObject obj, Scene scene)
+    {
+        obj.Scene = scene;
+        foreach (var child in obj.Children)
+        {
+            SetScene(child, scene);
+        }
+    }
+
+    /// <summary>
+    /// Replaces the active scene at once: the old scene's objects are destroyed (disable and
+    /// destroy callbacks), then the new roots, built inert, are woken in order.
+    /// Schedules and routines of the old scene end with their objects.
+    /// </summary>
+    public void ActivateScene(Scene scene, IReadOnlyList<SceneObject> inertRoots)
+    {
+        var old = ActiveScene;
+        foreach (var system in systems)
+        {
+            system.SceneUnloading(old);
+        }
+        foreach (var root in old.Roots.ToArray())
+        {
+            Lifecycle.DestroyNow(root);
+        }
+        Lifecycle.FlushDestroyed();
+        Routines.Clear();
+        Scheduler.Clear();
+        ActiveScene = scene;
+        foreach (var root in inertRoots)
+        {
+            SetScene(root, scene);
+            scene.AddRoot(root);
+        }
+        foreach (var root in inertRoots)
+        {
+            Lifecycle.Awaken(root);
+        }
+    }
+
+    /// <summary>
+    /// One frame: input, fixed steps with trigger detection, first-frame steps, frame steps,
+    /// scheduled calls and routines, tweens, visibility, then the end of the frame.
+    /// </summary>
+    public void Step(float realFrameTime)
+    {
+        Clock.BeginFrame(realFrameTime);
+        foreach (var s in systems)
+        {
+            s.BeforeFrame();
+        }
+
+        fixedAccumulator += Clock.FrameTime;
+        var steps = 0;
+        while (fixedAccumulator >= Clock.FixedStep - 1e-9 && steps < 16)
+        {
+            fixedAccumulator -= Clock.FixedStep;
+            Clock.FixedTime += Clock.FixedStep;
+            steps++;
+            Lifecycle.RunFixedStep();
+            foreach (var s in systems)
+            {
+                s.AfterFixedStep();
+            }
+        }
+        if (steps == 16)
+        {
+            fixedAccumulator = 0;
+        }
+
+        Lifecycle.RunFirstFrames();
+        Lifecycle.RunFrame();
+        Scheduler.Run();
+        Routines.Run();
+        foreach (var s in systems)
+        {
+            s.AfterFrame();
+        }
+        foreach (var s in systems)
+        {
+            s.LateFrame();
+        }
+
+        Lifecycle.FlushDestroyed();
+        foreach (var s in systems)
+        {
+            s.EndOfFrame();
+        }
+    }
+
+    internal void Guard(Component c, Action<Component> call)
+    {
+        if (CallbackErrors == CallbackErrorPolicy.Throw)
+        {
+            call(c);
+            return;
+        }
+        try
+        {
+            call(c);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{c} failed: {e}");
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Sentinel.Runtime;
+
+public readonly record struct LogEntry(LogLevel Level, string Message);

@@ -1,0 +1,7 @@
+namespace Sentinel.Runtime;
+
+public enum LogLevel
+{
+    Info,
+    Error,
+}

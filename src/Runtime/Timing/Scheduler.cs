@@ -1,0 +1,192 @@
+namespace Sentinel.Runtime.Timing;
+
+/// <summary>
+/// Calls of a component's method by name, once after a delay or repeatedly, on the game clock
+/// (so they stand still at time scale 0). Kept in a binary heap by due time; nothing is
+/// allocated per call once the heap has grown.
+///
+/// Inactive objects: a one-shot call is dropped when its object is deactivated before the
+/// call comes due (and when the object is inactive at that moment), so an object that a pool
+/// hands out again does not receive calls meant for its earlier use. A repeating call keeps
+/// its cadence and skips the ticks that fall while its object is inactive, so a pooled
+/// shooter resumes its schedule when it is handed out again. Cancelling, or destroying the
+/// object, ends every call of the component.
+/// </summary>
+internal sealed class Scheduler
+{
+    private struct Entry
+    {
+        public double Due;
+        public long Sequence;
+        public Component Target;
+        public Action<Component> Call;
+        public string Method;
+        public float Interval;
+        public bool Repeating;
+        public int ScheduleEpoch;
+        public int ActivationEpoch;
+    }
+
+    private readonly World world;
+    private Entry[] heap = new Entry[64];
+    private int count;
+    private long nextSequence;
+    private Entry[] deferred = new Entry[16];
+    private int deferredCount;
+
+    public Scheduler(World world)
+    {
+        this.world = world;
+    }
+
+    public int Count => count;
+
+    public void Add(Component target, string method, float delay, float interval, bool repeating)
+    {
+        var call = MethodCache.Require(target.GetType(), method);
+        Push(new Entry
+        {
+            Due = world.Clock.TimeExact + MathF.Max(0f, delay),
+            Sequence = nextSequence++,
+            Target = target,
+            Call = call,
+            Method = method,
+            Interval = interval,
+            Repeating = repeating,
+            ScheduleEpoch = target.ScheduleEpoch,
+            ActivationEpoch = target.ActivationEpoch,
+        });
+    }
+
+    public bool IsPending(Component target, string method)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            ref var e = ref heap[i];
+            if (e.Target == target && e.Method == method && e.ScheduleEpoch == target.ScheduleEpoch && !target.IsDestroyed)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Runs every call that is due by now. A repeating call runs at most once per frame.</summary>
+    public void Run()
+    {
+        var now = world.Clock.TimeExact;
+        while (count > 0 && heap[0].Due <= now)
+        {
+            var e = Pop();
+            var c = e.Target;
+            if (c.IsDestroyed || e.ScheduleEpoch != c.ScheduleEpoch)
+            {
+                continue;
+            }
+            var live = c.Object.IsLiveActive;
+            if (!e.Repeating)
+            {
+                if (live && e.ActivationEpoch == c.ActivationEpoch)
+                {
+                    Invoke(in e);
+                }
+                continue;
+            }
+            if (live)
+            {
+                Invoke(in e);
+            }
+            if (c.IsDestroyed || e.ScheduleEpoch != c.ScheduleEpoch)
+            {
+                continue;
+            }
+            e.Due = e.Interval > 0f ? e.Due + e.Interval : now;
+            e.Sequence = nextSequence++;
+            Defer(e);
+        }
+        for (var i = 0; i < deferredCount; i++)
+        {
+            Push(deferred[i]);
+            deferred[i] = default;
+        }
+        deferredCount = 0;
+    }
+
+    public void Clear()
+    {
+        Array.Clear(heap, 0, count);
+        count = 0;
+    }
+
+    private void Invoke(in Entry e)
+    {
+        try
+        {
+            e.Call(e.Target);
+        }
+        catch (Exception ex) when (world.CallbackErrors == CallbackErrorPolicy.Log)
+        {
+            world.Log.Error($"scheduled call {e.Target}.{e.Method} failed: {ex}");
+        }
+    }
+
+    private void Defer(Entry e)
+    {
+        if (deferredCount == deferred.Length)
+        {
+            Array.Resize(ref deferred, deferred.Length * 2);
+        }
+        deferred[deferredCount++] = e;
+    }
+
+    private static bool Before(in Entry a, in Entry b) => a.Due < b.Due || (a.Due == b.Due && a.Sequence < b.Sequence);
+
+    private void Push(Entry e)
+    {
+        if (count == heap.Length)
+        {
+            Array.Resize(ref heap, heap.Length * 2);
+        }
+        var i = count++;
+        while (i > 0)
+        {
+            var parent = (i - 1) / 2;
+            if (!Before(e, heap[parent]))
+            {
+                break;
+            }
+            heap[i] = heap[parent];
+            i = parent;
+        }
+        heap[i] = e;
+    }
+
+    private Entry Pop()
+    {
+        var top = heap[0];
+        var last = heap[--count];
+        heap[count] = default;
+        if (count > 0)
+        {
+            var i = 0;
+            while (true)
+            {
+                var left = 2 * i + 1;
+                if (left >= count)
+                {
+                    break;
+                }
+                var right = left + 1;
+                var child = right < count && Before(heap[right], heap[left]) ? right : left;
+                if (!Before(heap[child], last))
+                {
+                    break;
+                }
+                heap[i] = heap[child];
+                i = child;
+            }
+            heap[i] = last;
+        }
+        return top;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Sentinel.Desktop.Tests;
+
+public sealed class BuildTests
+{
+    [Fact]
+    public void GameAssemblyLoads() => Assert.NotNull(typeof(BuildTests).Assembly);
+}

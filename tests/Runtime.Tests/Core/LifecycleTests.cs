@@ -1,0 +1,109 @@
+using Sentinel.Runtime;
+
+namespace Sentinel.Runtime.Tests.Core;
+
+public sealed class LifecycleTests
+{
+    public LifecycleTests() => Recorder.Journal.Clear();
+
+    private static Recorder AddRecorder(SceneObject o, string label)
+    {
+        var r = o.Add<Recorder>();
+        r.label = label;
+        return r;
+    }
+
+    [Fact]
+    public void CallbacksRunInFrameOrderAndDestructionWaitsForTheEndOfTheFrame()
+    {
+        var h = new Headless();
+        var o = h.World.CreateObject("A");
+        AddRecorder(o, "a");
+        // The label is set after the create and enable callbacks have run with an empty label.
+        Assert.Equal([":create", ":enable"], Recorder.Journal);
+        Recorder.Journal.Clear();
+
+        h.Step(2);
+        // 1/60 s frames: the first frame is shorter than a fixed step, the second completes one.
+        Assert.Equal(["a:first", "a:frame", "a:fixed", "a:frame"], Recorder.Journal);
+
+        Recorder.Journal.Clear();
+        o.Destroy();
+        Assert.True(o.Exists, "destroyed objects stay until the end of the frame");
+        h.Step();
+        Assert.False(o.Exists);
+        Assert.Equal("a:disable", Recorder.Journal[^2]);
+        Assert.Equal("a:destroy", Recorder.Journal[^1]);
+    }
+
+    [Fact]
+    public void DeactivatingAParentDisablesActiveChildrenAndReactivatingEnablesThemAgain()
+    {
+        var h = new Headless();
+        var parent = h.World.CreateObject("P");
+        var child = h.World.CreateObject("C", parent);
+        var inactiveChild = h.World.CreateObject("I", parent);
+        inactiveChild.Active = false;
+        var cr = AddRecorder(child, "c");
+        cr.label = "c";
+        var ir = AddRecorder(inactiveChild, "i");
+        Recorder.Journal.Clear();
+
+        parent.Active = false;
+        Assert.False(child.ActiveInHierarchy);
+        Assert.True(child.Active);
+        Assert.Equal(["c:disable"], Recorder.Journal);
+
+        Recorder.Journal.Clear();
+        h.Step();
+        Assert.DoesNotContain("c:frame", Recorder.Journal);
+
+        parent.Active = true;
+        Assert.Equal(["c:enable"], Recorder.Journal);
+        Assert.False(ir.IsActiveAndEnabled, "a child that is itself inactive stays asleep");
+        inactiveChild.Active = true;
+        Assert.Equal(["c:enable", "i:create", "i:enable"], Recorder.Journal);
+    }
+
+    [Fact]
+    public void ADisabledComponentGetsNoSteps()
+    {
+        var h = new Headless();
+        var r = AddRecorder(h.World.CreateObject("A"), "a");
+        h.Step();
+        Recorder.Journal.Clear();
+        r.Enabled = false;
+        h.Step(3);
+        Assert.Equal(["a:disable"], Recorder.Journal);
+    }
+
+    [Fact]
+    public void ObjectsCreatedDuringAFrameStepStartBeforeTheirFirstFrameStepNextFrame()
+    {
+        var h = new Headless();
+        var spawner = h.World.CreateObject("S").Add<SpawnOnFrame>();
+        h.Step();
+        Assert.Equal([":create", ":enable"], Recorder.Journal);
+        Recorder.Journal.Clear();
+        spawner.Enabled = false;
+        h.Step();
+        Assert.Equal(["first", "frame"], Recorder.Journal.Where(x => !x.EndsWith(":fixed")).Select(x => x.Split(':')[1]));
+    }
+
+    private sealed class SpawnOnFrame : Component
+    {
+        protected internal override void OnFrame() => World.CreateObject("spawned").Add<Recorder>();
+    }
+
+    [Fact]
+    public void EulerDegreesRoundTrip()
+    {
+        foreach (var e in new[] { new System.Numerics.Vector3(0, 0, 90), new(10, 20, 30), new(80, 200, 300), new(0, 0, 0) })
+        {
+            var back = Euler.FromQuaternion(Euler.ToQuaternion(e));
+            var q1 = Euler.ToQuaternion(e);
+            var q2 = Euler.ToQuaternion(back);
+            Assert.True(MathF.Abs(System.Numerics.Quaternion.Dot(q1, q2)) > 0.9999f, $"{e} came back as {back}");
+        }
+    }
+}
