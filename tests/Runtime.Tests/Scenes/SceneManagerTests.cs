@@ -1,4 +1,5 @@
 using Sentinel.Runtime.Files;
+using Sentinel.Runtime.Scenes;
 using Sentinel.Runtime.Tests.Core;
 using Sentinel.Runtime.Tests.Files;
 
@@ -64,20 +65,29 @@ public sealed class SceneManagerTests
         Assert.Equal(0f, h.World.Clock.TimeScale);
     }
 
-    [Fact]
-    public void AnAsynchronousLoadReadsOffTheMainThreadAndWaitsForActivation()
+    /// <summary>Waits, without stepping, until the worker has finished with the file (or failed).</summary>
+    private static async Task ReadingOver(SceneLoadOperation op)
     {
+        await Task.WhenAny(op.Reading, Task.Delay(TimeSpan.FromSeconds(10)));
+        Assert.True(op.Reading.IsCompleted, "the worker should finish reading within seconds");
+    }
+
+    [Fact]
+    public async Task AnAsynchronousLoadReadsOffTheMainThreadAndWaitsForActivation()
+    {
+        var mainThread = Environment.CurrentManagedThreadId;
         var h = TestContent.World();
         h.World.Scenes.LoadNow("Menu");
         var op = h.World.Scenes.LoadAsync("Play");
         op.AllowActivation = false;
+        Assert.False(op.IsDone);
 
-        h.StepUntil(() => op.Progress >= 0.9f, because: "the file should be read and parsed");
+        await ReadingOver(op);
         h.Step(3);
         Assert.Equal(0.9f, op.Progress);
         Assert.False(op.IsDone, "not done while activation is forbidden");
         Assert.Equal("Menu", h.World.ActiveScene.Name);
-        Assert.NotEqual(Environment.CurrentManagedThreadId, op.ReaderThreadId);
+        Assert.NotEqual(mainThread, op.ReaderThreadId);
 
         op.AllowActivation = true;
         h.Step();
@@ -87,13 +97,15 @@ public sealed class SceneManagerTests
     }
 
     [Fact]
-    public void AnAsynchronousLoadOfABrokenFileReportsItsErrorAndNeverCompletes()
+    public async Task AnAsynchronousLoadOfABrokenFileReportsItsErrorAndNeverCompletes()
     {
         using var content = new TempContent("Broken").Scene("Broken", "{ \"objects\": [ { \"name\": ");
         var h = TestContent.World(content.Root);
         var op = h.World.Scenes.LoadAsync("Broken");
         h.World.CallbackErrors = CallbackErrorPolicy.Log;
-        h.StepUntil(() => op.Error is not null, because: "the parse error should arrive");
+        await ReadingOver(op);
+        h.Step();
+        Assert.NotNull(op.Error);
         Assert.False(op.IsDone);
         Assert.Contains("scenes/Broken.json: malformed JSON", h.World.Log.Lines(LogLevel.Error).Single());
     }
