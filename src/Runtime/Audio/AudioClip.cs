@@ -43,16 +43,16 @@ public sealed class AudioClip : IAsset
     /// <summary>The raw PCM samples inside <see cref="FileBytes"/> (little-endian, interleaved).</summary>
     public ReadOnlyMemory<byte> Samples => fileBytes.AsMemory(layout.DataOffset, layout.DataLength);
 
-    /// <summary>Loads a wave file; the clip is named after the file without its extension.</summary>
+    /// <summary>Loads a wave file; the clip is called <paramref name="name"/>, or after the file without its extension.</summary>
     /// <exception cref="FileNotFoundException">The file does not exist.</exception>
     /// <exception cref="InvalidDataException">The file is damaged or not uncompressed 8/16-bit PCM.</exception>
-    public static AudioClip Load(string path)
+    public static AudioClip Load(string path, string? name = null)
     {
         if (!File.Exists(path))
         {
             throw new FileNotFoundException($"sound file '{path}' does not exist", path);
         }
-        return FromWav(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path), path);
+        return FromWav(name ?? Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path), path);
     }
 
     /// <summary>A clip from the bytes of a wave file; <paramref name="source"/> names it in errors.</summary>
