@@ -1,6 +1,7 @@
 using Sentinel.Desktop.Hosting;
 using Sentinel.Desktop.Input;
 using Sentinel.Runtime;
+using Sentinel.Runtime.Files;
 
 namespace Sentinel.Desktop;
 
@@ -15,7 +16,7 @@ internal static class Program
     internal static int Run(string[] args, TextWriter output, TextWriter errors)
     {
         HostOptions options;
-        ContentFolder content;
+        ContentLocation content;
         ScriptPlayer? script;
         try
         {
@@ -25,7 +26,7 @@ internal static class Program
                 output.WriteLine(OptionsParser.Usage);
                 return 0;
             }
-            content = ContentFolder.Locate(options.ContentPath);
+            content = ContentLocation.Locate(options.ContentPath);
             script = options.InputPath is { } path ? new ScriptPlayer(InputScript.Load(path)) : null;
         }
         catch (Exception e) when (e is UsageException or InputScriptException)
@@ -35,9 +36,20 @@ internal static class Program
             return 2;
         }
 
-        var world = new World(options.Seed);
-        if (!SceneOpener.TryOpen(world, content, options.Scene, errors))
+        var world = new World(options.Seed, content.Root);
+        try
         {
+            SceneOpener.Open(world, options.Scene);
+        }
+        catch (UsageException e)
+        {
+            errors.WriteLine(e.Message);
+            errors.WriteLine(OptionsParser.Usage);
+            return 2;
+        }
+        catch (Exception e) when (e is SceneFileException or IOException or InvalidDataException)
+        {
+            errors.WriteLine(e.Message.ReplaceLineEndings(" "));
             return 1;
         }
         var loop = new FrameLoop(world, options, script);

@@ -9,7 +9,7 @@ namespace Sentinel.Desktop.Drawing;
 /// Draws the world's view into the letterboxed area of the window. Everything inside is drawn in
 /// logical pixels; a camera scales them to the window, so text and edges stay sharp at any size.
 /// </summary>
-internal sealed class ViewRenderer(World world, ContentFolder content, Vector2 logicalSize) : IDisposable
+internal sealed class ViewRenderer(World world, ContentLocation content, Vector2 logicalSize) : IDisposable
 {
     private static readonly Raylib_cs.Color Bars = new(8, 8, 12, 255);
     private static readonly Raylib_cs.Color EmptyView = new(18, 22, 40, 255);

@@ -24,7 +24,7 @@ internal sealed class FrameLoop(World world, HostOptions options, ScriptPlayer? 
     public int FramesRun { get; private set; }
 
     /// <summary>True when the frame budget is spent or the game asked to quit.</summary>
-    public bool Done => FramesRun >= (options.Frames ?? int.MaxValue) || bridge.QuitRequested;
+    public bool Done => FramesRun >= (options.Frames ?? int.MaxValue) || world.App.QuitRequested;
 
     /// <summary>Whether the frame about to run is the last one of a limited run.</summary>
     public bool IsLastFrame => options.Frames is { } n && FramesRun == n - 1;

@@ -11,7 +11,7 @@ namespace Sentinel.Desktop.Hosting;
 /// time, reads the devices, draws the world's view letterboxed into the window, mirrors sound,
 /// and writes the screenshot of the last frame when asked.
 /// </summary>
-internal sealed class WindowHost(FrameLoop loop, HostOptions options, ContentFolder content) : IDisposable
+internal sealed class WindowHost(FrameLoop loop, HostOptions options, ContentLocation content) : IDisposable
 {
     public const string Title = "Orbit Sentinel";
     public static readonly Vector2 LogicalSize = new(540, 960);

@@ -11,9 +11,9 @@ namespace Sentinel.Desktop.Sound;
 internal sealed class SoundMirror : IDisposable
 {
     private readonly World world;
-    private readonly ContentFolder content;
+    private readonly ContentLocation content;
 
-    public SoundMirror(World world, ContentFolder content)
+    public SoundMirror(World world, ContentLocation content)
     {
         this.world = world;
         this.content = content;

@@ -5,22 +5,22 @@ namespace Sentinel.Desktop.Hosting;
 /// Without --content it is the nearest <c>content</c> folder above the working directory or
 /// above the program's own folder, so the host runs from the repository and from its build output.
 /// </summary>
-internal sealed class ContentFolder
+internal sealed class ContentLocation
 {
-    private ContentFolder(string root) => Root = root;
+    private ContentLocation(string root) => Root = root;
 
     public string Root { get; }
 
     /// <summary>The full path of a file named relative to the content folder.</summary>
     public string PathOf(string relative) => Path.GetFullPath(Path.Combine(Root, relative));
 
-    public static ContentFolder Locate(string? given)
+    public static ContentLocation Locate(string? given)
     {
         if (given is not null)
         {
             var full = Path.GetFullPath(given);
             return Directory.Exists(full)
-                ? new ContentFolder(full)
+                ? new ContentLocation(full)
                 : throw new UsageException($"--content: no folder '{given}'");
         }
         foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
@@ -30,7 +30,7 @@ internal sealed class ContentFolder
                 var candidate = Path.Combine(dir.FullName, "content");
                 if (File.Exists(Path.Combine(candidate, "build.json")))
                 {
-                    return new ContentFolder(candidate);
+                    return new ContentLocation(candidate);
                 }
             }
         }
