@@ -69,7 +69,12 @@ public sealed class Camera : Component
             z);
     }
 
-    protected internal override void OnEnabled() => World.System<CameraSystem>().Add(this);
+    protected internal override void OnEnabled()
+    {
+        World.System<CameraSystem>().Add(this);
+        // Taps on the world go through the main camera, so input must take part in the frame.
+        World.System<Input.InputSystem>();
+    }
 
     protected internal override void OnDisabled() => World.System<CameraSystem>().Remove(this);
 }

@@ -71,7 +71,12 @@ public sealed class Canvas : Component
         }
     }
 
-    protected internal override void OnEnabled() => World.System<UiSystem>().Add(this);
+    protected internal override void OnEnabled()
+    {
+        World.System<UiSystem>().Add(this);
+        // The input system lays the UI out at the start of every frame, so it must take part.
+        World.System<Input.InputSystem>();
+    }
 
     protected internal override void OnDisabled() => World.System<UiSystem>().Remove(this);
 }
