@@ -1,4 +1,5 @@
 using Sentinel.Runtime.Files;
+using Sentinel.Runtime.Rendering;
 
 namespace Sentinel.Runtime.Assets;
 
@@ -9,9 +10,11 @@ namespace Sentinel.Runtime.Assets;
 public static class BuiltInAssetKinds
 {
     public const string Template = "template";
+    public const string Sprite = "sprite";
 
     public static void Register(World world, AssetStore store)
     {
         store.AddKind(new AssetKind(Template, "templates", ".json", (path, name) => TemplateFile.Load(world, store, path, name)));
+        store.AddKind(new AssetKind(Sprite, "art", ".png", static (path, name) => SpriteFile.Load(path, name)));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sentinel.Runtime.Files;
 using Sentinel.Runtime.Rendering;
 
 namespace Sentinel.Runtime.UI;
@@ -6,7 +7,8 @@ namespace Sentinel.Runtime.UI;
 /// <summary>
 /// Clicked when a press that began on it is released over it. Its target graphic (the UI
 /// graphic on its own object unless set) is tinted by state: normal, hovered, pressed, or
-/// not interactable. A click runs the <see cref="Clicked"/> handlers.
+/// not interactable. A click makes the stored <see cref="OnClick"/> calls, then runs the
+/// <see cref="Clicked"/> handlers.
 /// </summary>
 public sealed class Button : Component, IPointerHandler
 {
@@ -16,6 +18,14 @@ public sealed class Button : Component, IPointerHandler
     [Stored] private Color hoverTint = new(0.9f, 0.9f, 0.9f, 1f);
     [Stored] private Color pressedTint = new(0.7f, 0.7f, 0.7f, 1f);
     [Stored] private Color disabledTint = new(0.6f, 0.6f, 0.6f, 0.5f);
+    [Stored] private List<MethodBinding> onClick = [];
+
+    /// <summary>The calls a click makes, in order, as stored with the scene.</summary>
+    public List<MethodBinding> OnClick
+    {
+        get => onClick;
+        set => onClick = value ?? [];
+    }
 
     /// <summary>Runs on every click, after the bindings stored with the scene.</summary>
     public event Action? Clicked;
@@ -71,7 +81,15 @@ public sealed class Button : Component, IPointerHandler
         World.Guard(this, static b => ((Button)b).RaiseClicked());
     }
 
-    private void RaiseClicked() => Clicked?.Invoke();
+    private void RaiseClicked()
+    {
+        // A binding may load a scene or destroy this button; the rest still run, as stored.
+        for (var i = 0; i < onClick.Count; i++)
+        {
+            onClick[i].Invoke();
+        }
+        Clicked?.Invoke();
+    }
 
     protected internal override void OnEnabled() => ApplyTint();
 
