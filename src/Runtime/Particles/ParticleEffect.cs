@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sentinel.Runtime.Collections;
 using Sentinel.Runtime.Rendering;
 
 namespace Sentinel.Runtime.Particles;
@@ -13,7 +14,7 @@ namespace Sentinel.Runtime.Particles;
 /// The particles live in an array made once, <see cref="MaxParticles"/> long; emission beyond it
 /// is dropped.
 /// </summary>
-public sealed class ParticleEffect : Component
+public sealed class ParticleEffect : Component, ISlotted
 {
     // A particle dies, and a cycle ends, within this much of its time, so frame times that add
     // up to that time in floating point end it on the frame they should.
@@ -40,7 +41,7 @@ public sealed class ParticleEffect : Component
     private float emissionDebt;
     private ParticleSimulation? simulation;
 
-    internal int SimulationSlot = -1;
+    int ISlotted.Slot { get; set; } = -1;
 
     /// <summary>Whether the effect starts (on its own, not its children) each time it is enabled.</summary>
     public bool PlayOnEnable { get => playOnEnable; set => playOnEnable = value; }
