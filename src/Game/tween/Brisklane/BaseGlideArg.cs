@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sentinel.Runtime;
+using Sentinel.Runtime.Audio;
 using Sentinel.Runtime.Rendering;
 
 namespace Brisklane;
@@ -25,6 +26,8 @@ public partial class BaseGlideArg
     [Stored] private Color colorValue;
     [Stored] private SceneObject? sceneObjectValue;
     [Stored] private object? objectValue;
+    [Stored] private AudioSource? audioSourceValue;
+    [Stored] private AudioClip? audioClipValue;
     [Stored] private Vector3 vector3Value;
     [Stored] private Vector3[]? vector3ArrayValue;
     [Stored] private Vector2 vector2Value;
@@ -68,6 +71,8 @@ public partial class BaseGlideArg
     public Color ColorValue { get => colorValue; set => colorValue = value; }
     public SceneObject? SceneObjectValue { get => sceneObjectValue; set => sceneObjectValue = value; }
     public object? ObjectValue { get => objectValue; set => objectValue = value; }
+    public AudioSource? AudioSourceValue { get => audioSourceValue; set => audioSourceValue = value; }
+    public AudioClip? AudioClipValue { get => audioClipValue; set => audioClipValue = value; }
     public Vector3 Vector3Value { get => vector3Value; set => vector3Value = value; }
     public Vector3[]? Vector3ArrayValue { get => vector3ArrayValue; set => vector3ArrayValue = value; }
     public Vector2 Vector2Value { get => vector2Value; set => vector2Value = value; }
