@@ -16,7 +16,7 @@ public static class ContactSheet
         {
             int cells = s.Width > s.Height * 1.6f ? 2 : 1;
             int boxW = cells * Cell - Pad, boxH = Cell - Pad;
-            if (s.Height > 300) { boxH = 2 * Cell - Pad; }
+            if (s.Height > 300 && s.Height > s.Width * 1.5f) boxH = 2 * Cell - Pad;
             if (x + boxW > Width) { x = Pad; y += rowH; rowH = Cell; }
             float scale = MathF.Min(1f, MathF.Min(boxW / (float)s.Width, boxH / (float)s.Height));
             int w = (int)(s.Width * scale), h = (int)(s.Height * scale);
