@@ -1,4 +1,7 @@
 using System.Numerics;
+using Sentinel.Runtime.App;
+using Sentinel.Runtime.Assets;
+using Sentinel.Runtime.Scenes;
 using Sentinel.Runtime.Timing;
 
 namespace Sentinel.Runtime;
@@ -13,9 +16,14 @@ public sealed class World
     private readonly Dictionary<Type, WorldSystem> systemsByType = [];
     private double fixedAccumulator;
 
-    public World(int? seed = null)
+    /// <param name="seed">Seed of the shared random source; none for a varying one.</param>
+    /// <param name="contentRoot">The content folder; by default the one next to or above the program.</param>
+    public World(int? seed = null, string? contentRoot = null)
     {
         Random = new SharedRandom(seed);
+        Assets = new AssetStore(contentRoot ?? DefaultContentRoot.Value);
+        BuiltInAssetKinds.Register(this, Assets);
+        Scenes = new SceneManager(this);
         Lifecycle = new Lifecycle(this);
         Scheduler = new Scheduler(this);
         Routines = new RoutineRunner(this);
@@ -25,6 +33,17 @@ public sealed class World
     public Clock Clock { get; } = new();
     public Log Log { get; } = new();
     public SharedRandom Random { get; }
+
+    /// <summary>Templates, sprites, clips and other content, loaded once by reference.</summary>
+    public AssetStore Assets { get; }
+
+    /// <summary>Loading the scenes of the build list.</summary>
+    public SceneManager Scenes { get; }
+
+    /// <summary>Data folder, quit, platform, full screen, web addresses.</summary>
+    public AppServices App { get; } = new();
+
+    private static readonly Lazy<string> DefaultContentRoot = new(ContentFolder.Find);
 
     /// <summary>How exceptions from component callbacks are handled.</summary>
     public CallbackErrorPolicy CallbackErrors { get; set; } = CallbackErrorPolicy.Log;
@@ -204,6 +223,7 @@ public sealed class World
         {
             s.EndOfFrame();
         }
+        Scenes.EndOfFrame();
     }
 
     internal void Guard(Component c, Action<Component> call)
