@@ -33,6 +33,7 @@ public sealed class ParticleEffect : Component, ISlotted
     [Stored] private float startSize = 0.25f;
     [Stored] private float endSize;
     [Stored] private int maxParticles = 100;
+    [Stored] private int sortingOrder;
 
     private Particle[] particles = [];
     private int count;
@@ -76,6 +77,9 @@ public sealed class ParticleEffect : Component, ISlotted
 
     /// <summary>Most particles alive at once. A change takes effect at the next <see cref="Play()"/> when the effect is not alive.</summary>
     public int MaxParticles { get => maxParticles; set => maxParticles = Math.Max(0, value); }
+
+    /// <summary>Where the particles are drawn among sprites: higher is in front, as for sprites.</summary>
+    public int SortingOrder { get => sortingOrder; set => sortingOrder = value; }
 
     public bool IsEmitting => emitting;
 
