@@ -36,6 +36,8 @@ internal static class Program
             return 2;
         }
 
+        // Scene files name the game's component classes; make them known before the first load.
+        ContentTypes.Include(typeof(GameAssembly).Assembly);
         var world = new World(options.Seed, content.Root);
         try
         {

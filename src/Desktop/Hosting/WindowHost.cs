@@ -33,7 +33,7 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options, ContentLoc
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        renderer = new ViewRenderer(loop.World, content, LogicalSize);
+        renderer = new ViewRenderer(loop.World);
         sound = new SoundMirror(loop.World, content);
         devices = new DeviceInput();
 

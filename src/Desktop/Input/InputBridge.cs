@@ -1,13 +1,56 @@
+using System.Numerics;
 using Sentinel.Runtime;
+using Sentinel.Runtime.Input;
 
 namespace Sentinel.Desktop.Input;
 
-/// <summary>Passes the host's view of pointer and keys to the runtime's input, once per frame.</summary>
+/// <summary>
+/// Passes the host's view of pointer and keys to the runtime's input once per frame, as the
+/// events that happened since the last frame: a move when the pointer moved, then a press or a
+/// release when the button changed. The runtime's screen is the logical view, so positions pass as they are.
+/// </summary>
 internal sealed class InputBridge(World world)
 {
+    private static readonly (HostKey Host, Key Runtime)[] Keys =
+        [.. Enum.GetValues<HostKey>().Select(static k => (k, Enum.Parse<Key>(k.ToString())))];
+
+    private Vector2? lastPointer;
+    private bool lastDown;
+
     public void Feed(HostInputState state)
     {
-        _ = world;
-        _ = state;
+        var input = world.System<InputSystem>();
+        foreach (var (host, runtime) in Keys)
+        {
+            input.SetKey(runtime, state.IsHeld(host));
+        }
+
+        if (state.Pointer is not { } at)
+        {
+            // The pointer left the window: a held press ends where it was last seen.
+            if (lastDown && lastPointer is { } last)
+            {
+                input.PointerUp(last);
+            }
+            lastDown = false;
+            return;
+        }
+        if (at != lastPointer)
+        {
+            input.PointerMove(at);
+        }
+        if (state.PointerDown != lastDown)
+        {
+            if (state.PointerDown)
+            {
+                input.PointerDown(at);
+            }
+            else
+            {
+                input.PointerUp(at);
+            }
+        }
+        lastPointer = at;
+        lastDown = state.PointerDown;
     }
 }
