@@ -2,6 +2,8 @@ using System.Numerics;
 using Raylib_cs;
 using Sentinel.Desktop.Drawing;
 
+using Sentinel.Runtime.Input;
+
 namespace Sentinel.Desktop.Input;
 
 /// <summary>
@@ -10,14 +12,14 @@ namespace Sentinel.Desktop.Input;
 /// </summary>
 internal sealed class DeviceInput
 {
-    private static readonly (HostKey Key, KeyboardKey Device)[] Keys =
+    private static readonly (Key Key, KeyboardKey Device)[] Keys =
     [
-        (HostKey.Left, KeyboardKey.Left), (HostKey.Right, KeyboardKey.Right),
-        (HostKey.Up, KeyboardKey.Up), (HostKey.Down, KeyboardKey.Down),
-        (HostKey.W, KeyboardKey.W), (HostKey.A, KeyboardKey.A),
-        (HostKey.S, KeyboardKey.S), (HostKey.D, KeyboardKey.D),
-        (HostKey.Space, KeyboardKey.Space), (HostKey.Enter, KeyboardKey.Enter),
-        (HostKey.Escape, KeyboardKey.Escape),
+        (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
+        (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+        (Key.W, KeyboardKey.W), (Key.A, KeyboardKey.A),
+        (Key.S, KeyboardKey.S), (Key.D, KeyboardKey.D),
+        (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter),
+        (Key.Escape, KeyboardKey.Escape),
     ];
 
     public void Read(HostInputState state, Letterbox box)

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+using Sentinel.Runtime.Input;
+
 namespace Sentinel.Desktop.Input;
 
 /// <summary>
@@ -8,14 +10,14 @@ namespace Sentinel.Desktop.Input;
 /// </summary>
 internal sealed class HostInputState
 {
-    private readonly bool[] held = new bool[Enum.GetValues<HostKey>().Length];
+    private readonly bool[] held = new bool[Enum.GetValues<Key>().Length];
 
     /// <summary>The pointer in logical pixels (origin top left, y down); null while there is none.</summary>
     public Vector2? Pointer { get; set; }
 
     public bool PointerDown { get; set; }
 
-    public bool IsHeld(HostKey key) => held[(int)key];
+    public bool IsHeld(Key key) => held[(int)key];
 
-    public void SetHeld(HostKey key, bool down) => held[(int)key] = down;
+    public void SetHeld(Key key, bool down) => held[(int)key] = down;
 }

@@ -11,8 +11,7 @@ namespace Sentinel.Desktop.Input;
 /// </summary>
 internal sealed class InputBridge(World world)
 {
-    private static readonly (HostKey Host, Key Runtime)[] Keys =
-        [.. Enum.GetValues<HostKey>().Select(static k => (k, Enum.Parse<Key>(k.ToString())))];
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
 
     private Vector2? lastPointer;
     private bool lastDown;
@@ -20,9 +19,9 @@ internal sealed class InputBridge(World world)
     public void Feed(HostInputState state)
     {
         var input = world.System<InputSystem>();
-        foreach (var (host, runtime) in Keys)
+        foreach (var key in Keys)
         {
-            input.SetKey(runtime, state.IsHeld(host));
+            input.SetKey(key, state.IsHeld(key));
         }
 
         if (state.Pointer is not { } at)

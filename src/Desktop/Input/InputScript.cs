@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 
+using Sentinel.Runtime.Input;
+
 namespace Sentinel.Desktop.Input;
 
 /// <summary>
@@ -113,9 +115,9 @@ internal sealed class InputScript
             "up" => ScriptedEventKind.KeyUp,
             _ => throw new FormatException($"'key' takes down or up, not '{w[2]}'"),
         };
-        if (!Enum.TryParse<HostKey>(w[3], ignoreCase: true, out var key) || !Enum.IsDefined(key) || char.IsDigit(w[3][0]))
+        if (char.IsDigit(w[3][0]) || !Enum.TryParse<Key>(w[3], ignoreCase: true, out var key) || !Enum.IsDefined(key))
         {
-            throw new FormatException($"unknown key '{w[3]}'; keys are {string.Join(' ', Enum.GetNames<HostKey>())}");
+            throw new FormatException($"unknown key '{w[3]}'; keys are {string.Join(' ', Enum.GetNames<Key>())}");
         }
         return new ScriptedEvent(frame, kind, null, key);
     }

@@ -1,3 +1,5 @@
+using Sentinel.Runtime.Input;
+
 namespace Sentinel.Desktop.Input;
 
 /// <summary>Plays an <see cref="InputScript"/> into a <see cref="HostInputState"/>, frame by frame.</summary>

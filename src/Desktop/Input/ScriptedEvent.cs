@@ -1,5 +1,7 @@
 using System.Numerics;
 
+using Sentinel.Runtime.Input;
+
 namespace Sentinel.Desktop.Input;
 
 /// <summary>
@@ -7,4 +9,4 @@ namespace Sentinel.Desktop.Input;
 /// the pointer goes down, moves or goes up at a logical position, or a key goes down or up.
 /// An up without a position keeps the pointer where it is.
 /// </summary>
-internal readonly record struct ScriptedEvent(int Frame, ScriptedEventKind Kind, Vector2? Position = null, HostKey Key = default);
+internal readonly record struct ScriptedEvent(int Frame, ScriptedEventKind Kind, Vector2? Position = null, Key Key = default);

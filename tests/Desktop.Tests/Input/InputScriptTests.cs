@@ -1,6 +1,8 @@
 using System.Numerics;
 using Sentinel.Desktop.Input;
 
+using Sentinel.Runtime.Input;
+
 namespace Sentinel.Desktop.Tests.Input;
 
 public sealed class InputScriptTests
@@ -23,8 +25,8 @@ public sealed class InputScriptTests
                 new ScriptedEvent(10, ScriptedEventKind.PointerDown, new Vector2(270, 480.5f)),
                 new ScriptedEvent(10, ScriptedEventKind.PointerMove, new Vector2(1, 2)),
                 new ScriptedEvent(12, ScriptedEventKind.PointerUp),
-                new ScriptedEvent(30, ScriptedEventKind.KeyDown, null, HostKey.Left),
-                new ScriptedEvent(45, ScriptedEventKind.KeyUp, null, HostKey.Left),
+                new ScriptedEvent(30, ScriptedEventKind.KeyDown, null, Key.Left),
+                new ScriptedEvent(45, ScriptedEventKind.KeyUp, null, Key.Left),
                 new ScriptedEvent(50, ScriptedEventKind.PointerUp, new Vector2(5, 6)),
             ],
             script.Events);
@@ -64,7 +66,7 @@ public sealed class InputScriptTests
         for (var frame = 0; frame < 9; frame++)
         {
             player.Apply(frame, state);
-            seen.Add($"{state.Pointer?.X}/{state.PointerDown}/{state.IsHeld(HostKey.A)}");
+            seen.Add($"{state.Pointer?.X}/{state.PointerDown}/{state.IsHeld(Key.A)}");
         }
 
         Assert.Equal(

@@ -38,4 +38,37 @@ public sealed class CommandLineTests
             File.Delete(path);
         }
     }
+
+    [Theory]
+    [InlineData("""{ "objects": [ { "name": "A", "components": [ { "type": "NoSuchThing" } ] } ] }""", "scenes/Broken.json, object 'A'")]
+    [InlineData("""{ "objects": [ { "name": "A" """, "scenes/Broken.json")]
+    public void ASceneFileWithAnErrorExitsWithOneAndItsOneLineError(string scene, string expected)
+    {
+        var content = Directory.CreateTempSubdirectory("sentinel-content-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(content, "build.json"), """{ "scenes": ["Broken"] }""");
+            Directory.CreateDirectory(Path.Combine(content, "scenes"));
+            File.WriteAllText(Path.Combine(content, "scenes", "Broken.json"), scene);
+            var r = HostProcess.Run("--headless", "--frames", "5", "--content", content);
+            Assert.True(r.ExitCode == 1, r.ToString());
+            var lines = r.Errors.Trim().Split('\n');
+            Assert.True(lines.Length == 1, r.ToString());
+            Assert.StartsWith(expected, lines[0]);
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("NoSuchScene", "no scene called 'NoSuchScene'")]
+    [InlineData("99", "no scene has build index 99")]
+    public void ASceneTheBuildListLacksIsAUsageError(string scene, string expected)
+    {
+        var r = HostProcess.Run("--headless", "--frames", "1", "--scene", scene, "--content", HostProcess.Content);
+        Assert.True(r.ExitCode == 2, r.ToString());
+        Assert.Contains(expected, r.Errors);
+    }
 }
