@@ -121,7 +121,7 @@ internal abstract class TweenInstance
             }
             dt = (float)Math.Max(0, waited - Delay);
             Owner.BeginTween(this);
-            if (Ended)
+            if (Ended || dt <= 0f)
             {
                 return;
             }
