@@ -9,6 +9,8 @@ internal static class Facing
     /// The rotation whose forward axis points along <paramref name="direction"/> with its up axis
     /// as near the world's up as possible; null when the direction has no length.
     /// </summary>
+    private static readonly Vector3 WorldUp = new(0f, 1f, 0f);
+
     public static Quaternion? Toward(Vector3 direction)
     {
         var length = direction.Length();
@@ -18,7 +20,7 @@ internal static class Facing
         }
         var forward = direction / length;
         // Straight up or down: any up axis at right angles serves; take the world's back axis.
-        var up = MathF.Abs(Vector3.Dot(forward, Vector3.UnitY)) > 0.9999f ? -Vector3.UnitZ * MathF.Sign(forward.Y) : Vector3.UnitY;
+        var up = MathF.Abs(Vector3.Dot(forward, WorldUp)) > 0.9999f ? -Vector3.UnitZ * MathF.Sign(forward.Y) : WorldUp;
         var right = Vector3.Normalize(Vector3.Cross(up, forward));
         var trueUp = Vector3.Cross(forward, right);
         var m = new Matrix4x4(

@@ -14,10 +14,7 @@ internal sealed class MoveTween : TweenInstance
     private readonly CatmullRomPath path = new();
     private readonly List<Vector3> pathNodes = [];
     private object? position;
-    private float? x;
-    private float? y;
-    private float? z;
-    private Vector3? amount;
+    private AxisArgs axes;
     private bool isLocal;
     private Space space = Space.Self;
     private Vector3[]? nodes;
@@ -35,23 +32,15 @@ internal sealed class MoveTween : TweenInstance
 
     protected override bool ReadArg(string key, object? value)
     {
+        if (axes.TryRead(Operation, key, value))
+        {
+            return true;
+        }
         switch (key)
         {
             case "position":
                 ArgReader.Point(Operation, key, value);
                 position = value;
-                return true;
-            case "x":
-                x = ArgReader.Number(Operation, key, value);
-                return true;
-            case "y":
-                y = ArgReader.Number(Operation, key, value);
-                return true;
-            case "z":
-                z = ArgReader.Number(Operation, key, value);
-                return true;
-            case "amount":
-                amount = ArgReader.Vector(Operation, key, value);
                 return true;
             case "islocal":
                 isLocal = ArgReader.Flag(Operation, key, value);
@@ -112,11 +101,11 @@ internal sealed class MoveTween : TweenInstance
                 break;
             case TweenForm.By:
                 start = placement.Position;
-                end = start + Axes(Offset());
+                end = start + Axes(axes.AmountOr(0f));
                 break;
             case TweenForm.Add:
                 start = placement.Position;
-                end = start + Axes(Offset()) * Duration;
+                end = start + Axes(axes.AmountOr(0f)) * Duration;
                 break;
             default:
                 start = current;
@@ -167,8 +156,7 @@ internal sealed class MoveTween : TweenInstance
     {
         base.Release();
         position = null;
-        x = y = z = null;
-        amount = null;
+        axes = default;
         isLocal = false;
         space = Space.Self;
         nodes = null;
@@ -269,10 +257,8 @@ internal sealed class MoveTween : TweenInstance
                 p = parent.Placement.InverseTransformPoint(p);
             }
         }
-        return new Vector3(x ?? p.X, y ?? p.Y, z ?? p.Z);
+        return axes.Override(p);
     }
-
-    private Vector3 Offset() => amount ?? new Vector3(x ?? 0f, y ?? 0f, z ?? 0f);
 
     private Vector3 Axes(Vector3 offset) => space == Space.Self ? Vector3.Transform(offset, Subject.Placement.Rotation) : offset;
 }

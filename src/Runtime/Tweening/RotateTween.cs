@@ -11,10 +11,7 @@ namespace Sentinel.Runtime.Tweening;
 internal sealed class RotateTween : TweenInstance
 {
     private object? rotation;
-    private float? x;
-    private float? y;
-    private float? z;
-    private Vector3? amount;
+    private AxisArgs axes;
     private bool isLocal;
     private Space space = Space.Self;
 
@@ -26,23 +23,15 @@ internal sealed class RotateTween : TweenInstance
 
     protected override bool ReadArg(string key, object? value)
     {
+        if (axes.TryRead(Operation, key, value))
+        {
+            return true;
+        }
         switch (key)
         {
             case "rotation":
                 EulerOf(value, key);
                 rotation = value;
-                return true;
-            case "x":
-                x = ArgReader.Number(Operation, key, value);
-                return true;
-            case "y":
-                y = ArgReader.Number(Operation, key, value);
-                return true;
-            case "z":
-                z = ArgReader.Number(Operation, key, value);
-                return true;
-            case "amount":
-                amount = ArgReader.Vector(Operation, key, value);
                 return true;
             case "islocal":
                 isLocal = ArgReader.Flag(Operation, key, value);
@@ -70,10 +59,10 @@ internal sealed class RotateTween : TweenInstance
                 endEuler = startEuler + ShortWay(startEuler, current);
                 break;
             case TweenForm.By:
-                turn = amount ?? new Vector3(x ?? 0f, y ?? 0f, z ?? 0f);
+                turn = axes.AmountOr(0f);
                 break;
             case TweenForm.Add:
-                turn = (amount ?? new Vector3(x ?? 0f, y ?? 0f, z ?? 0f)) * Duration;
+                turn = axes.AmountOr(0f) * Duration;
                 break;
             default:
                 startEuler = current;
@@ -107,8 +96,7 @@ internal sealed class RotateTween : TweenInstance
     {
         base.Release();
         rotation = null;
-        x = y = z = null;
-        amount = null;
+        axes = default;
         isLocal = false;
         space = Space.Self;
     }
@@ -128,7 +116,7 @@ internal sealed class RotateTween : TweenInstance
     private Vector3 Given(Vector3 current)
     {
         var r = rotation is null ? current : EulerOf(rotation, "rotation");
-        return new Vector3(x ?? r.X, y ?? r.Y, z ?? r.Z);
+        return axes.Override(r);
     }
 
     private Vector3 EulerOf(object? value, string key) => value switch

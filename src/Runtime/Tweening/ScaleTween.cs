@@ -9,10 +9,7 @@ namespace Sentinel.Runtime.Tweening;
 internal sealed class ScaleTween : TweenInstance
 {
     private object? scale;
-    private float? x;
-    private float? y;
-    private float? z;
-    private Vector3? amount;
+    private AxisArgs axes;
 
     private Vector3 start;
     private Vector3 end;
@@ -20,23 +17,15 @@ internal sealed class ScaleTween : TweenInstance
 
     protected override bool ReadArg(string key, object? value)
     {
+        if (axes.TryRead(Operation, key, value))
+        {
+            return true;
+        }
         switch (key)
         {
             case "scale":
                 ScaleOf(value, key);
                 scale = value;
-                return true;
-            case "x":
-                x = ArgReader.Number(Operation, key, value);
-                return true;
-            case "y":
-                y = ArgReader.Number(Operation, key, value);
-                return true;
-            case "z":
-                z = ArgReader.Number(Operation, key, value);
-                return true;
-            case "amount":
-                amount = ArgReader.Vector(Operation, key, value);
                 return true;
             default:
                 return false;
@@ -57,11 +46,11 @@ internal sealed class ScaleTween : TweenInstance
                 break;
             case TweenForm.By:
                 start = current;
-                end = current * (amount ?? new Vector3(x ?? 1f, y ?? 1f, z ?? 1f));
+                end = current * (axes.AmountOr(1f));
                 break;
             case TweenForm.Add:
                 start = current;
-                end = current + (amount ?? new Vector3(x ?? 0f, y ?? 0f, z ?? 0f)) * Duration;
+                end = current + axes.AmountOr(0f) * Duration;
                 break;
             default:
                 start = current;
@@ -88,14 +77,13 @@ internal sealed class ScaleTween : TweenInstance
     {
         base.Release();
         scale = null;
-        x = y = z = null;
-        amount = null;
+        axes = default;
     }
 
     private Vector3 Given(Vector3 current)
     {
         var s = scale is null ? current : ScaleOf(scale, "scale");
-        return new Vector3(x ?? s.X, y ?? s.Y, z ?? s.Z);
+        return axes.Override(s);
     }
 
     private Vector3 ScaleOf(object? value, string key) => value switch
