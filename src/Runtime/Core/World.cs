@@ -1,4 +1,7 @@
 using System.Numerics;
+using Sentinel.Runtime.App;
+using Sentinel.Runtime.Assets;
+using Sentinel.Runtime.Scenes;
 using Sentinel.Runtime.Timing;
 
 namespace Sentinel.Runtime;
@@ -10,12 +13,20 @@ namespace Sentinel.Runtime;
 public sealed class World
 {
     private readonly List<WorldSystem> systems = [];
+    // The phases walk this snapshot, so a system created during a phase (on first use) joins
+    // at the next phase instead of breaking the walk.
+    private WorldSystem[] phaseOrder = [];
     private readonly Dictionary<Type, WorldSystem> systemsByType = [];
     private double fixedAccumulator;
 
-    public World(int? seed = null)
+    /// <param name="seed">Seed of the shared random source; none for a varying one.</param>
+    /// <param name="contentRoot">The content folder; by default the one next to or above the program.</param>
+    public World(int? seed = null, string? contentRoot = null)
     {
         Random = new SharedRandom(seed);
+        Assets = new AssetStore(contentRoot ?? DefaultContentRoot.Value);
+        BuiltInAssetKinds.Register(this, Assets);
+        Scenes = new SceneManager(this);
         Lifecycle = new Lifecycle(this);
         Scheduler = new Scheduler(this);
         Routines = new RoutineRunner(this);
@@ -25,6 +36,17 @@ public sealed class World
     public Clock Clock { get; } = new();
     public Log Log { get; } = new();
     public SharedRandom Random { get; }
+
+    /// <summary>Templates, sprites, clips and other content, loaded once by reference.</summary>
+    public AssetStore Assets { get; }
+
+    /// <summary>Loading the scenes of the build list.</summary>
+    public SceneManager Scenes { get; }
+
+    /// <summary>Data folder, quit, platform, full screen, web addresses.</summary>
+    public AppServices App { get; } = new();
+
+    private static readonly Lazy<string> DefaultContentRoot = new(ContentFolder.Find);
 
     /// <summary>How exceptions from component callbacks are handled.</summary>
     public CallbackErrorPolicy CallbackErrors { get; set; } = CallbackErrorPolicy.Log;
@@ -49,6 +71,7 @@ public sealed class World
         systemsByType[typeof(T)] = system;
         var at = systems.FindIndex(s => s.Order > system.Order);
         systems.Insert(at < 0 ? systems.Count : at, system);
+        phaseOrder = systems.ToArray();
         system.OnAttached();
         return system;
     }
@@ -133,7 +156,7 @@ public sealed class World
     public void ActivateScene(Scene scene, IReadOnlyList<SceneObject> inertRoots)
     {
         var old = ActiveScene;
-        foreach (var system in systems)
+        foreach (var system in phaseOrder)
         {
             system.SceneUnloading(old);
         }
@@ -163,7 +186,7 @@ public sealed class World
     public void Step(float realFrameTime)
     {
         Clock.BeginFrame(realFrameTime);
-        foreach (var s in systems)
+        foreach (var s in phaseOrder)
         {
             s.BeforeFrame();
         }
@@ -176,7 +199,7 @@ public sealed class World
             Clock.FixedTime += Clock.FixedStep;
             steps++;
             Lifecycle.RunFixedStep();
-            foreach (var s in systems)
+            foreach (var s in phaseOrder)
             {
                 s.AfterFixedStep();
             }
@@ -190,20 +213,21 @@ public sealed class World
         Lifecycle.RunFrame();
         Scheduler.Run();
         Routines.Run();
-        foreach (var s in systems)
+        foreach (var s in phaseOrder)
         {
             s.AfterFrame();
         }
-        foreach (var s in systems)
+        foreach (var s in phaseOrder)
         {
             s.LateFrame();
         }
 
         Lifecycle.FlushDestroyed();
-        foreach (var s in systems)
+        foreach (var s in phaseOrder)
         {
             s.EndOfFrame();
         }
+        Scenes.EndOfFrame();
     }
 
     internal void Guard(Component c, Action<Component> call)

@@ -1,0 +1,59 @@
+namespace Sentinel.Runtime.App;
+
+/// <summary>
+/// The application's services (<c>world.App</c>): the persistent data folder, quitting, the
+/// platform, full screen, opening web addresses and the activity bridge.
+/// </summary>
+public sealed class AppServices
+{
+    public const string FolderName = "OrbitSentinel";
+
+    private string? persistentDataPath;
+
+    /// <summary>The folder for save files: the user's data folder plus the game's own, created on first use.</summary>
+    public string PersistentDataPath
+    {
+        get
+        {
+            persistentDataPath ??= Path.Combine(
+                Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
+                FolderName);
+            Directory.CreateDirectory(persistentDataPath);
+            return persistentDataPath;
+        }
+        set => persistentDataPath = Path.GetFullPath(value);
+    }
+
+    /// <summary>Set by <see cref="Quit"/>; the host ends its loop when it sees it.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public AppPlatform Platform { get; set; } = DetectPlatform();
+
+    /// <summary>Whether the game wants its window to fill the screen; the host follows it.</summary>
+    public bool FullScreen { get; set; }
+
+    public IUrlLauncher UrlLauncher { get; set; } = new SystemBrowserLauncher();
+
+    public IActivityBridge ActivityBridge { get; set; } = new DesktopActivityBridge();
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>
+    /// Opens <paramref name="address"/> in the system browser. Only absolute http and https
+    /// addresses are opened; anything else is refused with an <see cref="ArgumentException"/>.
+    /// </summary>
+    public void OpenUrl(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) || uri.Host.Length == 0)
+        {
+            throw new ArgumentException($"refusing to open '{address}': only http and https addresses are opened", nameof(address));
+        }
+        UrlLauncher.Open(uri);
+    }
+
+    public static AppPlatform DetectPlatform() =>
+        OperatingSystem.IsAndroid() ? AppPlatform.Android
+        : OperatingSystem.IsWindows() ? AppPlatform.WindowsDesktop
+        : OperatingSystem.IsMacOS() ? AppPlatform.MacDesktop
+        : AppPlatform.LinuxDesktop;
+}

@@ -1,0 +1,9 @@
+namespace Sentinel.Runtime.App;
+
+/// <summary>A launcher for tests: keeps the addresses it was asked to open.</summary>
+public sealed class RecordingUrlLauncher : IUrlLauncher
+{
+    public List<Uri> Opened { get; } = [];
+
+    public void Open(Uri address) => Opened.Add(address);
+}

@@ -1,0 +1,7 @@
+namespace Sentinel.Runtime.Assets;
+
+/// <summary>
+/// One kind of asset: the prefix of its references ("sprite"), the folder under the content
+/// root, the file extension, and the loader that makes the asset from a file path and a name.
+/// </summary>
+public sealed record AssetKind(string Kind, string Folder, string Extension, Func<string, string, IAsset> Loader);

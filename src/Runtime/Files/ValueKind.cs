@@ -1,0 +1,27 @@
+namespace Sentinel.Runtime.Files;
+
+/// <summary>How a stored field's type is written in a file.</summary>
+internal enum ValueKind
+{
+    String,
+    Bool,
+    Int,
+    Long,
+    Float,
+    Double,
+    Enum,
+    Nullable,
+    Vector2,
+    Vector3,
+    Vector4,
+    Quaternion,
+    Color,
+    Array,
+    List,
+    ObjectReference,
+    ComponentReference,
+    Asset,
+    Primitive,
+    Record,
+    Unsupported,
+}

@@ -1,0 +1,292 @@
+using System.Numerics;
+using Sentinel.Runtime.Collections;
+using Sentinel.Runtime.Rendering;
+
+namespace Sentinel.Runtime.Particles;
+
+/// <summary>
+/// A simple emitter. Each cycle of <see cref="Duration"/> seconds begins with a burst of
+/// <see cref="BurstCount"/> particles and emits <see cref="EmissionRate"/> particles per second
+/// from the object's position, in directions spread evenly over <see cref="SpreadAngle"/> degrees
+/// around the object's up axis (turned about its forward axis). A looping effect repeats its
+/// cycle until stopped. Particles fly in a straight line at <see cref="Speed"/> and change size
+/// and colour linearly from start to end over their life. Everything runs on game time.
+/// The particles live in an array made once, <see cref="MaxParticles"/> long; emission beyond it
+/// is dropped.
+/// </summary>
+public sealed class ParticleEffect : Component, ISlotted
+{
+    // A particle dies, and a cycle ends, within this much of its time, so frame times that add
+    // up to that time in floating point end it on the frame they should.
+    private const float AgeTolerance = 1e-5f;
+
+    [Stored] private bool playOnEnable = true;
+    [Stored] private bool looping;
+    [Stored] private float duration = 1f;
+    [Stored] private float emissionRate = 10f;
+    [Stored] private int burstCount;
+    [Stored] private float lifetime = 1f;
+    [Stored] private float speed = 2f;
+    [Stored] private float spreadAngle = 30f;
+    [Stored] private Color startColor = Color.White;
+    [Stored] private Color endColor = Color.White.WithAlpha(0f);
+    [Stored] private float startSize = 0.25f;
+    [Stored] private float endSize;
+    [Stored] private int maxParticles = 100;
+    [Stored] private int sortingOrder;
+
+    private Particle[] particles = [];
+    private int count;
+    private bool emitting;
+    private float cycleTime;
+    private float emissionDebt;
+    private ParticleSimulation? simulation;
+
+    int ISlotted.Slot { get; set; } = -1;
+
+    /// <summary>Whether the effect starts (on its own, not its children) each time it is enabled.</summary>
+    public bool PlayOnEnable { get => playOnEnable; set => playOnEnable = value; }
+
+    public bool Looping { get => looping; set => looping = value; }
+
+    /// <summary>Seconds of one emission cycle.</summary>
+    public float Duration { get => duration; set => duration = Math.Max(0f, value); }
+
+    /// <summary>Particles per second while emitting.</summary>
+    public float EmissionRate { get => emissionRate; set => emissionRate = Math.Max(0f, value); }
+
+    /// <summary>Particles emitted at once at the start of each cycle.</summary>
+    public int BurstCount { get => burstCount; set => burstCount = Math.Max(0, value); }
+
+    /// <summary>Seconds each particle lives.</summary>
+    public float Lifetime { get => lifetime; set => lifetime = Math.Max(0f, value); }
+
+    /// <summary>World units per second.</summary>
+    public float Speed { get => speed; set => speed = value; }
+
+    /// <summary>Degrees of the fan of directions, centred on the object's up axis; 360 for all round.</summary>
+    public float SpreadAngle { get => spreadAngle; set => spreadAngle = Math.Clamp(value, 0f, 360f); }
+
+    public Color StartColor { get => startColor; set => startColor = value; }
+
+    public Color EndColor { get => endColor; set => endColor = value; }
+
+    public float StartSize { get => startSize; set => startSize = Math.Max(0f, value); }
+
+    public float EndSize { get => endSize; set => endSize = Math.Max(0f, value); }
+
+    /// <summary>Most particles alive at once. A change takes effect at the next <see cref="Play()"/> when the effect is not alive.</summary>
+    public int MaxParticles { get => maxParticles; set => maxParticles = Math.Max(0, value); }
+
+    /// <summary>Where the particles are drawn among sprites: higher is in front, as for sprites.</summary>
+    public int SortingOrder { get => sortingOrder; set => sortingOrder = value; }
+
+    public bool IsEmitting => emitting;
+
+    /// <summary>Particles of this effect (not its children) alive now.</summary>
+    public int ParticleCount => count;
+
+    /// <summary>The live particles of this effect, for drawing. Valid until the next frame.</summary>
+    public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
+
+    /// <summary>Emitting, or with particles left, here or in any child effect.</summary>
+    public bool IsAlive => IsAliveWith(includeChildren: true);
+
+    /// <summary>Emitting or with particles left; with <paramref name="includeChildren"/>, also any effect below this object.</summary>
+    public bool IsAliveWith(bool includeChildren) =>
+        emitting || count > 0 || (includeChildren && AnyChildAlive(Object));
+
+    /// <summary>
+    /// Starts emitting from the beginning of a cycle, here and (with <paramref name="includeChildren"/>)
+    /// in every effect below this object. An effect that is emitting already goes on as it is;
+    /// one whose object is inactive does not start.
+    /// </summary>
+    public void Play(bool includeChildren = true)
+    {
+        Start();
+        if (includeChildren)
+        {
+            ForEachChildEffect(Object, static e => e.Start());
+        }
+    }
+
+    /// <summary>
+    /// Stops emitting, here and (with <paramref name="includeChildren"/>) below. Particles in
+    /// flight live out their life unless <paramref name="clear"/> removes them at once.
+    /// </summary>
+    public void Stop(bool includeChildren = true, bool clear = false)
+    {
+        Halt(clear);
+        if (includeChildren)
+        {
+            ForEachChildEffect(Object, clear ? static e => e.Halt(true) : static e => e.Halt(false));
+        }
+    }
+
+    protected internal override void OnEnabled()
+    {
+        simulation = World.System<ParticleSimulation>();
+        if (playOnEnable)
+        {
+            Start();
+        }
+    }
+
+    // A deactivated effect shows nothing, and a pooled object starts clean when it is reused.
+    protected internal override void OnDisabled() => Halt(clear: true);
+
+    /// <summary>Moves the particles on and emits; false once the effect is over.</summary>
+    internal bool Advance(float elapsed)
+    {
+        if (elapsed > 0f)
+        {
+            AgeParticles(elapsed);
+            if (emitting)
+            {
+                Emit(elapsed);
+            }
+        }
+        return emitting || count > 0;
+    }
+
+    private void Start()
+    {
+        if (!IsActiveAndEnabled || emitting)
+        {
+            return;
+        }
+        if (particles.Length != maxParticles && count == 0)
+        {
+            particles = new Particle[maxParticles];
+        }
+        emitting = true;
+        cycleTime = 0f;
+        emissionDebt = 0f;
+        Spawn(burstCount);
+        simulation ??= World.System<ParticleSimulation>();
+        simulation.Register(this);
+    }
+
+    private void Halt(bool clear)
+    {
+        emitting = false;
+        if (clear)
+        {
+            count = 0;
+            simulation?.Unregister(this);
+        }
+    }
+
+    private void AgeParticles(float elapsed)
+    {
+        var i = 0;
+        while (i < count)
+        {
+            ref var p = ref particles[i];
+            p.Age += elapsed;
+            if (p.Age >= p.Lifetime - AgeTolerance)
+            {
+                // Order does not matter for drawing particles of one effect, so fill the gap from the end.
+                p = particles[--count];
+                continue;
+            }
+            p.Position += p.Velocity * elapsed;
+            var t = p.Age / p.Lifetime;
+            p.Size = startSize + (endSize - startSize) * t;
+            p.Color = Color.Lerp(startColor, endColor, t);
+            i++;
+        }
+    }
+
+    private void Emit(float elapsed)
+    {
+        cycleTime += elapsed;
+        var emitFor = elapsed;
+        if (!looping && cycleTime > duration - AgeTolerance)
+        {
+            // The last cycle ends inside this frame: emit only for the part of it that is left.
+            emitFor = Math.Max(0f, elapsed - (cycleTime - duration));
+        }
+        emissionDebt += emissionRate * emitFor;
+        var n = (int)emissionDebt;
+        emissionDebt -= n;
+        Spawn(n);
+        if (cycleTime < duration - AgeTolerance)
+        {
+            return;
+        }
+        if (looping && duration > 0f)
+        {
+            cycleTime = Math.Max(0f, cycleTime - duration) % duration;
+            Spawn(burstCount);
+        }
+        else
+        {
+            emitting = false;
+        }
+    }
+
+    private void Spawn(int n)
+    {
+        n = Math.Min(n, particles.Length - count);
+        if (n <= 0)
+        {
+            return;
+        }
+        var placement = Placement;
+        var origin = placement.Position;
+        var up = placement.Up;
+        var axis = placement.Forward;
+        var half = spreadAngle * 0.5f;
+        for (var k = 0; k < n; k++)
+        {
+            var turn = Quaternion.CreateFromAxisAngle(axis, Random.Range(-half, half) * (MathF.PI / 180f));
+            particles[count++] = new Particle
+            {
+                Position = origin,
+                Velocity = Vector3.Transform(up, turn) * speed,
+                Lifetime = lifetime,
+                Size = startSize,
+                Color = startColor,
+            };
+        }
+    }
+
+    private static bool AnyChildAlive(SceneObject obj)
+    {
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var components = children[i].Components;
+            for (var j = 0; j < components.Count; j++)
+            {
+                if (components[j] is ParticleEffect e && e.IsAliveWith(includeChildren: false))
+                {
+                    return true;
+                }
+            }
+            if (AnyChildAlive(children[i]))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static void ForEachChildEffect(SceneObject obj, Action<ParticleEffect> action)
+    {
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var components = children[i].Components;
+            for (var j = 0; j < components.Count; j++)
+            {
+                if (components[j] is ParticleEffect e)
+                {
+                    action(e);
+                }
+            }
+            ForEachChildEffect(children[i], action);
+        }
+    }
+}

@@ -1,0 +1,164 @@
+using Sentinel.Runtime.Assets;
+using Sentinel.Runtime.Files;
+
+namespace Sentinel.Runtime.Scenes;
+
+/// <summary>
+/// Loads the scenes of the build list (<c>world.Scenes</c>). A load replaces the active scene at
+/// the end of the frame it was asked for; an asynchronous load reads and parses off the main
+/// thread and replaces the scene at the end of the first frame after it is ready and allowed.
+/// The time scale is untouched by loads.
+/// </summary>
+public sealed class SceneManager
+{
+    public const string Folder = "scenes";
+
+    private readonly World world;
+    private readonly List<SceneLoadOperation> loading = [];
+    private (string Name, int Index)? requested;
+    private BuildList? buildList;
+    private string? buildListRoot;
+
+    internal SceneManager(World world)
+    {
+        this.world = world;
+    }
+
+    /// <summary>The build list of the current content root, read on first use.</summary>
+    public BuildList BuildList
+    {
+        get
+        {
+            var root = world.Assets.ContentRoot;
+            if (buildList is null || buildListRoot != root)
+            {
+                buildList = BuildList.Read(root);
+                buildListRoot = root;
+            }
+            return buildList;
+        }
+    }
+
+    /// <summary>The build index of the active scene; -1 for a scene made in code.</summary>
+    public int ActiveBuildIndex => world.ActiveScene.BuildIndex;
+
+    public string ActiveSceneName => world.ActiveScene.Name;
+
+    /// <summary>Asks for the scene at <paramref name="buildIndex"/>; it replaces the active one at the end of this frame.</summary>
+    public void Load(int buildIndex) => requested = Entry(buildIndex);
+
+    /// <summary>Asks for the scene called <paramref name="name"/>; it replaces the active one at the end of this frame.</summary>
+    public void Load(string name) => requested = Entry(name);
+
+    public SceneLoadOperation LoadAsync(int buildIndex) => StartAsync(Entry(buildIndex));
+
+    public SceneLoadOperation LoadAsync(string name) => StartAsync(Entry(name));
+
+    /// <summary>Reads, builds and activates a scene at once (start-up, tools, tests).</summary>
+    public void LoadNow(string name) => Activate(Entry(name));
+
+    public void LoadNow(int buildIndex) => Activate(Entry(buildIndex));
+
+    /// <summary>The file of the scene called <paramref name="name"/>.</summary>
+    public string PathOf(string name) => Path.Combine(world.Assets.ContentRoot, Folder, name + ".json");
+
+    /// <summary>Serves the requested load, then at most one ready asynchronous load; the world calls this last in a frame.</summary>
+    internal void EndOfFrame()
+    {
+        if (requested is { } r)
+        {
+            requested = null;
+            TryLoad(() => Activate(r));
+        }
+        for (var i = 0; i < loading.Count; i++)
+        {
+            var op = loading[i];
+            if (!op.Reading.IsCompleted || (!op.AllowActivation && !op.Reading.IsFaulted))
+            {
+                continue;
+            }
+            loading.RemoveAt(i);
+            if (op.Reading.IsFaulted)
+            {
+                var error = op.Reading.Exception!.InnerException ?? op.Reading.Exception;
+                op.Error = TryLoad(() => System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(error));
+                i--;
+                continue;
+            }
+            using var document = op.Reading.Result;
+            op.Error = TryLoad(() => Activate(document, op.SceneName, op.BuildIndex));
+            if (op.Error is null)
+            {
+                op.Finish();
+            }
+            return;
+        }
+    }
+
+    /// <summary>
+    /// Runs a load; a faulty file is thrown or logged as the world's error policy says, and a
+    /// logged failure leaves the active scene as it was. Returns the logged error, or null.
+    /// </summary>
+    private Exception? TryLoad(Action load)
+    {
+        try
+        {
+            load();
+            return null;
+        }
+        catch (Exception e) when (world.CallbackErrors == CallbackErrorPolicy.Log && e is SceneFileException or IOException)
+        {
+            world.Log.Error($"scene load failed: {e.Message}");
+            return e;
+        }
+    }
+
+    private SceneLoadOperation StartAsync((string Name, int Index) entry)
+    {
+        var op = new SceneLoadOperation(entry.Name, entry.Index);
+        op.Start(PathOf(entry.Name), FileName(entry.Name));
+        loading.Add(op);
+        return op;
+    }
+
+    private void Activate((string Name, int Index) entry)
+    {
+        var path = PathOf(entry.Name);
+        if (!File.Exists(path))
+        {
+            throw new SceneFileException(new SceneFileLocation(FileName(entry.Name)), $"the scene '{entry.Name}' (build index {entry.Index}) has no file '{path}'");
+        }
+        using var document = SceneDocumentReader.ReadScene(path, FileName(entry.Name));
+        Activate(document, entry.Name, entry.Index);
+    }
+
+    private void Activate(SceneDocument document, string name, int index)
+    {
+        var roots = SceneBuilder.Build(world, world.Assets, document);
+        world.ActivateScene(new Scene(name, index), roots);
+    }
+
+    private static string FileName(string name) => $"{Folder}/{name}.json";
+
+    private (string, int) Entry(int buildIndex)
+    {
+        var list = BuildList;
+        if (buildIndex < 0 || buildIndex >= list.Count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex,
+                $"no scene has build index {buildIndex}; the build list has {list.Count} ({string.Join(", ", list.Names)})");
+        }
+        return (list.Names[buildIndex], buildIndex);
+    }
+
+    private (string, int) Entry(string name)
+    {
+        var list = BuildList;
+        var index = list.IndexOf(name);
+        if (index < 0)
+        {
+            throw new ArgumentException($"no scene called '{name}' is in the build list ({string.Join(", ", list.Names)})", nameof(name));
+        }
+        return (name, index);
+    }
+}

@@ -1,0 +1,112 @@
+using Sentinel.Runtime.Files;
+using Sentinel.Runtime.Scenes;
+using Sentinel.Runtime.Tests.Core;
+using Sentinel.Runtime.Tests.Files;
+
+namespace Sentinel.Runtime.Tests.Scenes;
+
+public sealed class SceneManagerTests
+{
+    public SceneManagerTests() => Recorder.Journal.Clear();
+
+    [Fact]
+    public void ALoadReplacesTheSceneAtTheEndOfTheFrame()
+    {
+        var h = TestContent.World();
+        h.World.Scenes.LoadNow(0);
+        h.Step();
+        Recorder.Journal.Clear();
+
+        h.World.Scenes.Load("Loading");
+        Assert.Equal("Menu", h.World.ActiveScene.Name);
+        h.Step();
+        Assert.Equal(1, h.World.Scenes.ActiveBuildIndex);
+        // The old scene's frame step ran in that frame, then it went, then the new one woke.
+        Assert.Equal(["menu:frame", "menu:disable", "menu:destroy", "loading:create", "loading:enable"], Recorder.Journal.Where(x => !x.EndsWith(":fixed")));
+    }
+
+    [Theory]
+    [InlineData(0, "Menu")]
+    [InlineData(2, "Play")]
+    public void LoadingByBuildIndexOpensTheListedScene(int index, string name)
+    {
+        var h = TestContent.World();
+        h.World.Scenes.Load(index);
+        h.Step();
+        Assert.Equal((name, index), (h.World.ActiveScene.Name, h.World.Scenes.ActiveBuildIndex));
+    }
+
+    [Fact]
+    public void UnknownNamesAndIndicesAreClearErrors()
+    {
+        var h = TestContent.World();
+        Assert.Contains("no scene called 'Nowhere'", Assert.Throws<ArgumentException>(() => h.World.Scenes.Load("Nowhere")).Message);
+        Assert.Contains("build index 7", Assert.Throws<ArgumentOutOfRangeException>(() => h.World.Scenes.Load(7)).Message);
+        Assert.Throws<ArgumentOutOfRangeException>(() => h.World.Scenes.LoadAsync(-1));
+    }
+
+    [Fact]
+    public void AListedSceneWithoutAFileFailsOnlyWhenLoaded()
+    {
+        var h = TestContent.World();
+        Assert.Equal(3, h.World.Scenes.BuildList.IndexOf("Missing"));
+        h.World.Scenes.Load("Missing");
+        var e = Assert.Throws<SceneFileException>(() => h.Step());
+        Assert.Contains("scenes/Missing.json", e.Message);
+    }
+
+    [Fact]
+    public void TheTimeScaleSurvivesALoad()
+    {
+        var h = TestContent.World();
+        h.World.Clock.TimeScale = 0f;
+        h.World.Scenes.Load("Menu");
+        h.Step();
+        Assert.Equal(0f, h.World.Clock.TimeScale);
+    }
+
+    /// <summary>Waits, without stepping, until the worker has finished with the file (or failed).</summary>
+    private static async Task ReadingOver(SceneLoadOperation op)
+    {
+        await Task.WhenAny(op.Reading, Task.Delay(TimeSpan.FromSeconds(10)));
+        Assert.True(op.Reading.IsCompleted, "the worker should finish reading within seconds");
+    }
+
+    [Fact]
+    public async Task AnAsynchronousLoadReadsOffTheMainThreadAndWaitsForActivation()
+    {
+        var mainThread = Environment.CurrentManagedThreadId;
+        var h = TestContent.World();
+        h.World.Scenes.LoadNow("Menu");
+        var op = h.World.Scenes.LoadAsync("Play");
+        op.AllowActivation = false;
+        Assert.False(op.IsDone);
+
+        await ReadingOver(op);
+        h.Step(3);
+        Assert.Equal(0.9f, op.Progress);
+        Assert.False(op.IsDone, "not done while activation is forbidden");
+        Assert.Equal("Menu", h.World.ActiveScene.Name);
+        Assert.NotEqual(mainThread, op.ReaderThreadId);
+
+        op.AllowActivation = true;
+        h.Step();
+        Assert.True(op.IsDone);
+        Assert.Equal(1f, op.Progress);
+        Assert.Equal(2, h.World.Scenes.ActiveBuildIndex);
+    }
+
+    [Fact]
+    public async Task AnAsynchronousLoadOfABrokenFileReportsItsErrorAndNeverCompletes()
+    {
+        using var content = new TempContent("Broken").Scene("Broken", "{ \"objects\": [ { \"name\": ");
+        var h = TestContent.World(content.Root);
+        var op = h.World.Scenes.LoadAsync("Broken");
+        h.World.CallbackErrors = CallbackErrorPolicy.Log;
+        await ReadingOver(op);
+        h.Step();
+        Assert.NotNull(op.Error);
+        Assert.False(op.IsDone);
+        Assert.Contains("scenes/Broken.json: malformed JSON", h.World.Log.Lines(LogLevel.Error).Single());
+    }
+}
