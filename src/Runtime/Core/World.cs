@@ -13,6 +13,9 @@ namespace Sentinel.Runtime;
 public sealed class World
 {
     private readonly List<WorldSystem> systems = [];
+    // The phases walk this snapshot, so a system created during a phase (on first use) joins
+    // at the next phase instead of breaking the walk.
+    private WorldSystem[] phaseOrder = [];
     private readonly Dictionary<Type, WorldSystem> systemsByType = [];
     private double fixedAccumulator;
 
@@ -68,6 +71,7 @@ public sealed class World
         systemsByType[typeof(T)] = system;
         var at = systems.FindIndex(s => s.Order > system.Order);
         systems.Insert(at < 0 ? systems.Count : at, system);
+        phaseOrder = systems.ToArray();
         system.OnAttached();
         return system;
     }
@@ -152,7 +156,7 @@ public sealed class World
     public void ActivateScene(Scene scene, IReadOnlyList<SceneObject> inertRoots)
     {
         var old = ActiveScene;
-        foreach (var system in systems)
+        foreach (var system in phaseOrder)
         {
             system.SceneUnloading(old);
         }
@@ -182,7 +186,7 @@ public sealed class World
     public void Step(float realFrameTime)
     {
         Clock.BeginFrame(realFrameTime);
-        foreach (var s in systems)
+        foreach (var s in phaseOrder)
         {
             s.BeforeFrame();
         }
@@ -195,7 +199,7 @@ public sealed class World
             Clock.FixedTime += Clock.FixedStep;
             steps++;
             Lifecycle.RunFixedStep();
-            foreach (var s in systems)
+            foreach (var s in phaseOrder)
             {
                 s.AfterFixedStep();
             }
@@ -209,17 +213,17 @@ public sealed class World
         Lifecycle.RunFrame();
         Scheduler.Run();
         Routines.Run();
-        foreach (var s in systems)
+        foreach (var s in phaseOrder)
         {
             s.AfterFrame();
         }
-        foreach (var s in systems)
+        foreach (var s in phaseOrder)
         {
             s.LateFrame();
         }
 
         Lifecycle.FlushDestroyed();
-        foreach (var s in systems)
+        foreach (var s in phaseOrder)
         {
             s.EndOfFrame();
         }
