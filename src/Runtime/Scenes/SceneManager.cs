@@ -62,17 +62,29 @@ public sealed class SceneManager
     /// <summary>The file of the scene called <paramref name="name"/>.</summary>
     public string PathOf(string name) => Path.Combine(world.Assets.ContentRoot, Folder, name + ".json");
 
-    // Its own method so the lambda's closure is made only when a load is requested, not every frame.
-    private void LoadRequested((string Name, int Index) r) => TryLoad(() => Activate(r));
-
     /// <summary>Serves the requested load, then at most one ready asynchronous load; the world calls this last in a frame.</summary>
     internal void EndOfFrame()
     {
-        if (requested is { } r)
+        // Kept free of closures so that a frame without loads allocates nothing.
+        if (requested is not null)
         {
-            requested = null;
-            LoadRequested(r);
+            ServeRequest();
         }
+        if (loading.Count > 0)
+        {
+            ServeAsynchronous();
+        }
+    }
+
+    private void ServeRequest()
+    {
+        var entry = requested!.Value;
+        requested = null;
+        TryLoad(() => Activate(entry));
+    }
+
+    private void ServeAsynchronous()
+    {
         for (var i = 0; i < loading.Count; i++)
         {
             var op = loading[i];
