@@ -3,16 +3,16 @@ namespace Sentinel.Runtime.Tweening;
 /// <summary>
 /// Delivers a tween's callback to the first component of the receiving object that has the
 /// named method. A missing method, or a failing one, is reported the way the world reports
-/// failing callbacks (thrown or logged).
+/// failing callbacks (thrown or logged). Each returns false when no method was found.
 /// </summary>
 internal static class CallbackDispatch
 {
-    public static void Call(TweenInstance tween, string key, in TweenCallback callback)
+    public static bool Call(TweenInstance tween, string key, in TweenCallback callback)
     {
         var receiver = callback.Receiver ?? tween.Target;
         if (callback.Method is not { } method || receiver is null || !receiver.Exists)
         {
-            return;
+            return true;
         }
         var argumentType = callback.HasArgument ? callback.Argument?.GetType() : null;
         var components = receiver.Components;
@@ -23,19 +23,20 @@ internal static class CallbackDispatch
             if (call is not null)
             {
                 Run(tween, key, method, component, call, callback.Argument);
-                return;
+                return true;
             }
         }
         Missing(tween, key, method, receiver, argumentType);
+        return false;
     }
 
     /// <summary>Calls back with a value of the tween itself (the updated value of a value tween), unboxed.</summary>
-    public static void CallWith<T>(TweenInstance tween, string key, in TweenCallback callback, T value)
+    public static bool CallWith<T>(TweenInstance tween, string key, in TweenCallback callback, T value)
     {
         var receiver = callback.Receiver ?? tween.Target;
         if (callback.Method is not { } method || receiver is null || !receiver.Exists)
         {
-            return;
+            return true;
         }
         var components = receiver.Components;
         for (var i = 0; i < components.Count; i++)
@@ -49,7 +50,7 @@ internal static class CallbackDispatch
             if (tween.World.CallbackErrors == CallbackErrorPolicy.Throw)
             {
                 call(component, value);
-                return;
+                return true;
             }
             try
             {
@@ -59,9 +60,10 @@ internal static class CallbackDispatch
             {
                 tween.World.Log.Error($"{tween.Operation}: {key} '{method}' on {component} failed: {e}");
             }
-            return;
+            return true;
         }
         Missing(tween, key, method, receiver, typeof(T));
+        return false;
     }
 
     private static void Run(TweenInstance tween, string key, string method, Component component, Action<Component, object?> call, object? argument)

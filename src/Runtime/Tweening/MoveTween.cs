@@ -112,7 +112,10 @@ internal sealed class MoveTween : TweenInstance
                 end = Given(current);
                 break;
         }
-        UseSpeed(Vector3.Distance(start, end));
+        if (Form != TweenForm.Add)
+        {
+            UseSpeed(Vector3.Distance(start, end));
+        }
     }
 
     protected override void Apply(float eased)

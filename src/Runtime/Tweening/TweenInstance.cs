@@ -82,7 +82,14 @@ internal abstract class TweenInstance
     /// <summary>A looping tween starts a new cycle from its beginning.</summary>
     protected virtual void CycleRestarted() { }
 
-    protected virtual void RaiseUpdate() => CallbackDispatch.Call(this, "onupdate", OnUpdate);
+    /// <summary>Calls "onupdate"; one that finds no method is reported once and then dropped, not every frame.</summary>
+    protected virtual void RaiseUpdate()
+    {
+        if (!CallbackDispatch.Call(this, "onupdate", OnUpdate))
+        {
+            OnUpdate.Method = null;
+        }
+    }
 
     /// <summary>Drops every reference before the instance goes back to the pool.</summary>
     public virtual void Release()

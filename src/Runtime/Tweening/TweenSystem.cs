@@ -13,6 +13,7 @@ public sealed class TweenSystem : WorldSystem
     private readonly Stack<List<TweenInstance>> spareLists = new();
     private readonly Stack<TweenInstance>[] spare = CreateSpares();
     private bool hasEnded;
+    private bool inPass;
 
     /// <summary>Tweens started and not yet ended, waiting ones included.</summary>
     public int RunningCount { get; private set; }
@@ -117,6 +118,23 @@ public sealed class TweenSystem : WorldSystem
         var real = clock.RealFrameTime;
         // Tweens started by callbacks during this pass join the list but wait for the next frame.
         var n = tweens.Count;
+        inPass = true;
+        try
+        {
+            RunPass(n, frame, scaled, real);
+        }
+        finally
+        {
+            inPass = false;
+        }
+        if (hasEnded)
+        {
+            Compact();
+        }
+    }
+
+    private void RunPass(int n, long frame, float scaled, float real)
+    {
         for (var i = 0; i < n; i++)
         {
             var tween = tweens[i];
@@ -147,16 +165,16 @@ public sealed class TweenSystem : WorldSystem
                 tween.Advance(dt);
             }
         }
-        if (hasEnded)
-        {
-            Compact();
-        }
     }
 
     protected internal override void SceneUnloading(Scene scene)
     {
         StopAll();
-        Compact();
+        // A scene may be replaced from a tween's own callback; the pass then compacts the list.
+        if (!inPass)
+        {
+            Compact();
+        }
     }
 
     /// <summary>A tween leaves its delay: it ends the running tweens of the same operation on its object, then begins.</summary>
@@ -251,7 +269,8 @@ public sealed class TweenSystem : WorldSystem
         TweenFamily.Punch => new PunchTween(),
         TweenFamily.Shake => new ShakeTween(),
         TweenFamily.Value => new ValueTween(),
-        _ => throw new NotSupportedException($"{family} tweens are not available yet"),
+        TweenFamily.Audio => new AudioTween(),
+        _ => new StabTween(),
     };
 
     private static Stack<TweenInstance>[] CreateSpares()

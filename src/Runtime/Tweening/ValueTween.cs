@@ -5,9 +5,8 @@ namespace Sentinel.Runtime.Tweening;
 
 /// <summary>
 /// Eases a plain value from "from" to "to" and hands each new value to the "onupdate" method.
-/// The value is a number, a two-, three- or four-part vector (a rectangle as x, y, width,
-/// height) or a colour; both ends must be of one kind. The object may be empty when
-/// "onupdatetarget" names the receiver.
+/// The value is a number, a two-, three- or four-part vector, a rectangle or a colour; both
+/// ends must be of one kind. The object may be empty when "onupdatetarget" names the receiver.
 /// </summary>
 internal sealed class ValueTween : TweenInstance
 {
@@ -18,6 +17,7 @@ internal sealed class ValueTween : TweenInstance
         Vector2,
         Vector3,
         Vector4,
+        Rect,
         Color,
     }
 
@@ -62,25 +62,21 @@ internal sealed class ValueTween : TweenInstance
 
     protected override void Apply(float eased) => current = eased == 1f ? to : from + (to - from) * eased;
 
+    /// <summary>Hands the new value to "onupdate", unboxed; one that finds no method is reported once and then dropped.</summary>
     protected override void RaiseUpdate()
     {
-        switch (fromKind)
+        var found = fromKind switch
         {
-            case Kind.Number:
-                CallbackDispatch.CallWith(this, "onupdate", OnUpdate, current.X);
-                break;
-            case Kind.Vector2:
-                CallbackDispatch.CallWith(this, "onupdate", OnUpdate, new Vector2(current.X, current.Y));
-                break;
-            case Kind.Vector3:
-                CallbackDispatch.CallWith(this, "onupdate", OnUpdate, new Vector3(current.X, current.Y, current.Z));
-                break;
-            case Kind.Vector4:
-                CallbackDispatch.CallWith(this, "onupdate", OnUpdate, current);
-                break;
-            default:
-                CallbackDispatch.CallWith(this, "onupdate", OnUpdate, new Color(current.X, current.Y, current.Z, current.W));
-                break;
+            Kind.Number => CallbackDispatch.CallWith(this, "onupdate", OnUpdate, current.X),
+            Kind.Vector2 => CallbackDispatch.CallWith(this, "onupdate", OnUpdate, new Vector2(current.X, current.Y)),
+            Kind.Vector3 => CallbackDispatch.CallWith(this, "onupdate", OnUpdate, new Vector3(current.X, current.Y, current.Z)),
+            Kind.Vector4 => CallbackDispatch.CallWith(this, "onupdate", OnUpdate, current),
+            Kind.Rect => CallbackDispatch.CallWith(this, "onupdate", OnUpdate, new Rect(current.X, current.Y, current.Z, current.W)),
+            _ => CallbackDispatch.CallWith(this, "onupdate", OnUpdate, new Color(current.X, current.Y, current.Z, current.W)),
+        };
+        if (!found)
+        {
+            OnUpdate.Method = null;
         }
     }
 
@@ -103,6 +99,9 @@ internal sealed class ValueTween : TweenInstance
             case Vector4 v4:
                 v = v4;
                 return Kind.Vector4;
+            case Rect rect:
+                v = new Vector4(rect.X, rect.Y, rect.Width, rect.Height);
+                return Kind.Rect;
             case Color c:
                 v = new Vector4(c.R, c.G, c.B, c.A);
                 return Kind.Color;

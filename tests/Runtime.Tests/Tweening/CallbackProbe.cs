@@ -11,6 +11,7 @@ internal sealed class CallbackProbe : Component
     public readonly List<float> Numbers = [];
     public readonly List<Vector3> Vectors = [];
     public readonly List<Color> Colors = [];
+    public readonly List<Rect> Rects = [];
 
     public void Started() => Calls.Add("start");
 
@@ -37,6 +38,8 @@ internal sealed class CallbackProbe : Component
     public void OnVector(Vector3 value) => Vectors.Add(value);
 
     public void OnColor(Color value) => Colors.Add(value);
+
+    public void OnRect(Rect value) => Rects.Add(value);
 
     public void Fails() => throw new InvalidOperationException("callback failed on purpose");
 }

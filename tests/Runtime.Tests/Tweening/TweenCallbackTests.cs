@@ -94,6 +94,16 @@ public sealed class TweenCallbackTests
     }
 
     [Fact]
+    public void ValueToEasesRectangles()
+    {
+        var o = f.Object();
+        var probe = o.Add<CallbackProbe>();
+        Tween.ValueTo(o, Args("from", new Rect(0, 0, 10, 10), "to", new Rect(2, 4, 20, 30), "time", 2 / 60f, "easetype", "linear", "onupdate", "OnRect"));
+        f.Step(2);
+        Assert.Equal([new Rect(1, 2, 15, 20), new Rect(2, 4, 20, 30)], probe.Rects);
+    }
+
+    [Fact]
     public void MissingReceiverMethodIsAnErrorNamingTheMethodAndObject()
     {
         var o = f.Object("Lonely");
@@ -116,6 +126,30 @@ public sealed class TweenCallbackTests
     }
 
     [Fact]
+    public void UnderTheLogPolicyAnUpdateWithoutReceiverIsReportedOnce()
+    {
+        f.World.CallbackErrors = CallbackErrorPolicy.Log;
+        var o = f.Object();
+        Tween.MoveTo(o, Args("position", Vector3.One, "time", 1f, "onupdate", "Nowhere"));
+        f.StepSeconds(0.5f);
+        Assert.Single(f.World.Log.Lines(LogLevel.Error));
+        Assert.Equal(1, f.Count(o));
+    }
+
+    [Fact]
+    public void ReplacingTheSceneFromACallbackEndsEveryTween()
+    {
+        var o = f.Object();
+        o.Add<SceneSwitcher>();
+        var other = f.Object("Other");
+        Tween.MoveTo(o, Args("position", Vector3.One, "time", 0.1f, "oncomplete", "Switch"));
+        Tween.MoveTo(other, Args("position", Vector3.One, "time", 1f));
+        f.StepSeconds(0.2f);
+        Assert.Equal(0, f.World.System<TweenSystem>().RunningCount);
+        f.Step();
+    }
+
+    [Fact]
     public void CompletionCallbackMayStartTheNextTweenOfTheSameKind()
     {
         var o = f.Object();
@@ -123,6 +157,11 @@ public sealed class TweenCallbackTests
         Tween.MoveTo(o, Args("position", Vector3.UnitX, "time", 0.1f, "oncomplete", "Next"));
         f.StepSeconds(0.5f);
         Assert.Equal(new Vector3(1, 1, 0), o.Placement.Position);
+    }
+
+    private sealed class SceneSwitcher : Component
+    {
+        public void Switch() => World.ActivateScene(new Scene("Next", 1), []);
     }
 
     private sealed class ChainedMove : Component
