@@ -59,7 +59,7 @@ internal static class Program
         {
             return HeadlessHost.Run(loop, output);
         }
-        using var window = new WindowHost(loop, options, content);
+        using var window = new WindowHost(loop, options);
         return window.Run(errors);
     }
 }

@@ -9,16 +9,18 @@ namespace Sentinel.Desktop.Hosting;
 /// <summary>
 /// The native window: opens it, runs the frame loop at 60 frames per second with the real frame
 /// time, reads the devices, draws the world's view letterboxed into the window, mirrors sound,
-/// and writes the screenshot of the last frame when asked.
+/// and writes the screenshot of the last frame when asked. F11 and the game's full-screen flag
+/// switch between a window and the whole screen.
 /// </summary>
-internal sealed class WindowHost(FrameLoop loop, HostOptions options, ContentLocation content) : IDisposable
+internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposable
 {
     public const string Title = "Orbit Sentinel";
     public static readonly Vector2 LogicalSize = new(540, 960);
 
     private ViewRenderer? renderer;
     private SoundMirror? sound;
-    private DeviceInput? devices;
+    private readonly DeviceInput devices = new();
+    private bool fullScreen;
 
     public int Run(TextWriter errors)
     {
@@ -31,18 +33,20 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options, ContentLoc
             errors.WriteLine("cannot open a window (is there a display?); use --headless to run without one");
             return 1;
         }
+        // Escape belongs to the game; closing the window is what ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        renderer = new ViewRenderer(loop.World);
-        sound = new SoundMirror(loop.World, content);
-        devices = new DeviceInput();
+        var world = loop.World;
+        renderer = new ViewRenderer(world);
+        sound = DeviceOutput.TryOpen(world.Log) is { } device ? new SoundMirror(world, device) : null;
 
         while (!loop.Done && !Raylib.WindowShouldClose())
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
-                Raylib.ToggleBorderlessWindowed();
+                world.App.FullScreen = !world.App.FullScreen;
             }
+            FollowFullScreen(world.App.FullScreen);
             var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), LogicalSize);
             if (loop.UsesDevices)
             {
@@ -50,18 +54,28 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options, ContentLoc
             }
             var last = loop.IsLastFrame;
             loop.Step(Raylib.GetFrameTime());
-            sound.Update();
+            sound?.Update();
 
             Raylib.BeginDrawing();
             renderer.Draw(box);
-            if (last && options.ScreenshotPath is { } path && !Screenshot.Write(path, errors))
+            var written = !last || options.ScreenshotPath is not { } path || Screenshot.Write(path, errors);
+            Raylib.EndDrawing();
+            if (!written)
             {
-                Raylib.EndDrawing();
                 return 1;
             }
-            Raylib.EndDrawing();
         }
         return 0;
+    }
+
+    /// <summary>Full screen as a borderless window over the monitor, which keeps the desktop's video mode.</summary>
+    private void FollowFullScreen(bool wanted)
+    {
+        if (wanted != fullScreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+            fullScreen = wanted;
+        }
     }
 
     public void Dispose()

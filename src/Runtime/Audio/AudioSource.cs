@@ -104,6 +104,9 @@ public sealed class AudioSource : Component, ISlotted
     /// <summary>The clip is started (playing or paused) or one-shot voices are left: what the host has to mirror.</summary>
     public bool IsSounding => playing || voices.Count > 0;
 
+    /// <summary>The clip is started and not run out: playing, or held by <see cref="Pause"/>. One-shot voices do not count.</summary>
+    public bool IsClipStarted => playing;
+
     /// <summary>Position in the clip, in seconds (0 when stopped).</summary>
     public float Time => (float)time;
 
