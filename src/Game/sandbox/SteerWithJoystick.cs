@@ -10,7 +10,7 @@ public sealed class SteerWithJoystick : Component
 {
     [Stored] private Joystick? joystick;
     [Stored] private float speed = 3f;
-    [Stored] private Vector2 limits = new(2.3f, 4.2f);
+    [Stored] private Vector2 limits = new(2.1f, 4.1f);
     [Stored] private float bankDegrees = 15f;
 
     public Joystick? Joystick { get => joystick; set => joystick = value; }
