@@ -12,6 +12,9 @@ internal abstract class TweenInstance
     // Tolerance against float drift when summing frame times up to a duration.
     private const double TimeEpsilon = 1e-5;
 
+    // Seconds a tween takes when its table gives neither a time nor a speed.
+    private const float DefaultTime = 1f;
+
     public TweenSystem Owner = null!;
     public World World = null!;
     public TweenOperation Operation;
@@ -47,7 +50,7 @@ internal abstract class TweenInstance
         Operation = op;
         Form = TweenOperations.FormOf(op);
         Target = target;
-        Duration = DefaultDuration;
+        Duration = DefaultTime;
         foreach (var (rawKey, value) in args)
         {
             var key = rawKey.ToLowerInvariant();
@@ -61,8 +64,6 @@ internal abstract class TweenInstance
         RequireReceiver("oncomplete", OnComplete);
         Validate();
     }
-
-    protected virtual float DefaultDuration => 1f;
 
     /// <summary>Reads one key of the family; false when the key means nothing to it (it is then ignored).</summary>
     protected abstract bool ReadArg(string key, object? value);

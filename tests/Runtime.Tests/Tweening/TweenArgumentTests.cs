@@ -54,6 +54,22 @@ public sealed class TweenArgumentTests
         Assert.Equal(byValue.Placement.Position, byName.Placement.Position);
     }
 
+    private enum SceneLoop
+    {
+        once,
+        pingPong,
+    }
+
+    [Fact]
+    public void AnotherEnumerationsMemberOfTheSameNameServes()
+    {
+        var o = f.Object();
+        Tween.MoveTo(o, Args("position", Vector3.One, "time", 0.5f, "looptype", SceneLoop.pingPong));
+        f.StepSeconds(1f);
+        Near(Vector3.Zero, o.Placement.Position, what: "back at the start after one round trip");
+        Assert.Throws<TweenArgumentException>(() => Tween.MoveTo(o, Args("looptype", SceneLoop.once)));
+    }
+
     [Fact]
     public void OperationsOnAnObjectNeedOne()
     {
