@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 
 namespace Sentinel.Runtime.Tweening;
@@ -43,7 +44,7 @@ internal abstract class TweenInstance
     protected double Elapsed { get; private set; }
 
     /// <summary>Reads the argument table; throws <see cref="TweenArgumentException"/> for a value of the wrong kind.</summary>
-    public void Configure(TweenSystem owner, TweenOperation op, SceneObject? target, IReadOnlyDictionary<string, object?> args)
+    public void Configure(TweenSystem owner, TweenOperation op, SceneObject? target, IDictionary args)
     {
         Owner = owner;
         World = owner.World;
@@ -51,9 +52,14 @@ internal abstract class TweenInstance
         Form = TweenOperations.FormOf(op);
         Target = target;
         Duration = DefaultTime;
-        foreach (var (rawKey, value) in args)
+        foreach (DictionaryEntry entry in args)
         {
+            if (entry.Key is not string rawKey)
+            {
+                throw new ArgumentException($"{op}: argument keys must be strings, not {entry.Key.GetType().Name} '{entry.Key}'", nameof(args));
+            }
             var key = rawKey.ToLowerInvariant();
+            var value = entry.Value;
             if (!ReadCommon(key, value))
             {
                 ReadArg(key, value);

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Sentinel.Runtime.Tweening;
 using static Sentinel.Runtime.Tests.Tweening.TweenFixture;
@@ -32,6 +33,29 @@ public sealed class TweenArgumentTests
         Assert.Contains($"'{key}'", e.Message);
         Assert.Contains(op.ToString(), e.Message);
         Assert.Equal(0, f.Count(o));
+    }
+
+    public static TheoryData<IDictionary> Tables() => new()
+    {
+        new Dictionary<string, object> { ["position"] = Vector3.One, ["time"] = 0.5f },
+        new Hashtable { ["position"] = Vector3.One, ["TIME"] = 0.5 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tables))]
+    public void AnyDictionaryServesAsTheTable(IDictionary table)
+    {
+        var o = f.Object();
+        Tween.MoveTo(o, table);
+        f.StepSeconds(0.6f);
+        Assert.Equal(Vector3.One, o.Placement.Position);
+    }
+
+    [Fact]
+    public void KeysMustBeStrings()
+    {
+        var e = Assert.Throws<ArgumentException>(() => Tween.MoveTo(f.Object(), new Hashtable { [3] = 1f }));
+        Assert.Contains("keys must be strings", e.Message);
     }
 
     [Fact]
