@@ -69,8 +69,13 @@ public sealed class World
         }
         var system = new T { World = this };
         systemsByType[typeof(T)] = system;
-        var at = systems.FindIndex(s => s.Order > system.Order);
-        systems.Insert(at < 0 ? systems.Count : at, system);
+        // A loop, not a capturing lambda: the closure would be allocated on every call, found or not.
+        var at = 0;
+        while (at < systems.Count && systems[at].Order <= system.Order)
+        {
+            at++;
+        }
+        systems.Insert(at, system);
         phaseOrder = systems.ToArray();
         system.OnAttached();
         return system;

@@ -39,6 +39,9 @@ public sealed class InputSystem : WorldSystem
 
     public void PointerUp(Vector2 screen) => pending.Add(new PointerEvent(PointerPhase.Up, screen));
 
+    /// <summary>The pointer is no longer over the screen: nothing is hovered until it comes back.</summary>
+    public void PointerLeave() => pending.Add(new PointerEvent(PointerPhase.Leave, PointerPosition));
+
     public void Feed(PointerEvent e) => pending.Add(e);
 
     public void SetKey(Key key, bool down) => keys[(int)key] = down;
@@ -77,6 +80,12 @@ public sealed class InputSystem : WorldSystem
 
     private void Handle(UiSystem ui, PointerEvent e)
     {
+        if (e.Phase == PointerPhase.Leave)
+        {
+            hasPointer = false;
+            UpdateHover(null);
+            return;
+        }
         hasPointer = true;
         PointerPosition = e.Position;
         var hit = ui.HitTest(e.Position);

@@ -6,4 +6,7 @@ public enum PointerPhase
     Down,
     Move,
     Up,
+
+    /// <summary>The pointer left the screen (a mouse leaving the window, a finger lifted on a touch screen).</summary>
+    Leave,
 }

@@ -12,6 +12,6 @@ public enum DrawKind
     /// <summary>A UI text laid out in the rectangle.</summary>
     Text,
 
-    /// <summary>Another renderer's own kind of content; the host looks at <see cref="DrawItem.Source"/>.</summary>
-    Custom,
+    /// <summary>One particle of a particle effect: a soft dot of <see cref="DrawItem.Color"/> filling the rectangle.</summary>
+    Particle,
 }

@@ -1,15 +1,19 @@
+using System.Numerics;
+using Sentinel.Runtime.Particles;
 using Sentinel.Runtime.UI;
 
 namespace Sentinel.Runtime.Rendering;
 
 /// <summary>
 /// Keeps the enabled renderers and builds the frame's <see cref="DrawList"/> for the host:
-/// renderers in view by sorting order (ties keep the order they were enabled in), then the UI.
+/// renderers and particle effects in view by sorting order (renderers: ties keep the order they
+/// were enabled in; an effect draws after renderers of its own order), then the UI.
 /// </summary>
 public sealed class RenderSystem : WorldSystem
 {
     private readonly List<Renderer> renderers = [];
     private readonly DrawList drawList = new();
+    private readonly List<ParticleEffect> effects = [];
     private int nextSequence;
 
     /// <summary>The renderers that are enabled on active objects.</summary>
@@ -32,17 +36,74 @@ public sealed class RenderSystem : WorldSystem
         if (camera is not null)
         {
             SortRenderers();
+            CollectEffects();
             var view = camera.ViewBounds;
+            var e = 0;
             foreach (var r in renderers)
             {
+                for (; e < effects.Count && effects[e].SortingOrder < r.SortingOrder; e++)
+                {
+                    AppendParticles(effects[e], camera, view);
+                }
                 if (r.WorldBounds.Overlaps(view))
                 {
                     r.AppendDraw(drawList, camera);
                 }
             }
+            for (; e < effects.Count; e++)
+            {
+                AppendParticles(effects[e], camera, view);
+            }
+            effects.Clear();
         }
         World.System<UiSystem>().AppendDraw(drawList);
         return drawList;
+    }
+
+    /// <summary>The effects with particles on active objects, sorted by order (stable, few of them).</summary>
+    private void CollectEffects()
+    {
+        var live = World.FindSystem<ParticleSimulation>()?.Effects;
+        if (live is null)
+        {
+            return;
+        }
+        for (var i = 0; i < live.Count; i++)
+        {
+            var effect = live[i];
+            if (effect.ParticleCount == 0 || !effect.Object.ActiveInHierarchy)
+            {
+                continue;
+            }
+            var at = effects.Count;
+            while (at > 0 && effects[at - 1].SortingOrder > effect.SortingOrder)
+            {
+                at--;
+            }
+            effects.Insert(at, effect);
+        }
+    }
+
+    private void AppendParticles(ParticleEffect effect, Camera camera, Rect view)
+    {
+        var pixels = camera.PixelsPerUnit;
+        foreach (ref readonly var p in effect.Particles)
+        {
+            var at = new Vector2(p.Position.X, p.Position.Y);
+            var size = new Vector2(p.Size);
+            if (p.Size <= 0 || !Rect.FromCenter(at, size).Overlaps(view))
+            {
+                continue;
+            }
+            drawList.Add(new DrawItem
+            {
+                Kind = DrawKind.Particle,
+                Source = effect,
+                Rect = Rect.FromCenter(camera.WorldToScreen(p.Position), size * pixels),
+                Color = p.Color,
+                Fill = 1f,
+            });
+        }
     }
 
     /// <summary>Insertion sort: the order barely changes between frames, so this is near linear and allocates nothing.</summary>

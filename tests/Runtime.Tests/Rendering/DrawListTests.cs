@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sentinel.Runtime.Particles;
 using Sentinel.Runtime.Rendering;
 using Sentinel.Runtime.Tests.UI;
 using Sentinel.Runtime.UI;
@@ -38,6 +39,36 @@ public sealed class DrawListTests
         }
         Assert.Equal<Component>([back, middle, front, panel, label, after], sources);
         Assert.Equal(scene.Camera.Background, list.Background);
+    }
+
+    [Fact]
+    public void ParticlesDrawAmongSpritesByTheirEffectsSortingOrder()
+    {
+        var scene = new UiScene();
+        var sprite = Sprite.Solid("dot", 10, 10, Color.White);
+        foreach (var (name, order) in new[] { ("below", 0), ("above", 10) })
+        {
+            var r = scene.World.CreateObject(name).Add<SpriteRenderer>();
+            r.Sprite = sprite;
+            r.SortingOrder = order;
+        }
+        var effect = scene.World.CreateObject("Explosion").Add<ParticleEffect>();
+        effect.Stop(clear: true);
+        effect.EmissionRate = 0;
+        effect.BurstCount = 3;
+        effect.Speed = 0;
+        effect.Lifetime = 5;
+        effect.StartSize = 0.5f;
+        effect.EndSize = 0.5f;
+        effect.SortingOrder = 5;
+        effect.Play();
+        scene.Headless.Step();
+
+        var items = scene.World.System<RenderSystem>().BuildDrawList().Items.ToArray();
+
+        Assert.Equal(["below", "Explosion", "Explosion", "Explosion", "above"], items.Select(i => i.Source.Name));
+        Assert.Equal(DrawKind.Particle, items[1].Kind);
+        Assert.Equal(new Rect(270 - 24, 480 - 24, 48, 48), items[1].Rect);
     }
 
     [Fact]

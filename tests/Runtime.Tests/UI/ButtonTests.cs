@@ -72,7 +72,8 @@ public sealed class ButtonTests
         scene.Move(firstPoint);
         scene.Move(firstPoint + Vector2.One);
         scene.Move(secondPoint);
-        scene.Move(Outside);
+        scene.Input.PointerLeave();
+        scene.Headless.Step();
 
         Assert.Equal(["enter", "exit"], firstProbe.Events);
         Assert.Equal(["enter", "exit"], secondProbe.Events);
