@@ -1,3 +1,5 @@
+using Sentinel.Runtime.Collections;
+
 namespace Sentinel.Runtime.Audio;
 
 /// <summary>
@@ -8,48 +10,24 @@ namespace Sentinel.Runtime.Audio;
 /// </summary>
 public sealed class AudioPlayback : WorldSystem
 {
-    private readonly List<AudioSource> sounding = [];
+    private readonly SlotList<AudioSource> sounding = new();
 
     /// <summary>The sources that are playing, paused, or have one-shot voices left, in no particular order.</summary>
     public IReadOnlyList<AudioSource> Sources => sounding;
 
-    internal void Register(AudioSource source)
-    {
-        if (source.PlaybackSlot >= 0)
-        {
-            return;
-        }
-        source.PlaybackSlot = sounding.Count;
-        sounding.Add(source);
-    }
+    internal void Register(AudioSource source) => sounding.Add(source);
 
-    internal void Unregister(AudioSource source)
-    {
-        var slot = source.PlaybackSlot;
-        if (slot < 0)
-        {
-            return;
-        }
-        var last = sounding.Count - 1;
-        if (slot != last)
-        {
-            sounding[slot] = sounding[last];
-            sounding[slot].PlaybackSlot = slot;
-        }
-        sounding.RemoveAt(last);
-        source.PlaybackSlot = -1;
-    }
+    internal void Unregister(AudioSource source) => sounding.Remove(source);
 
     protected internal override void BeforeFrame()
     {
         var elapsed = (double)World.Clock.RealFrameTime;
-        // Backwards, so that a source removed here swaps in one that is already advanced.
         for (var i = sounding.Count - 1; i >= 0; i--)
         {
             var source = sounding[i];
             if (!source.Advance(elapsed))
             {
-                Unregister(source);
+                sounding.Remove(source);
             }
         }
     }

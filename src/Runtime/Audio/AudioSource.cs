@@ -1,3 +1,5 @@
+using Sentinel.Runtime.Collections;
+
 namespace Sentinel.Runtime.Audio;
 
 /// <summary>
@@ -13,7 +15,7 @@ namespace Sentinel.Runtime.Audio;
 /// the object stops the source and its one-shot voices.</item>
 /// </list>
 /// </summary>
-public sealed class AudioSource : Component
+public sealed class AudioSource : Component, ISlotted
 {
     /// <summary>One-shot voices beyond this many replace the oldest.</summary>
     public const int MaxVoices = 16;
@@ -38,7 +40,7 @@ public sealed class AudioSource : Component
     private AudioPlayback? playback;
     private Mixer? mixer;
 
-    internal int PlaybackSlot = -1;
+    int ISlotted.Slot { get; set; } = -1;
 
     /// <summary>Unique for the process, so the host can keep one device sound per source.</summary>
     public long Id { get; } = NextId();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sentinel.Runtime.Collections;
 using Sentinel.Runtime.Rendering;
 
 namespace Sentinel.Runtime.Particles;
@@ -13,7 +14,7 @@ namespace Sentinel.Runtime.Particles;
 /// The particles live in an array made once, <see cref="MaxParticles"/> long; emission beyond it
 /// is dropped.
 /// </summary>
-public sealed class ParticleEffect : Component
+public sealed class ParticleEffect : Component, ISlotted
 {
     // A particle dies, and a cycle ends, within this much of its time, so frame times that add
     // up to that time in floating point end it on the frame they should.
@@ -32,6 +33,7 @@ public sealed class ParticleEffect : Component
     [Stored] private float startSize = 0.25f;
     [Stored] private float endSize;
     [Stored] private int maxParticles = 100;
+    [Stored] private int sortingOrder;
 
     private Particle[] particles = [];
     private int count;
@@ -40,7 +42,7 @@ public sealed class ParticleEffect : Component
     private float emissionDebt;
     private ParticleSimulation? simulation;
 
-    internal int SimulationSlot = -1;
+    int ISlotted.Slot { get; set; } = -1;
 
     /// <summary>Whether the effect starts (on its own, not its children) each time it is enabled.</summary>
     public bool PlayOnEnable { get => playOnEnable; set => playOnEnable = value; }
@@ -75,6 +77,9 @@ public sealed class ParticleEffect : Component
 
     /// <summary>Most particles alive at once. A change takes effect at the next <see cref="Play()"/> when the effect is not alive.</summary>
     public int MaxParticles { get => maxParticles; set => maxParticles = Math.Max(0, value); }
+
+    /// <summary>Where the particles are drawn among sprites: higher is in front, as for sprites.</summary>
+    public int SortingOrder { get => sortingOrder; set => sortingOrder = value; }
 
     public bool IsEmitting => emitting;
 
