@@ -1,5 +1,6 @@
 using Sentinel.ContentGen.Art;
 using Sentinel.ContentGen.Imaging;
+using Sentinel.ContentGen.Sound;
 
 namespace Sentinel.ContentGen;
 
@@ -34,6 +35,15 @@ public static class ContentWriter
             WritePng(Path.Combine(artDir, recipe.Name + ".png"), canvas);
             rendered.Add((recipe, canvas));
             output.WriteLine($"art/{recipe.Name}.png {recipe.Width}x{recipe.Height}");
+        }
+        string soundDir = Path.Combine(contentDir, "sound");
+        Directory.CreateDirectory(soundDir);
+        foreach (var recipe in SoundCatalog.All)
+        {
+            if (filter is not null && !recipe.Name.Contains(filter, StringComparison.Ordinal)) continue;
+            float[] samples = recipe.Make(new SeededRandom(SeedFor(recipe.Name)));
+            File.WriteAllBytes(Path.Combine(soundDir, recipe.Name + ".wav"), WavEncoder.Encode(samples, recipe.Rate));
+            output.WriteLine($"sound/{recipe.Name}.wav {samples.Length / (float)recipe.Rate:0.00} s at {recipe.Rate} Hz");
         }
         if (sheet is not null)
         {
