@@ -27,6 +27,9 @@ public sealed class LoopBuilder
     public int BeatsPerBar { get; }
     public int Length => mix.Length;
 
+    /// <summary>The mix so far, before echo and levelling.</summary>
+    internal ReadOnlySpan<float> Dry => mix;
+
     /// <summary>Plays a note at <paramref name="beat"/> for <paramref name="beats"/> beats; <paramref name="echo"/> is how much of it feeds the echo.</summary>
     public void Note(Instruments.Voice voice, int note, double beat, double beats, float velocity, float echo = 0f) =>
         Add(voice(Pitch.Hz(note), (float)(beats * SecondsPerBeat), velocity, Rate, random), beat, echo);
