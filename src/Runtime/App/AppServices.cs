@@ -15,14 +15,16 @@ public sealed class AppServices
     {
         get
         {
-            persistentDataPath ??= Path.Combine(
-                Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
-                FolderName);
+            persistentDataPath ??= DefaultDataFolder();
             Directory.CreateDirectory(persistentDataPath);
             return persistentDataPath;
         }
         set => persistentDataPath = Path.GetFullPath(value);
     }
+
+    /// <summary>The user's data folder of this OS plus the game's own folder name (not created here).</summary>
+    public static string DefaultDataFolder() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), FolderName);
 
     /// <summary>Set by <see cref="Quit"/>; the host ends its loop when it sees it.</summary>
     public bool QuitRequested { get; private set; }

@@ -1,5 +1,6 @@
 using Sentinel.Runtime.Audio;
 using Sentinel.Runtime.Files;
+using Sentinel.Runtime.Rendering;
 
 namespace Sentinel.Runtime.Assets;
 
@@ -10,12 +11,14 @@ namespace Sentinel.Runtime.Assets;
 public static class BuiltInAssetKinds
 {
     public const string Template = "template";
+    public const string Sprite = "sprite";
     public const string Clip = "clip";
     public const string Snapshot = "snapshot";
 
     public static void Register(World world, AssetStore store)
     {
         store.AddKind(new AssetKind(Template, "templates", ".json", (path, name) => TemplateFile.Load(world, store, path, name)));
+        store.AddKind(new AssetKind(Sprite, "art", ".png", static (path, name) => SpriteFile.Load(path, name)));
         store.AddKind(new AssetKind(Clip, "sound", ".wav", static (path, name) => AudioClip.Load(path, name)));
         store.AddKind(new AssetKind(Snapshot, "snapshots", ".json", static (path, name) => MixerSnapshotFile.Load(path, name)));
     }

@@ -38,7 +38,7 @@ public sealed class ComponentType
         var ctor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         factory = ctor is null || type.IsAbstract
             ? () => throw new InvalidOperationException($"{type.Name} has no parameterless constructor")
-            : () => ctor.Invoke(null);
+            : System.Linq.Expressions.Expression.Lambda<Func<object>>(System.Linq.Expressions.Expression.New(ctor)).Compile();
         if (typeof(Component).IsAssignableFrom(type))
         {
             foreach (var (flag, name) in CallbackMethods)

@@ -13,6 +13,9 @@ namespace Sentinel.Runtime;
 public sealed class World
 {
     private readonly List<WorldSystem> systems = [];
+    // The phases walk this snapshot, so a system created during a phase (on first use) joins
+    // at the next phase instead of breaking the walk.
+    private WorldSystem[] phaseOrder = [];
     private readonly Dictionary<Type, WorldSystem> systemsByType = [];
     private double fixedAccumulator;
 
@@ -66,8 +69,14 @@ public sealed class World
         }
         var system = new T { World = this };
         systemsByType[typeof(T)] = system;
-        var at = systems.FindIndex(s => s.Order > system.Order);
-        systems.Insert(at < 0 ? systems.Count : at, system);
+        // A loop, not a capturing lambda: the closure would be allocated on every call, found or not.
+        var at = 0;
+        while (at < systems.Count && systems[at].Order <= system.Order)
+        {
+            at++;
+        }
+        systems.Insert(at, system);
+        phaseOrder = systems.ToArray();
         system.OnAttached();
         return system;
     }
@@ -152,7 +161,7 @@ public sealed class World
     public void ActivateScene(Scene scene, IReadOnlyList<SceneObject> inertRoots)
     {
         var old = ActiveScene;
-        foreach (var system in systems)
+        foreach (var system in phaseOrder)
         {
             system.SceneUnloading(old);
         }
@@ -182,7 +191,7 @@ public sealed class World
     public void Step(float realFrameTime)
     {
         Clock.BeginFrame(realFrameTime);
-        foreach (var s in systems)
+        foreach (var s in phaseOrder)
         {
             s.BeforeFrame();
         }
@@ -195,7 +204,7 @@ public sealed class World
             Clock.FixedTime += Clock.FixedStep;
             steps++;
             Lifecycle.RunFixedStep();
-            foreach (var s in systems)
+            foreach (var s in phaseOrder)
             {
                 s.AfterFixedStep();
             }
@@ -209,17 +218,17 @@ public sealed class World
         Lifecycle.RunFrame();
         Scheduler.Run();
         Routines.Run();
-        foreach (var s in systems)
+        foreach (var s in phaseOrder)
         {
             s.AfterFrame();
         }
-        foreach (var s in systems)
+        foreach (var s in phaseOrder)
         {
             s.LateFrame();
         }
 
         Lifecycle.FlushDestroyed();
-        foreach (var s in systems)
+        foreach (var s in phaseOrder)
         {
             s.EndOfFrame();
         }

@@ -118,7 +118,9 @@ public sealed class MethodBinding
         Type[] parameters = parameter is null ? [] : [parameter];
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
         {
-            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, parameters);
+            // Exact parameter types only: the default binder would also match widening conversions.
+            var m = t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                .FirstOrDefault(x => x.Name == name && x.GetParameters().Select(static p => p.ParameterType).SequenceEqual(parameters));
             if (m is null)
             {
                 continue;

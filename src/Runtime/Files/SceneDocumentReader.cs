@@ -45,7 +45,7 @@ public static class SceneDocumentReader
                 }
                 foreach (var item in property.Value.EnumerateArray())
                 {
-                    roots.Add(ReadObject(item, parentPath: null, at));
+                    roots.Add(ReadObject(item, parentPath: null, roots.Count, at));
                 }
             }
             return new SceneDocument(file, json, roots);
@@ -61,7 +61,7 @@ public static class SceneDocumentReader
     {
         try
         {
-            var root = ReadObject(json.RootElement, parentPath: null, new SceneFileLocation(file));
+            var root = ReadObject(json.RootElement, parentPath: null, 0, new SceneFileLocation(file));
             return new SceneDocument(file, json, [root]);
         }
         catch
@@ -71,9 +71,10 @@ public static class SceneDocumentReader
         }
     }
 
-    private static ObjectNode ReadObject(JsonElement e, string? parentPath, SceneFileLocation at)
+    private static ObjectNode ReadObject(JsonElement e, string? parentPath, int index, SceneFileLocation at)
     {
-        var here = at.AtObject(parentPath is null ? "?" : parentPath + "/?");
+        // Until the entry's name is known it is called by its place in the list.
+        var here = at.AtObject(parentPath is null ? $"objects[{index}]" : $"{parentPath}/children[{index}]");
         if (e.ValueKind != JsonValueKind.Object)
         {
             throw new SceneFileException(here, "an object entry must be a JSON object");
@@ -121,7 +122,7 @@ public static class SceneDocumentReader
             }
             foreach (var child in kids.EnumerateArray())
             {
-                children.Add(ReadObject(child, path, at));
+                children.Add(ReadObject(child, path, children.Count, at));
             }
         }
 

@@ -40,9 +40,12 @@ public static class SceneFileJson
         }
     }
 
+    /// <summary>The parser's own words, without its position suffix (the message gives the position already).</summary>
     private static string FirstLine(string text)
     {
         var end = text.IndexOfAny(['\r', '\n']);
-        return end < 0 ? text : text[..end];
+        text = end < 0 ? text : text[..end];
+        var position = text.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        return position < 0 ? text : text[..position];
     }
 }

@@ -65,11 +65,26 @@ public sealed class SceneManager
     /// <summary>Serves the requested load, then at most one ready asynchronous load; the world calls this last in a frame.</summary>
     internal void EndOfFrame()
     {
-        if (requested is { } r)
+        // Kept free of closures so that a frame without loads allocates nothing.
+        if (requested is not null)
         {
-            requested = null;
-            TryLoad(() => Activate(r));
+            ServeRequest();
         }
+        if (loading.Count > 0)
+        {
+            ServeAsynchronous();
+        }
+    }
+
+    private void ServeRequest()
+    {
+        var entry = requested!.Value;
+        requested = null;
+        TryLoad(() => Activate(entry));
+    }
+
+    private void ServeAsynchronous()
+    {
         for (var i = 0; i < loading.Count; i++)
         {
             var op = loading[i];

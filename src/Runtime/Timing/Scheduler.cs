@@ -63,7 +63,8 @@ internal sealed class Scheduler
         for (var i = 0; i < count; i++)
         {
             ref var e = ref heap[i];
-            if (e.Target == target && e.Method == method && e.ScheduleEpoch == target.ScheduleEpoch && !target.IsDestroyed)
+            if (e.Target == target && e.Method == method && e.ScheduleEpoch == target.ScheduleEpoch && !target.IsDestroyed
+                && (e.Repeating || e.ActivationEpoch == target.ActivationEpoch))
             {
                 return true;
             }
@@ -101,6 +102,11 @@ internal sealed class Scheduler
                 continue;
             }
             e.Due = e.Interval > 0f ? e.Due + e.Interval : now;
+            if (!live && e.Interval > 0f && e.Due <= now)
+            {
+                // Skip every tick that fell while the object was inactive, keeping the cadence.
+                e.Due += e.Interval * (Math.Floor((now - e.Due) / e.Interval) + 1);
+            }
             e.Sequence = nextSequence++;
             Defer(e);
         }

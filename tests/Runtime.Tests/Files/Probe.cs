@@ -48,6 +48,10 @@ internal sealed class Probe : Component
     public void Add(int amount) => total += amount;
 
     public void Say(string text) => label = text;
+
+    public void Scale(float factor) => speed *= factor;
+
+    public void Switch(bool on) => flag = on;
 }
 
 /// <summary>A record with several kinds, as tween argument lists have.</summary>

@@ -25,6 +25,26 @@ public sealed class SceneManagerTests
         Assert.Equal(["menu:frame", "menu:disable", "menu:destroy", "loading:create", "loading:enable"], Recorder.Journal.Where(x => !x.EndsWith(":fixed")));
     }
 
+    [Fact]
+    public void ASceneIsCreatedAndEnabledInFileOrderThenStartsBeforeItsFirstFrame()
+    {
+        using var content = new TempContent().Scene("Test", """
+            { "objects": [
+              { "name": "A", "components": [ { "type": "Recorder", "label": "a" } ],
+                "children": [ { "name": "A1", "components": [ { "type": "Recorder", "label": "a1" } ] },
+                              { "name": "Off", "active": false, "components": [ { "type": "Recorder", "label": "off" } ] } ] },
+              { "name": "B", "components": [ { "type": "Recorder", "label": "b" }, { "type": "Recorder", "label": "b2", "enabled": false } ] },
+            ] }
+            """);
+        var h = TestContent.World(content.Root);
+        h.World.Scenes.LoadNow("Test");
+        h.Step();
+        Assert.Equal(
+            ["a:create", "a:enable", "a1:create", "a1:enable", "b:create", "b:enable", "b2:create",
+             "a:first", "a1:first", "b:first", "a:frame", "a1:frame", "b:frame"],
+            Recorder.Journal.Where(x => !x.EndsWith(":fixed")));
+    }
+
     [Theory]
     [InlineData(0, "Menu")]
     [InlineData(2, "Play")]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Sentinel.Runtime;
 using Sentinel.Runtime.Audio;
 using Sentinel.Runtime.Rendering;
+using Sentinel.Runtime.Tweening;
 
 namespace Brisklane;
 
@@ -33,6 +34,11 @@ public partial class BaseGlideArg
     [Stored] private Vector2 vector2Value;
     [Stored] private Placement? transformValue;
     [Stored] private Placement[]? transformArrayValue;
+    [Stored] private Rect rectValue;
+    [Stored] private EaseType easeTypeValue;
+    [Stored] private LoopType loopTypeValue;
+    [Stored] private NamedColorValue namedValueColorValue;
+    [Stored] private Space spaceValue;
 
     /// <summary>An argument with every slot at its zero value and no key.</summary>
     public BaseGlideArg()
@@ -78,6 +84,11 @@ public partial class BaseGlideArg
     public Vector2 Vector2Value { get => vector2Value; set => vector2Value = value; }
     public Placement? TransformValue { get => transformValue; set => transformValue = value; }
     public Placement[]? TransformArrayValue { get => transformArrayValue; set => transformArrayValue = value; }
+    public Rect RectValue { get => rectValue; set => rectValue = value; }
+    public EaseType EaseTypeValue { get => easeTypeValue; set => easeTypeValue = value; }
+    public LoopType LoopTypeValue { get => loopTypeValue; set => loopTypeValue = value; }
+    public NamedColorValue NamedValueColorValue { get => namedValueColorValue; set => namedValueColorValue = value; }
+    public Space SpaceValue { get => spaceValue; set => spaceValue = value; }
 
     public override string ToString() => $"{GetType().Name} \"{argName}\" ({typeOfDisplay})";
 }

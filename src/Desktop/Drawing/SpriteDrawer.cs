@@ -1,0 +1,45 @@
+using System.Numerics;
+using Raylib_cs;
+using Sentinel.Runtime.Rendering;
+
+namespace Sentinel.Desktop.Drawing;
+
+/// <summary>Draws world sprites and UI images from draw items, in logical pixels.</summary>
+internal sealed class SpriteDrawer(TextureCache textures)
+{
+    /// <summary>A sprite turned about its centre, flipped and tinted.</summary>
+    public void DrawSprite(in DrawItem item)
+    {
+        if (item.Sprite is null)
+        {
+            return;
+        }
+        var texture = textures.Get(item.Sprite);
+        var source = new Rectangle(0, 0, item.FlipX ? -texture.Width : texture.Width, item.FlipY ? -texture.Height : texture.Height);
+        var size = item.Rect.Size;
+        var centre = item.Centre;
+        var destination = new Rectangle(centre.X, centre.Y, size.X, size.Y);
+        Raylib.DrawTexturePro(texture, source, destination, size * 0.5f, item.Rotation, Colors.ToDevice(item.Color));
+    }
+
+    /// <summary>An image (or a plain rectangle) showing only the left <see cref="DrawItem.Fill"/> share of its width.</summary>
+    public void DrawImage(in DrawItem item)
+    {
+        var fill = Math.Clamp(item.Fill, 0f, 1f);
+        if (fill <= 0f || item.Color.A <= 0f)
+        {
+            return;
+        }
+        var rect = item.Rect;
+        var destination = new Rectangle(rect.X, rect.Y, rect.Width * fill, rect.Height);
+        var colour = Colors.ToDevice(item.Color);
+        if (item.Sprite is null)
+        {
+            Raylib.DrawRectangleRec(destination, colour);
+            return;
+        }
+        var texture = textures.Get(item.Sprite);
+        var source = new Rectangle(0, 0, texture.Width * fill, texture.Height);
+        Raylib.DrawTexturePro(texture, source, destination, Vector2.Zero, 0f, colour);
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Raylib_cs;
+using Sentinel.Desktop.Text;
+using Sentinel.Runtime;
+using Sentinel.Runtime.Particles;
+using Sentinel.Runtime.Rendering;
+
+namespace Sentinel.Desktop.Drawing;
+
+/// <summary>
+/// Draws the world's draw list into the letterboxed view of the window: the camera's background,
+/// the sprites by sorting order with the particle effects among them, then the UI. Items are in
+/// logical pixels; a 2D camera scales them to the window, so the view keeps its aspect at any size.
+/// </summary>
+internal sealed class ViewRenderer : IDisposable
+{
+    private static readonly Raylib_cs.Color Bars = new(0, 0, 0, 255);
+
+    private readonly World world;
+    private readonly TextureCache textures = new();
+    private readonly SpriteDrawer sprites;
+    private readonly ParticleDrawer particles = new();
+    private readonly UiFont font;
+    private readonly TextDrawer texts;
+
+    public ViewRenderer(World world)
+    {
+        this.world = world;
+        sprites = new SpriteDrawer(textures);
+        font = new UiFont(world.Log);
+        texts = new TextDrawer(font);
+    }
+
+    public void Draw(Letterbox box)
+    {
+        var list = world.System<RenderSystem>().BuildDrawList();
+        var camera = world.System<CameraSystem>().Main;
+        particles.BeginFrame(world.System<ParticleSimulation>().Effects);
+        texts.BeginFrame();
+
+        Raylib.ClearBackground(Bars);
+        var (position, size) = box.ViewRect;
+        Raylib.BeginScissorMode((int)MathF.Floor(position.X), (int)MathF.Floor(position.Y),
+            (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
+        Raylib.DrawRectangleV(position, size, Colors.ToDevice(list.Background));
+        Raylib.BeginMode2D(new Camera2D { Offset = box.Offset, Target = Vector2.Zero, Rotation = 0f, Zoom = box.Scale });
+
+        var worldDone = false;
+        foreach (ref readonly var item in list.Items)
+        {
+            if (item.Kind == DrawKind.Sprite)
+            {
+                particles.DrawUpTo((item.Source as Renderer)?.SortingOrder ?? 0, camera);
+                sprites.DrawSprite(item);
+                continue;
+            }
+            if (!worldDone)
+            {
+                particles.DrawUpTo(null, camera);
+                worldDone = true;
+            }
+            switch (item.Kind)
+            {
+                case DrawKind.Image:
+                    sprites.DrawImage(item);
+                    break;
+                case DrawKind.Text:
+                    texts.Draw(item);
+                    break;
+            }
+        }
+        if (!worldDone)
+        {
+            particles.DrawUpTo(null, camera);
+        }
+
+        Raylib.EndMode2D();
+        Raylib.EndScissorMode();
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        font.Dispose();
+    }
+}

@@ -1,0 +1,33 @@
+namespace Sentinel.Desktop.Hosting;
+
+/// <summary>What the command line asked the host to do. Unset values mean "the default".</summary>
+internal sealed record HostOptions
+{
+    /// <summary>A scene name, or a build index written as digits; null opens build index 0.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Frames to run before exiting; null runs until the window closes or the game quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>PNG file written from the last frame drawn.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Script of timed pointer and key input that replaces the devices.</summary>
+    public string? InputPath { get; init; }
+
+    /// <summary>No window and no sound device; the same frame loop.</summary>
+    public bool Headless { get; init; }
+
+    public int? Seed { get; init; }
+
+    /// <summary>Every frame advances exactly 1/60 s of real time, for repeatable runs.</summary>
+    public bool FixedFrameTime { get; init; }
+
+    /// <summary>The window's size in screen units; the logical view keeps its aspect inside it.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>The folder with build.json, scenes, art and sound; null searches for it.</summary>
+    public string? ContentPath { get; init; }
+
+    public bool ShowHelp { get; init; }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Raylib_cs;
+using Sentinel.Desktop.Drawing;
+
+using Sentinel.Runtime.Input;
+
+namespace Sentinel.Desktop.Input;
+
+/// <summary>
+/// Reads the mouse (or the first touch, where the platform reports touches) and the keyboard into
+/// the host's input state, mapping the pointer through the letterbox to logical coordinates.
+/// </summary>
+internal sealed class DeviceInput
+{
+    private static readonly (Key Key, KeyboardKey Device)[] Keys =
+    [
+        (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
+        (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+        (Key.W, KeyboardKey.W), (Key.A, KeyboardKey.A),
+        (Key.S, KeyboardKey.S), (Key.D, KeyboardKey.D),
+        (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter),
+        (Key.Escape, KeyboardKey.Escape),
+    ];
+
+    public void Read(HostInputState state, Letterbox box)
+    {
+        Vector2 window;
+        bool down;
+        if (Raylib.GetTouchPointCount() > 0)
+        {
+            window = Raylib.GetTouchPosition(0);
+            down = true;
+        }
+        else
+        {
+            window = Raylib.GetMousePosition();
+            down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        }
+        state.Pointer = Raylib.IsCursorOnScreen() || down ? box.ToLogical(window) : null;
+        state.PointerDown = down;
+        foreach (var (key, device) in Keys)
+        {
+            state.SetHeld(key, Raylib.IsKeyDown(device));
+        }
+    }
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+
+using Sentinel.Runtime.Input;
+
+namespace Sentinel.Desktop.Input;
+
+/// <summary>
+/// The pointer and keys as the host sees them at the start of a frame, in logical coordinates.
+/// One instance is reused every frame.
+/// </summary>
+internal sealed class HostInputState
+{
+    private readonly bool[] held = new bool[Enum.GetValues<Key>().Length];
+
+    /// <summary>The pointer in logical pixels (origin top left, y down); null while there is none.</summary>
+    public Vector2? Pointer { get; set; }
+
+    public bool PointerDown { get; set; }
+
+    public bool IsHeld(Key key) => held[(int)key];
+
+    public void SetHeld(Key key, bool down) => held[(int)key] = down;
+}

@@ -1,0 +1,124 @@
+using System.Globalization;
+using System.Numerics;
+
+using Sentinel.Runtime.Input;
+
+namespace Sentinel.Desktop.Input;
+
+/// <summary>
+/// A script of timed input for unattended runs. One event a line, <c>#</c> starts a comment:
+/// <code>
+/// FRAME down X Y      pointer pressed at logical (X, Y)
+/// FRAME move X Y      pointer moved
+/// FRAME up [X Y]      pointer released (where it is, or at X Y)
+/// FRAME key down KEY  KEY is one of Left Right Up Down W A S D Space Enter Escape
+/// FRAME key up KEY
+/// </code>
+/// Logical coordinates are pixels of the 540×960 view, origin top left, y down.
+/// Events of one frame apply in file order.
+/// </summary>
+internal sealed class InputScript
+{
+    private InputScript(List<ScriptedEvent> events) => Events = events;
+
+    public IReadOnlyList<ScriptedEvent> Events { get; }
+
+    public static InputScript Load(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InputScriptException($"{path}: cannot read the input script: {e.Message}");
+        }
+        return Parse(text, path);
+    }
+
+    public static InputScript Parse(string text, string source)
+    {
+        var events = new List<ScriptedEvent>();
+        var lines = text.Split('\n');
+        for (var n = 0; n < lines.Length; n++)
+        {
+            var line = lines[n];
+            var hash = line.IndexOf('#');
+            if (hash >= 0)
+            {
+                line = line[..hash];
+            }
+            var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (words.Length == 0)
+            {
+                continue;
+            }
+            try
+            {
+                events.Add(ParseLine(words));
+            }
+            catch (FormatException e)
+            {
+                throw new InputScriptException($"{source}:{n + 1}: {e.Message}");
+            }
+        }
+        // A stable sort: events of the same frame keep their file order.
+        var ordered = events.Select((e, i) => (e, i)).OrderBy(p => p.e.Frame).ThenBy(p => p.i).Select(p => p.e).ToList();
+        return new InputScript(ordered);
+    }
+
+    private static ScriptedEvent ParseLine(string[] w)
+    {
+        if (!int.TryParse(w[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
+        {
+            throw new FormatException($"a line starts with its frame number (0 or more), not '{w[0]}'");
+        }
+        var verb = w.Length > 1 ? w[1].ToLowerInvariant() : "";
+        return verb switch
+        {
+            "down" => new ScriptedEvent(frame, ScriptedEventKind.PointerDown, Point(w, required: true)),
+            "move" => new ScriptedEvent(frame, ScriptedEventKind.PointerMove, Point(w, required: true)),
+            "up" => new ScriptedEvent(frame, ScriptedEventKind.PointerUp, Point(w, required: false)),
+            "key" => KeyEvent(frame, w),
+            _ => throw new FormatException($"expected down, move, up or key after the frame number, not '{verb}'"),
+        };
+    }
+
+    private static Vector2? Point(string[] w, bool required)
+    {
+        if (w.Length == 2 && !required)
+        {
+            return null;
+        }
+        if (w.Length != 4)
+        {
+            throw new FormatException($"'{w[1]}' takes X Y{(required ? "" : " or nothing")}");
+        }
+        return new Vector2(Coordinate(w[2]), Coordinate(w[3]));
+    }
+
+    private static float Coordinate(string s) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)
+            ? v
+            : throw new FormatException($"'{s}' is not a coordinate");
+
+    private static ScriptedEvent KeyEvent(int frame, string[] w)
+    {
+        if (w.Length != 4)
+        {
+            throw new FormatException("'key' takes down or up and a key name");
+        }
+        var kind = w[2].ToLowerInvariant() switch
+        {
+            "down" => ScriptedEventKind.KeyDown,
+            "up" => ScriptedEventKind.KeyUp,
+            _ => throw new FormatException($"'key' takes down or up, not '{w[2]}'"),
+        };
+        if (char.IsDigit(w[3][0]) || !Enum.TryParse<Key>(w[3], ignoreCase: true, out var key) || !Enum.IsDefined(key))
+        {
+            throw new FormatException($"unknown key '{w[3]}'; keys are {string.Join(' ', Enum.GetNames<Key>())}");
+        }
+        return new ScriptedEvent(frame, kind, null, key);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Sentinel.Desktop.Input;
+
+internal enum ScriptedEventKind
+{
+    PointerDown,
+    PointerMove,
+    PointerUp,
+    KeyDown,
+    KeyUp,
+}

@@ -1,0 +1,244 @@
+using Sentinel.Runtime;
+using Sentinel.Runtime.Audio;
+using Sentinel.Runtime.Rendering;
+using Sentinel.Runtime.UI;
+
+/// <summary>
+/// The controller of the progress mode. Its static fields are the game blackboard through which
+/// the play components report; every frame (also at time scale 0) it adds the pending score, shows
+/// progress in bar 0 and damage in bar 1, and ends the game when damage (first) or progress reaches
+/// 100. Pause and the end of the game stop time through the time scale.
+/// <para>
+/// A scene that leaves a reference unset, or gives fewer than two snapshots or bars, is reported
+/// once when the controller is created, naming each missing setting; the controller then stays
+/// inert (no steps, buttons do nothing) instead of failing later in play.
+/// </para>
+/// </summary>
+public sealed partial class GameManager : Component
+{
+    private const float MixTransitionSeconds = 0.01f;
+    private const int PlayMix = 0;
+    private const int PausedMix = 1;
+    private const int ProgressBar = 0;
+    private const int DamageBar = 1;
+
+    private bool instanciatePlayer;
+    [Stored] private Enumerators.GameState gameState;
+    [Stored] private int numOpportunitiesPlayer = 5;
+    [Stored] private MenuGUI? menu;
+    [Stored] private BasicAudio? music;
+    [Stored] private List<MixerSnapshot> audioMixerSnapshots = [];
+    [Stored] private SceneObject? generatorsObjsContainer;
+    [Stored] private SceneObject? sensorColisionDamage;
+    [Stored] private UiText? textGameOver;
+    [Stored] private Color colorTextGameOver;
+    [Stored] private List<SceneObject> generatorsObjs = [];
+    [Stored] private string androidActivityClass = AppQuit.DefaultAndroidActivityClass;
+    private bool configured;
+
+    public bool InstanciatePlayer { get => instanciatePlayer; set => instanciatePlayer = value; }
+    public Enumerators.GameState GameState { get => gameState; set => gameState = value; }
+    public int NumOpportunitiesPlayer { get => numOpportunitiesPlayer; set => numOpportunitiesPlayer = value; }
+    public MenuGUI? Menu { get => menu; set => menu = value; }
+    public BasicAudio? Music { get => music; set => music = value; }
+    public List<MixerSnapshot> AudioMixerSnapshots { get => audioMixerSnapshots; set => audioMixerSnapshots = value; }
+    public SceneObject? GeneratorsObjsContainer { get => generatorsObjsContainer; set => generatorsObjsContainer = value; }
+    public SceneObject? SensorColisionDamage { get => sensorColisionDamage; set => sensorColisionDamage = value; }
+    public UiText? TextGameOver { get => textGameOver; set => textGameOver = value; }
+    public Color ColorTextGameOver { get => colorTextGameOver; set => colorTextGameOver = value; }
+    public List<SceneObject> GeneratorsObjs { get => generatorsObjs; set => generatorsObjs = value; }
+
+    /// <summary>The class of the platform's player activity that Quit sends to the background on Android.</summary>
+    public string AndroidActivityClass { get => androidActivityClass; set => androidActivityClass = value; }
+
+    protected override void OnCreated()
+    {
+        sharedInstanceGameManager = this;
+        configured = ReportConfigurationFaults();
+        if (!configured)
+        {
+            Enabled = false;
+            return;
+        }
+        score = 0;
+        coins = 0;
+        percentDamage = 0;
+        percentProgress = 0;
+        Hud.ActiveInstructionsMenuUI = true;
+        isPausedTheGame = false;
+    }
+
+    protected override void OnFirstFrame() => TransitionMix(PausedMix);
+
+    protected override void OnFrame()
+    {
+        if (isAddScore)
+        {
+            Hud.ScoreUi!.AddValue(score);
+            isAddScore = false;
+        }
+        if (percentDamage >= 100f)
+        {
+            Bar(DamageBar).Percent = 100f;
+            GameOver();
+            return;
+        }
+        if (percentProgress >= 100f)
+        {
+            Bar(ProgressBar).Percent = 100f;
+            GameWin();
+            return;
+        }
+        Bar(ProgressBar).Percent = percentProgress;
+        Bar(DamageBar).Percent = percentDamage;
+    }
+
+    /// <summary>Leaves the instructions and starts play.</summary>
+    public void StartGameBtn()
+    {
+        if (!configured)
+        {
+            return;
+        }
+        Clock.TimeScale = 1f;
+        TransitionMix(PlayMix);
+        Hud.ActiveInstructionsMenuUI = false;
+        Hud.ActiveInGamePanelUi = true;
+        generatorsObjsContainer!.Active = true;
+    }
+
+    /// <summary>Starts looping random music and shows the in-game panel.</summary>
+    public void PlayGameBtn()
+    {
+        if (!configured)
+        {
+            return;
+        }
+        TransitionMix(PlayMix);
+        music!.SetParams(true, true, true);
+        Hud.ActiveGameOverMenu = false;
+        Hud.ActiveInGamePanelUi = true;
+    }
+
+    public void PauseGameBtn()
+    {
+        if (!configured)
+        {
+            return;
+        }
+        TransitionMix(PausedMix);
+        isPausedTheGame = true;
+        Hud.ActiveInGamePanelUi = false;
+        Hud.ActivePauseMenuUI = true;
+        Clock.TimeScale = 0f;
+    }
+
+    public void ContinueGameBtn()
+    {
+        if (!configured)
+        {
+            return;
+        }
+        Clock.TimeScale = 1f;
+        TransitionMix(PlayMix);
+        isPausedTheGame = false;
+        Hud.ActiveInGamePanelUi = true;
+        Hud.ActivePauseMenuUI = false;
+    }
+
+    /// <summary>Reloads the active scene by its build index.</summary>
+    public void RessetGame() => World.Scenes.Load(World.ActiveScene.BuildIndex);
+
+    /// <summary>Opens the scene of build index 0.</summary>
+    public void MainMenuBtn() => World.Scenes.Load(0);
+
+    /// <summary>On Android sends the application to the background; elsewhere quits it.</summary>
+    public void QuitBtn() => AppQuit.QuitOrSendToBack(World, androidActivityClass);
+
+    private void GameOver()
+    {
+        EndGame();
+        Hud.ActiveGameOverMenu = true;
+        Clock.TimeScale = 0f;
+    }
+
+    private void GameWin()
+    {
+        EndGame();
+        Hud.ActiveGameWinMenu = true;
+        Clock.TimeScale = 0f;
+    }
+
+    /// <summary>The steps that a loss and a win share before their panel is shown.</summary>
+    private void EndGame()
+    {
+        TransitionMix(PausedMix);
+        sensorColisionDamage!.Active = false;
+        isPausedTheGame = true;
+    }
+
+    private MenuGUI Hud => menu!;
+
+    private BarUI Bar(int position) => menu!.BarsUi[position];
+
+    private void TransitionMix(int snapshot)
+    {
+        if (configured)
+        {
+            World.System<Mixer>().TransitionTo(audioMixerSnapshots[snapshot], MixTransitionSeconds);
+        }
+    }
+
+    /// <summary>Logs one error naming every missing setting; true when the scene gives all the controller needs.</summary>
+    private bool ReportConfigurationFaults()
+    {
+        var faults = new List<string>();
+        if (menu is null)
+        {
+            faults.Add("'menu' is not set");
+        }
+        else
+        {
+            AddIfMissing(faults, menu.ScoreUi, "scoreUi");
+            AddIfMissing(faults, menu.InstructionsMenuUI, "instructionsMenuUI");
+            AddIfMissing(faults, menu.InGamePanel, "inGamePanelUi");
+            AddIfMissing(faults, menu.PauseMenuUI, "pauseMenuUI");
+            AddIfMissing(faults, menu.GameOverMenu, "gameOverMenu");
+            AddIfMissing(faults, menu.GameWinMenu, "gameWinMenu");
+            if (menu.BarsUi.Count < 2 || menu.BarsUi[0] is null || menu.BarsUi[1] is null)
+            {
+                faults.Add($"'menu.barsUi' holds {menu.BarsUi.Count} bars; it needs two (0 progress, 1 damage)");
+            }
+        }
+        if (music is null)
+        {
+            faults.Add("'music' is not set");
+        }
+        if (audioMixerSnapshots.Count < 2 || audioMixerSnapshots[0] is null || audioMixerSnapshots[1] is null)
+        {
+            faults.Add($"'audioMixerSnapshots' holds {audioMixerSnapshots.Count} snapshots; it needs two (0 play, 1 paused)");
+        }
+        if (generatorsObjsContainer is null)
+        {
+            faults.Add("'generatorsObjsContainer' is not set");
+        }
+        if (sensorColisionDamage is null)
+        {
+            faults.Add("'sensorColisionDamage' is not set");
+        }
+        if (faults.Count == 0)
+        {
+            return true;
+        }
+        Log.Error($"GameManager on '{Object.Path}' cannot run: {string.Join("; ", faults)}");
+        return false;
+    }
+
+    private static void AddIfMissing(List<string> faults, object? reference, string field)
+    {
+        if (reference is null)
+        {
+            faults.Add($"'menu.{field}' is not set");
+        }
+    }
+}

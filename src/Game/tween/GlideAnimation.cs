@@ -1,0 +1,137 @@
+using Brisklane;
+using Sentinel.Runtime;
+using Sentinel.Runtime.Tweening;
+
+/// <summary>
+/// Plays configured tween animations: each entry (an animation kind with its argument list) becomes
+/// one start of the tweening library's operation of that kind, with the entry's first argument as
+/// the target and the other arguments in a fresh table keyed by their names.
+/// </summary>
+public sealed class GlideAnimation : Component
+{
+    /// <summary>Logged for the two camera-fade kinds, which start nothing.</summary>
+    public const string CameraFadeMessage =
+        "Glide has stopped supporting this feature. If you are using an older version if Glide, uncomment this section.";
+
+    [Stored] private List<BaseGlideTypeC> glideDatas = [];
+    [Stored] private bool playOnEnable;
+    [Stored] private bool playOnStart;
+    [Stored] private bool stopTweensOnDisable;
+    [Stored] private IAsset? cameraFadeTex;
+    [Stored] private int cameraFadeDepth;
+
+    public List<BaseGlideTypeC> GlideDatas { get => glideDatas; set => glideDatas = value; }
+    public bool PlayOnEnable { get => playOnEnable; set => playOnEnable = value; }
+    public bool PlayOnStart { get => playOnStart; set => playOnStart = value; }
+    public bool StopTweensOnDisable { get => stopTweensOnDisable; set => stopTweensOnDisable = value; }
+    public IAsset? CameraFadeTex { get => cameraFadeTex; set => cameraFadeTex = value; }
+    public int CameraFadeDepth { get => cameraFadeDepth; set => cameraFadeDepth = value; }
+
+    /// <summary>Starts every entry, in list order. An entry that cannot start stops the ones after it.</summary>
+    public void glideStart()
+    {
+        for (var i = 0; i < glideDatas.Count; i++)
+        {
+            StartEntry(glideDatas[i]);
+        }
+    }
+
+    /// <summary>Starts the entry at <paramref name="index"/>; does nothing when there are no entries.</summary>
+    public void glideStart(int index)
+    {
+        if (glideDatas.Count == 0)
+        {
+            return;
+        }
+        if (index < 0 || index >= glideDatas.Count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(index), index,
+                $"GlideAnimation on '{Object.Path}' has {glideDatas.Count} entries; there is no entry {index}");
+        }
+        StartEntry(glideDatas[index]);
+    }
+
+    /// <summary>Whether the tweening library runs (or holds waiting) a tween on <paramref name="target"/>.</summary>
+    public static bool IsTweening(SceneObject target) => GlideOperations.IsTweening(target);
+
+    /// <summary>Starts all animations of the object's <see cref="GlideAnimation"/> unless a tween already runs on the object.</summary>
+    internal static void PlayUnlessTweening(SceneObject target)
+    {
+        if (!IsTweening(target))
+        {
+            target.Get<GlideAnimation>()?.glideStart();
+        }
+    }
+
+    protected override void OnEnabled()
+    {
+        if (playOnEnable)
+        {
+            glideStart();
+        }
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (playOnStart)
+        {
+            glideStart();
+        }
+    }
+
+    protected override void OnDisabled()
+    {
+        if (stopTweensOnDisable)
+        {
+            GlideOperations.StopAll(Object);
+        }
+    }
+
+    private void StartEntry(BaseGlideTypeC entry)
+    {
+        var request = BuildRequest(entry);
+        if (request.Kind is BaseGlideType.TypeOfAnimation.cameraFadeFrom or BaseGlideType.TypeOfAnimation.cameraFadeTo)
+        {
+            Log.Error(CameraFadeMessage);
+            return;
+        }
+        GlideOperations.Start(World, request);
+    }
+
+    /// <summary>The operation, target and argument table that starting <paramref name="entry"/> hands to the tweening library.</summary>
+    internal GlideRequest BuildRequest(BaseGlideTypeC entry)
+    {
+        var table = new TweenArgs();
+        foreach (var arg in entry.AllArgs)
+        {
+            AddToHashTable(table, arg, entry);
+        }
+        SceneObject? target = null;
+        if (entry.GlideType is not (BaseGlideType.TypeOfAnimation.cameraFadeFrom or BaseGlideType.TypeOfAnimation.cameraFadeTo))
+        {
+            if (entry.AllArgs.Count == 0)
+            {
+                throw new InvalidOperationException(
+                    $"GlideAnimation on '{Object.Path}': entry '{entry.GlideName}' ({entry.GlideType}) has no arguments, so no target");
+            }
+            // The target travels only as the operation's first parameter, not in the table.
+            var first = entry.AllArgs[0];
+            target = first.SceneObjectValue;
+            table.Remove(first.ArgName);
+        }
+        return new GlideRequest(entry.GlideType, target, table);
+    }
+
+    private void AddToHashTable(TweenArgs table, BaseGlideArg newArg, BaseGlideTypeC entry)
+    {
+        if (!GlideArgValue.TryRead(newArg, out var value))
+        {
+            return;
+        }
+        if (!table.TryAdd(newArg.ArgName, value))
+        {
+            throw new InvalidOperationException(
+                $"GlideAnimation on '{Object.Path}': entry '{entry.GlideName}' ({entry.GlideType}) has two arguments with the key '{newArg.ArgName}'");
+        }
+    }
+}

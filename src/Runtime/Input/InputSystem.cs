@@ -1,0 +1,229 @@
+using System.Numerics;
+using Sentinel.Runtime.Rendering;
+using Sentinel.Runtime.UI;
+
+namespace Sentinel.Runtime.Input;
+
+/// <summary>
+/// The pointer and the keys. The host feeds pointer presses, moves and releases in screen
+/// pixels and key states at any time; at the start of the next frame they are handled in order:
+/// a press over a UI element that takes the pointer goes to that element (a button is clicked
+/// when the press is released over it; a joystick follows the drag), any other press taps the
+/// front-most trigger volume under the pointer, seen through the main camera, and calls
+/// <see cref="Component.OnTapped"/> on its object. Entering and leaving UI elements calls
+/// <see cref="Component.OnPointerEntered"/> and <see cref="Component.OnPointerExited"/> on
+/// the element's object and the parents it has that the other element does not share.
+/// </summary>
+public sealed class InputSystem : WorldSystem
+{
+    private readonly List<PointerEvent> pending = [];
+    private readonly bool[] keys = new bool[Enum.GetValues<Key>().Length];
+    private IPointerHandler? pressed;
+    private SceneObject? hovered;
+    private bool hasPointer;
+
+    /// <summary>Input goes first in the frame.</summary>
+    public override int Order => -1000;
+
+    /// <summary>Where the pointer was at the last handled event.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool IsPointerDown { get; private set; }
+
+    /// <summary>The UI object under the pointer, or null.</summary>
+    public SceneObject? Hovered => hovered;
+
+    public void PointerDown(Vector2 screen) => pending.Add(new PointerEvent(PointerPhase.Down, screen));
+
+    public void PointerMove(Vector2 screen) => pending.Add(new PointerEvent(PointerPhase.Move, screen));
+
+    public void PointerUp(Vector2 screen) => pending.Add(new PointerEvent(PointerPhase.Up, screen));
+
+    /// <summary>The pointer is no longer over the screen: nothing is hovered until it comes back.</summary>
+    public void PointerLeave() => pending.Add(new PointerEvent(PointerPhase.Leave, PointerPosition));
+
+    public void Feed(PointerEvent e) => pending.Add(e);
+
+    public void SetKey(Key key, bool down) => keys[(int)key] = down;
+
+    public bool IsKeyDown(Key key) => keys[(int)key];
+
+    /// <summary>Lets every key go, as when the window loses focus.</summary>
+    public void ReleaseAllKeys() => Array.Clear(keys);
+
+    protected internal override void BeforeFrame()
+    {
+        var ui = World.System<UiSystem>();
+        ui.Layout();
+        for (var i = 0; i < pending.Count; i++)
+        {
+            Handle(ui, pending[i]);
+        }
+        if (pending.Count == 0 && hasPointer)
+        {
+            // Elements may have moved or gone under a pointer that stood still.
+            UpdateHover(ui.HitTest(PointerPosition)?.Object);
+        }
+        pending.Clear();
+        var joysticks = ui.Joysticks;
+        for (var i = 0; i < joysticks.Count; i++)
+        {
+            joysticks[i].Refresh(this);
+        }
+    }
+
+    protected internal override void SceneUnloading(Scene scene)
+    {
+        pressed = null;
+        hovered = null;
+    }
+
+    private void Handle(UiSystem ui, PointerEvent e)
+    {
+        if (e.Phase == PointerPhase.Leave)
+        {
+            hasPointer = false;
+            UpdateHover(null);
+            return;
+        }
+        hasPointer = true;
+        PointerPosition = e.Position;
+        var hit = ui.HitTest(e.Position);
+        UpdateHover(hit?.Object);
+        switch (e.Phase)
+        {
+            case PointerPhase.Down:
+                IsPointerDown = true;
+                ReleasePressed(e.Position, over: false);
+                if (hit is not null)
+                {
+                    // The UI takes the press even where no element handles it, so the world behind stays untouched.
+                    pressed = FindHandler(hit.Object);
+                    pressed?.PointerPressed(e.Position);
+                }
+                else
+                {
+                    TapWorld(e.Position);
+                }
+                break;
+            case PointerPhase.Move:
+                if (pressed is not null && IsLive(pressed))
+                {
+                    pressed.PointerDragged(e.Position);
+                }
+                break;
+            case PointerPhase.Up:
+                IsPointerDown = false;
+                var over = hit is not null && pressed is not null && FindHandler(hit.Object) == pressed;
+                ReleasePressed(e.Position, over);
+                break;
+        }
+    }
+
+    private void ReleasePressed(Vector2 position, bool over)
+    {
+        var handler = pressed;
+        pressed = null;
+        if (handler is not null && IsLive(handler))
+        {
+            handler.PointerReleased(position, over);
+        }
+    }
+
+    private static bool IsLive(IPointerHandler handler) => ((Component)handler).IsActiveAndEnabled;
+
+    /// <summary>The first enabled pointer handler on the object or one of its parents.</summary>
+    private static IPointerHandler? FindHandler(SceneObject obj)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is IPointerHandler h && components[i].IsActiveAndEnabled)
+                {
+                    return h;
+                }
+            }
+            if (o.Get<Canvas>() is not null)
+            {
+                break;
+            }
+        }
+        return null;
+    }
+
+    private void TapWorld(Vector2 screen)
+    {
+        var camera = World.System<CameraSystem>().Main;
+        if (camera is null)
+        {
+            return;
+        }
+        var target = TapPicker.Pick(World, camera, screen);
+        if (target is not null)
+        {
+            Deliver(target, Callback.Tapped);
+        }
+    }
+
+    private void UpdateHover(SceneObject? now)
+    {
+        if (now == hovered)
+        {
+            return;
+        }
+        var before = hovered;
+        hovered = now;
+        for (var o = before; o is not null && !IsSelfOrAncestor(o, now); o = o.Parent)
+        {
+            Deliver(o, Callback.PointerExited);
+        }
+        for (var o = now; o is not null && !IsSelfOrAncestor(o, before); o = o.Parent)
+        {
+            Deliver(o, Callback.PointerEntered);
+        }
+    }
+
+    private static bool IsSelfOrAncestor(SceneObject candidate, SceneObject? of)
+    {
+        for (var o = of; o is not null; o = o.Parent)
+        {
+            if (o == candidate)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Calls one pointer callback on the enabled components of an object that override it.</summary>
+    private void Deliver(SceneObject obj, Callback callback)
+    {
+        if (!obj.Exists)
+        {
+            return;
+        }
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsActiveAndEnabled || !c.TypeInfo.Has(callback))
+            {
+                continue;
+            }
+            switch (callback)
+            {
+                case Callback.Tapped:
+                    World.Guard(c, static x => x.OnTapped());
+                    break;
+                case Callback.PointerEntered:
+                    World.Guard(c, static x => x.OnPointerEntered());
+                    break;
+                case Callback.PointerExited:
+                    World.Guard(c, static x => x.OnPointerExited());
+                    break;
+            }
+        }
+    }
+}

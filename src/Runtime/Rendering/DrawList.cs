@@ -1,0 +1,35 @@
+namespace Sentinel.Runtime.Rendering;
+
+/// <summary>
+/// The ordered items of one frame: world sprites by sorting order, then each canvas's UI in
+/// tree order. The list is rebuilt in place every frame, so it allocates only while growing.
+/// </summary>
+public sealed class DrawList
+{
+    private DrawItem[] items = new DrawItem[256];
+
+    public int Count { get; private set; }
+
+    /// <summary>The colour to clear the screen with (the main camera's background).</summary>
+    public Color Background { get; internal set; } = Color.Black;
+
+    public ReadOnlySpan<DrawItem> Items => items.AsSpan(0, Count);
+
+    public ref readonly DrawItem this[int index] => ref items[index];
+
+    internal void Clear()
+    {
+        // Drop references so removed components are not kept alive by the list.
+        Array.Clear(items, 0, Count);
+        Count = 0;
+    }
+
+    public void Add(in DrawItem item)
+    {
+        if (Count == items.Length)
+        {
+            Array.Resize(ref items, items.Length * 2);
+        }
+        items[Count++] = item;
+    }
+}

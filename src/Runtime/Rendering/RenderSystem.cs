@@ -1,0 +1,127 @@
+using System.Numerics;
+using Sentinel.Runtime.Particles;
+using Sentinel.Runtime.UI;
+
+namespace Sentinel.Runtime.Rendering;
+
+/// <summary>
+/// Keeps the enabled renderers and builds the frame's <see cref="DrawList"/> for the host:
+/// renderers and particle effects in view by sorting order (renderers: ties keep the order they
+/// were enabled in; an effect draws after renderers of its own order), then the UI.
+/// </summary>
+public sealed class RenderSystem : WorldSystem
+{
+    private readonly List<Renderer> renderers = [];
+    private readonly DrawList drawList = new();
+    private readonly List<ParticleEffect> effects = [];
+    private int nextSequence;
+
+    /// <summary>The renderers that are enabled on active objects.</summary>
+    public IReadOnlyList<Renderer> Renderers => renderers;
+
+    internal void Add(Renderer renderer)
+    {
+        renderer.Sequence = nextSequence++;
+        renderers.Add(renderer);
+    }
+
+    internal void Remove(Renderer renderer) => renderers.Remove(renderer);
+
+    /// <summary>Lays out the UI and fills the draw list for the world's current state.</summary>
+    public DrawList BuildDrawList()
+    {
+        drawList.Clear();
+        var camera = World.System<CameraSystem>().Main;
+        drawList.Background = camera?.Background ?? Color.Black;
+        if (camera is not null)
+        {
+            SortRenderers();
+            CollectEffects();
+            var view = camera.ViewBounds;
+            var e = 0;
+            foreach (var r in renderers)
+            {
+                for (; e < effects.Count && effects[e].SortingOrder < r.SortingOrder; e++)
+                {
+                    AppendParticles(effects[e], camera, view);
+                }
+                if (r.WorldBounds.Overlaps(view))
+                {
+                    r.AppendDraw(drawList, camera);
+                }
+            }
+            for (; e < effects.Count; e++)
+            {
+                AppendParticles(effects[e], camera, view);
+            }
+            effects.Clear();
+        }
+        World.System<UiSystem>().AppendDraw(drawList);
+        return drawList;
+    }
+
+    /// <summary>The effects with particles on active objects, sorted by order (stable, few of them).</summary>
+    private void CollectEffects()
+    {
+        var live = World.FindSystem<ParticleSimulation>()?.Effects;
+        if (live is null)
+        {
+            return;
+        }
+        for (var i = 0; i < live.Count; i++)
+        {
+            var effect = live[i];
+            if (effect.ParticleCount == 0 || !effect.Object.ActiveInHierarchy)
+            {
+                continue;
+            }
+            var at = effects.Count;
+            while (at > 0 && effects[at - 1].SortingOrder > effect.SortingOrder)
+            {
+                at--;
+            }
+            effects.Insert(at, effect);
+        }
+    }
+
+    private void AppendParticles(ParticleEffect effect, Camera camera, Rect view)
+    {
+        var pixels = camera.PixelsPerUnit;
+        foreach (ref readonly var p in effect.Particles)
+        {
+            var at = new Vector2(p.Position.X, p.Position.Y);
+            var size = new Vector2(p.Size);
+            if (p.Size <= 0 || !Rect.FromCenter(at, size).Overlaps(view))
+            {
+                continue;
+            }
+            drawList.Add(new DrawItem
+            {
+                Kind = DrawKind.Particle,
+                Source = effect,
+                Rect = Rect.FromCenter(camera.WorldToScreen(p.Position), size * pixels),
+                Color = p.Color,
+                Fill = 1f,
+            });
+        }
+    }
+
+    /// <summary>Insertion sort: the order barely changes between frames, so this is near linear and allocates nothing.</summary>
+    private void SortRenderers()
+    {
+        for (var i = 1; i < renderers.Count; i++)
+        {
+            var item = renderers[i];
+            var j = i - 1;
+            while (j >= 0 && Before(item, renderers[j]))
+            {
+                renderers[j + 1] = renderers[j];
+                j--;
+            }
+            renderers[j + 1] = item;
+        }
+    }
+
+    private static bool Before(Renderer a, Renderer b) =>
+        a.SortingOrder < b.SortingOrder || (a.SortingOrder == b.SortingOrder && a.Sequence < b.Sequence);
+}

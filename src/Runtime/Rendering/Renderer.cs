@@ -1,0 +1,38 @@
+namespace Sentinel.Runtime.Rendering;
+
+/// <summary>
+/// Something drawn in the world. While enabled on an active object it takes part in drawing
+/// (by <see cref="SortingOrder"/>) and in visibility against the main camera.
+/// </summary>
+public abstract class Renderer : Component
+{
+    [Stored] private int sortingOrder;
+
+    // Run-time state owned by the render and visibility systems.
+    internal int Sequence;
+    internal int VisibilitySlot = -1;
+
+    /// <summary>Higher orders are drawn later, on top.</summary>
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set => sortingOrder = value;
+    }
+
+    /// <summary>Whether the main camera saw this renderer at the last visibility check.</summary>
+    public bool IsVisible { get; internal set; }
+
+    /// <summary>The world rectangle this renderer covers (in the x-y plane).</summary>
+    public abstract Rect WorldBounds { get; }
+
+    /// <summary>Adds this renderer's draw items, in screen pixels through <paramref name="camera"/>.</summary>
+    internal abstract void AppendDraw(DrawList list, Camera camera);
+
+    protected internal override void OnEnabled()
+    {
+        World.System<RenderSystem>().Add(this);
+        World.System<VisibilitySystem>().Track(this);
+    }
+
+    protected internal override void OnDisabled() => World.System<RenderSystem>().Remove(this);
+}

@@ -1,0 +1,46 @@
+using StbImageSharp;
+
+namespace Sentinel.Runtime.Rendering;
+
+/// <summary>Reads sprites from PNG files.</summary>
+public static class SpriteFile
+{
+    private static ReadOnlySpan<byte> PngSignature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+
+    /// <summary>
+    /// Loads the PNG at <paramref name="path"/> as a sprite named <paramref name="name"/>.
+    /// A missing file, a file that is not a PNG or a damaged one fails with an
+    /// <see cref="InvalidDataException"/> (or <see cref="FileNotFoundException"/>) naming the file.
+    /// </summary>
+    public static Sprite Load(string path, string name, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit)
+    {
+        if (!File.Exists(path))
+        {
+            throw new FileNotFoundException($"sprite '{name}': image file '{path}' does not exist", path);
+        }
+        return Decode(File.ReadAllBytes(path), path, name, pixelsPerUnit);
+    }
+
+    /// <summary>Decodes PNG bytes; <paramref name="source"/> names where they came from in errors.</summary>
+    public static Sprite Decode(byte[] png, string source, string name, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit)
+    {
+        if (png.Length < PngSignature.Length || !png.AsSpan(0, PngSignature.Length).SequenceEqual(PngSignature))
+        {
+            throw new InvalidDataException($"sprite '{name}': '{source}' is not a PNG image");
+        }
+        ImageResult image;
+        try
+        {
+            image = ImageResult.FromMemory(png, ColorComponents.RedGreenBlueAlpha);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new InvalidDataException($"sprite '{name}': '{source}' is a damaged PNG image ({e.Message})", e);
+        }
+        if (image.Width <= 0 || image.Height <= 0 || image.Data is null || image.Data.Length != image.Width * image.Height * 4)
+        {
+            throw new InvalidDataException($"sprite '{name}': '{source}' is a damaged PNG image (no pixel data)");
+        }
+        return new Sprite(name, image.Width, image.Height, image.Data, pixelsPerUnit);
+    }
+}

@@ -1,0 +1,95 @@
+namespace Sentinel.Runtime.Rendering;
+
+/// <summary>
+/// After the frame's movement, compares each enabled renderer's bounds with the main camera's
+/// view and calls <see cref="Component.OnVisible"/> / <see cref="Component.OnInvisible"/> on
+/// the components of its object when that changes. A renderer that is disabled, or whose object
+/// is deactivated, while seen counts as gone from view. Only renderers are tracked, so objects
+/// without one cost nothing here.
+/// </summary>
+public sealed class VisibilitySystem : WorldSystem
+{
+    private readonly List<Renderer> tracked = [];
+
+    internal void Track(Renderer renderer)
+    {
+        if (renderer.VisibilitySlot >= 0)
+        {
+            return;
+        }
+        renderer.VisibilitySlot = tracked.Count;
+        tracked.Add(renderer);
+    }
+
+    protected internal override void LateFrame()
+    {
+        var camera = World.System<CameraSystem>().Main;
+        var hasView = camera is not null;
+        var view = hasView ? camera!.ViewBounds : default;
+        // Walk backwards so untracking (swap with the last) never skips an entry.
+        for (var i = tracked.Count - 1; i >= 0; i--)
+        {
+            if (i >= tracked.Count)
+            {
+                continue;
+            }
+            var r = tracked[i];
+            var live = r.IsActiveAndEnabled;
+            var seen = live && hasView && r.WorldBounds.Overlaps(view);
+            if (seen != r.IsVisible)
+            {
+                r.IsVisible = seen;
+                Notify(r, seen);
+            }
+            if (!live && !r.IsActiveAndEnabled)
+            {
+                Untrack(r);
+            }
+        }
+    }
+
+    private void Untrack(Renderer r)
+    {
+        var slot = r.VisibilitySlot;
+        if (slot < 0)
+        {
+            return;
+        }
+        var last = tracked[^1];
+        tracked[slot] = last;
+        last.VisibilitySlot = slot;
+        tracked.RemoveAt(tracked.Count - 1);
+        r.VisibilitySlot = -1;
+    }
+
+    /// <summary>
+    /// Calls every component of the renderer's object that overrides the callback, enabled or not:
+    /// a deactivated object is told that it left the view even though its components are asleep.
+    /// </summary>
+    private void Notify(Renderer r, bool visible)
+    {
+        var obj = r.Object;
+        if (!obj.Exists || obj.IsDestroying)
+        {
+            return;
+        }
+        var flag = visible ? Callback.Visible : Callback.Invisible;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed || !c.TypeInfo.Has(flag))
+            {
+                continue;
+            }
+            if (visible)
+            {
+                World.Guard(c, static x => x.OnVisible());
+            }
+            else
+            {
+                World.Guard(c, static x => x.OnInvisible());
+            }
+        }
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Sentinel.Runtime.Rendering;
+
+namespace Sentinel.Runtime.Tweening;
+
+/// <summary>
+/// Reads argument values of the kinds tweens take. Numbers may come as 32- or 64-bit integers
+/// or floats; enumerations as their member, its name, or a member of the same name of another
+/// enumeration. A value of another kind is an error naming the operation and the key.
+/// </summary>
+internal static class ArgReader
+{
+    public static float Number(TweenOperation op, string key, object? value) => value switch
+    {
+        float f => f,
+        double d => (float)d,
+        int i => i,
+        long l => l,
+        short s => s,
+        byte b => b,
+        uint u => u,
+        ulong u => u,
+        decimal m => (float)m,
+        _ => throw Wrong(op, key, value, "a number"),
+    };
+
+    /// <summary>A number that must not be negative (times, delays).</summary>
+    public static float Duration(TweenOperation op, string key, object? value)
+    {
+        var n = Number(op, key, value);
+        if (float.IsNaN(n) || n < 0f)
+        {
+            throw new TweenArgumentException(op, key, $"must be a number of seconds of 0 or more, not {n}");
+        }
+        return n;
+    }
+
+    public static bool Flag(TweenOperation op, string key, object? value) =>
+        value is bool b ? b : throw Wrong(op, key, value, "true or false");
+
+    public static string? Text(TweenOperation op, string key, object? value) => value switch
+    {
+        null => null,
+        string s => s,
+        _ => throw Wrong(op, key, value, "a string"),
+    };
+
+    public static Vector3 Vector(TweenOperation op, string key, object? value) => value switch
+    {
+        Vector3 v => v,
+        Vector2 v => new Vector3(v, 0f),
+        _ => throw Wrong(op, key, value, "a vector"),
+    };
+
+    public static Color Colour(TweenOperation op, string key, object? value) =>
+        value is Color c ? c : throw Wrong(op, key, value, "a colour");
+
+    public static TEnum Choice<TEnum>(TweenOperation op, string key, object? value) where TEnum : struct, Enum
+    {
+        switch (value)
+        {
+            case TEnum e when Enum.IsDefined(e):
+                return e;
+            case string s when Enum.TryParse<TEnum>(s, ignoreCase: true, out var parsed) && Enum.IsDefined(parsed):
+                return parsed;
+            case string s:
+                throw new TweenArgumentException(op, key, $"names no {typeof(TEnum).Name} member: '{s}'");
+            // Another enumeration with a member of the same name, as scene data may carry.
+            case Enum other when Enum.GetName(other.GetType(), other) is { } name && Enum.TryParse<TEnum>(name, out var same) && Enum.IsDefined(same):
+                return same;
+            default:
+                throw Wrong(op, key, value, $"a {typeof(TEnum).Name} or its name");
+        }
+    }
+
+    /// <summary>A scene object given as itself, or through its placement or one of its components.</summary>
+    public static SceneObject? Object(TweenOperation op, string key, object? value) => value switch
+    {
+        null => null,
+        SceneObject o => o,
+        Placement p => p.Object,
+        Component c => c.Object,
+        _ => throw Wrong(op, key, value, "a scene object"),
+    };
+
+    /// <summary>A point: a vector, or the world position of a scene object or placement.</summary>
+    public static Vector3 Point(TweenOperation op, string key, object? value) => value switch
+    {
+        Vector3 v => v,
+        Vector2 v => new Vector3(v, 0f),
+        SceneObject o => o.Placement.Position,
+        Placement p => p.Position,
+        null => throw new TweenArgumentException(op, key, "is empty; it needs a vector or a scene object"),
+        _ => throw Wrong(op, key, value, "a vector or a scene object"),
+    };
+
+    /// <summary>The nodes of a path, copied: vectors, or the world positions of scene objects or placements.</summary>
+    public static Vector3[] Nodes(TweenOperation op, string key, object? value)
+    {
+        switch (value)
+        {
+            case IReadOnlyList<Vector3> vectors:
+                return [.. vectors];
+            case IReadOnlyList<SceneObject?> objects:
+                var fromObjects = new Vector3[objects.Count];
+                for (var i = 0; i < objects.Count; i++)
+                {
+                    fromObjects[i] = objects[i]?.Placement.Position
+                        ?? throw new TweenArgumentException(op, key, $"has an empty node at position {i}");
+                }
+                return fromObjects;
+            case IReadOnlyList<Placement?> placements:
+                var fromPlacements = new Vector3[placements.Count];
+                for (var i = 0; i < placements.Count; i++)
+                {
+                    fromPlacements[i] = placements[i]?.Position
+                        ?? throw new TweenArgumentException(op, key, $"has an empty node at position {i}");
+                }
+                return fromPlacements;
+            case null:
+                throw new TweenArgumentException(op, key, "is empty; it needs a list of nodes");
+            default:
+                throw Wrong(op, key, value, "a list of vectors or of scene objects");
+        }
+    }
+
+    public static TweenArgumentException Wrong(TweenOperation op, string key, object? value, string expected) =>
+        new(op, key, $"takes {expected}, not {(value is null ? "an empty value" : $"a {value.GetType().Name}")}");
+}

@@ -1,0 +1,287 @@
+using System.Collections;
+
+namespace Sentinel.Runtime.Tweening;
+
+/// <summary>
+/// Runs the tweens of a world after scheduled calls and routines each frame. Tweens follow
+/// the game clock (so they stand still at time scale 0) unless they ignore the time scale;
+/// paused tweens and those of inactive objects wait; those of destroyed objects end without
+/// callbacks. Instances are pooled, so a steady frame allocates nothing.
+/// </summary>
+public sealed class TweenSystem : WorldSystem
+{
+    private readonly List<TweenInstance> tweens = new(64);
+    private readonly Dictionary<SceneObject, List<TweenInstance>> byObject = [];
+    private readonly Stack<List<TweenInstance>> spareLists = new();
+    private readonly Stack<TweenInstance>[] spare = CreateSpares();
+    private bool hasEnded;
+    private bool inPass;
+
+    /// <summary>Tweens started and not yet ended, waiting ones included.</summary>
+    public int RunningCount { get; private set; }
+
+    /// <summary>Starts <paramref name="operation"/> on <paramref name="target"/> with the argument table.</summary>
+    public void Start(TweenOperation operation, SceneObject? target, IDictionary args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        if (target is not null && target.World != World)
+        {
+            throw new ArgumentException($"{operation}: '{target.Path}' belongs to another world", nameof(target));
+        }
+        var tween = Rent(operation);
+        try
+        {
+            tween.Configure(this, operation, target, args);
+        }
+        catch
+        {
+            Return(tween);
+            throw;
+        }
+        if (tween.Form == TweenForm.Update)
+        {
+            var clock = World.Clock;
+            tween.StepTowards(tween.IgnoreTimeScale ? clock.RealFrameTime : clock.FrameTime);
+            Return(tween);
+            return;
+        }
+        // Time starts counting with the next frame, wherever in this one the tween was started.
+        tween.StartFrame = World.Clock.FrameCount;
+        tweens.Add(tween);
+        RunningCount++;
+        if (target is not null)
+        {
+            if (!byObject.TryGetValue(target, out var list))
+            {
+                list = spareLists.Count > 0 ? spareLists.Pop() : new List<TweenInstance>(4);
+                byObject.Add(target, list);
+            }
+            list.Add(tween);
+        }
+        if (tween.Delay <= 0f)
+        {
+            BeginTween(tween);
+        }
+    }
+
+    /// <summary>Tweens of <paramref name="target"/> started and not yet ended, waiting and paused ones included.</summary>
+    public int Count(SceneObject target) => byObject.TryGetValue(target, out var list) ? list.Count : 0;
+
+    /// <summary>Ends every tween of <paramref name="target"/> where it stands, without callbacks.</summary>
+    public void Stop(SceneObject target)
+    {
+        if (!byObject.TryGetValue(target, out var list))
+        {
+            return;
+        }
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            EndTween(list[i]);
+        }
+    }
+
+    /// <summary>Ends the tweens of <paramref name="target"/> started with this "name", without callbacks.</summary>
+    public void Stop(SceneObject target, string name)
+    {
+        if (!byObject.TryGetValue(target, out var list))
+        {
+            return;
+        }
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            if (list[i].Name == name)
+            {
+                EndTween(list[i]);
+            }
+        }
+    }
+
+    /// <summary>Ends every tween of the world, without callbacks.</summary>
+    public void StopAll()
+    {
+        for (var i = 0; i < tweens.Count; i++)
+        {
+            if (!tweens[i].Ended)
+            {
+                EndTween(tweens[i]);
+            }
+        }
+    }
+
+    public void Pause(SceneObject target) => SetPaused(target, true);
+
+    public void Resume(SceneObject target) => SetPaused(target, false);
+
+    protected internal override void AfterFrame()
+    {
+        var clock = World.Clock;
+        var frame = clock.FrameCount;
+        var scaled = clock.FrameTime;
+        var real = clock.RealFrameTime;
+        // Tweens started by callbacks during this pass join the list but wait for the next frame.
+        var n = tweens.Count;
+        inPass = true;
+        try
+        {
+            RunPass(n, frame, scaled, real);
+        }
+        finally
+        {
+            inPass = false;
+        }
+        if (hasEnded)
+        {
+            Compact();
+        }
+    }
+
+    private void RunPass(int n, long frame, float scaled, float real)
+    {
+        for (var i = 0; i < n; i++)
+        {
+            var tween = tweens[i];
+            if (tween.Ended)
+            {
+                continue;
+            }
+            var target = tween.Target;
+            if (target is not null)
+            {
+                if (!target.Exists || target.IsDestroying)
+                {
+                    EndTween(tween);
+                    continue;
+                }
+                if (!target.ActiveInHierarchy)
+                {
+                    continue;
+                }
+            }
+            if (tween.Paused || tween.StartFrame == frame)
+            {
+                continue;
+            }
+            var dt = tween.IgnoreTimeScale ? real : scaled;
+            if (dt > 0f)
+            {
+                tween.Advance(dt);
+            }
+        }
+    }
+
+    protected internal override void SceneUnloading(Scene scene)
+    {
+        StopAll();
+        // A scene may be replaced from a tween's own callback; the pass then compacts the list.
+        if (!inPass)
+        {
+            Compact();
+        }
+    }
+
+    /// <summary>A tween leaves its delay: it ends the running tweens of the same operation on its object, then begins.</summary>
+    internal void BeginTween(TweenInstance tween)
+    {
+        if (tween.Target is { } target && byObject.TryGetValue(target, out var list))
+        {
+            for (var i = list.Count - 1; i >= 0; i--)
+            {
+                var other = list[i];
+                if (other != tween && other.Begun && other.Operation == tween.Operation)
+                {
+                    EndTween(other);
+                }
+            }
+        }
+        tween.BeginNow();
+    }
+
+    /// <summary>Takes a tween out of play at once; the instance returns to the pool at the end of the pass.</summary>
+    internal void EndTween(TweenInstance tween)
+    {
+        if (tween.Ended)
+        {
+            return;
+        }
+        tween.Ended = true;
+        hasEnded = true;
+        RunningCount--;
+        if (tween.Target is { } target && byObject.TryGetValue(target, out var list))
+        {
+            list.Remove(tween);
+            if (list.Count == 0)
+            {
+                byObject.Remove(target);
+                spareLists.Push(list);
+            }
+        }
+    }
+
+    private void SetPaused(SceneObject target, bool paused)
+    {
+        if (byObject.TryGetValue(target, out var list))
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                list[i].Paused = paused;
+            }
+        }
+    }
+
+    private void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < tweens.Count; i++)
+        {
+            var tween = tweens[i];
+            if (tween.Ended)
+            {
+                Return(tween);
+            }
+            else
+            {
+                tweens[kept++] = tween;
+            }
+        }
+        tweens.RemoveRange(kept, tweens.Count - kept);
+        hasEnded = false;
+    }
+
+    private TweenInstance Rent(TweenOperation operation)
+    {
+        var family = TweenOperations.FamilyOf(operation);
+        var pool = spare[(int)family];
+        return pool.Count > 0 ? pool.Pop() : Create(family);
+    }
+
+    private void Return(TweenInstance tween)
+    {
+        var family = TweenOperations.FamilyOf(tween.Operation);
+        tween.Release();
+        spare[(int)family].Push(tween);
+    }
+
+    private static TweenInstance Create(TweenFamily family) => family switch
+    {
+        TweenFamily.Move => new MoveTween(),
+        TweenFamily.Rotate => new RotateTween(),
+        TweenFamily.Scale => new ScaleTween(),
+        TweenFamily.Color or TweenFamily.Fade => new ColorTween(),
+        TweenFamily.Look => new LookTween(),
+        TweenFamily.Punch => new PunchTween(),
+        TweenFamily.Shake => new ShakeTween(),
+        TweenFamily.Value => new ValueTween(),
+        TweenFamily.Audio => new AudioTween(),
+        _ => new StabTween(),
+    };
+
+    private static Stack<TweenInstance>[] CreateSpares()
+    {
+        var spares = new Stack<TweenInstance>[Enum.GetValues<TweenFamily>().Length];
+        for (var i = 0; i < spares.Length; i++)
+        {
+            spares[i] = new Stack<TweenInstance>();
+        }
+        return spares;
+    }
+}

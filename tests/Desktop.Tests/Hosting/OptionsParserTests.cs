@@ -1,0 +1,56 @@
+using Sentinel.Desktop.Hosting;
+
+namespace Sentinel.Desktop.Tests.Hosting;
+
+public sealed class OptionsParserTests
+{
+    [Fact]
+    public void NoArgumentsMeansAWindowOnBuildIndexZeroUntilClosed()
+    {
+        var o = OptionsParser.Parse([]);
+        Assert.Equal(new HostOptions(), o);
+    }
+
+    [Fact]
+    public void EveryFlagIsRead()
+    {
+        var o = OptionsParser.Parse([
+            "--scene", "Sandbox", "--frames=120", "--screenshot", "out/shot.PNG", "--input", "clicks.txt",
+            "--seed", "-7", "--fixed-dt", "--size", "960x540", "--content", ".",
+        ]);
+        Assert.Equal("Sandbox", o.Scene);
+        Assert.Equal(120, o.Frames);
+        Assert.Equal("out/shot.PNG", o.ScreenshotPath);
+        Assert.Equal("clicks.txt", o.InputPath);
+        Assert.Equal(-7, o.Seed);
+        Assert.True(o.FixedFrameTime);
+        Assert.Equal((960, 540), o.WindowSize);
+        Assert.Equal(".", o.ContentPath);
+        Assert.False(o.Headless);
+    }
+
+    [Theory]
+    [InlineData("unknown flag", "--fullscreen")]
+    [InlineData("unknown flag", "scene")]
+    [InlineData("needs a value", "--scene")]
+    [InlineData("needs a value", "--frames", "--headless")]
+    [InlineData("at least 1", "--frames", "0")]
+    [InlineData("at least 1", "--frames", "-3")]
+    [InlineData("at least 1", "--frames", "12abc")]
+    [InlineData("at least 1", "--frames", "99999999999")]
+    [InlineData("an integer", "--seed", "1.5")]
+    [InlineData("ending in .png", "--screenshot", "shot.jpg")]
+    [InlineData("WIDTHxHEIGHT", "--size", "960")]
+    [InlineData("WIDTHxHEIGHT", "--size", "10x10")]
+    [InlineData("WIDTHxHEIGHT", "--size", "-5x100")]
+    [InlineData("WIDTHxHEIGHT", "--size", "960x540x2")]
+    [InlineData("takes no value", "--headless=yes")]
+    [InlineData("given twice", "--seed", "1", "--seed", "2")]
+    [InlineData("non-empty", "--scene", " ")]
+    [InlineData("cannot be used with --headless", "--headless", "--screenshot", "a.png")]
+    public void BadCommandLinesAreUsageErrors(string expected, params string[] args)
+    {
+        var e = Assert.Throws<UsageException>(() => OptionsParser.Parse(args));
+        Assert.Contains(expected, e.Message);
+    }
+}

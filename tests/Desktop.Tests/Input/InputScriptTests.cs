@@ -1,0 +1,78 @@
+using System.Numerics;
+using Sentinel.Desktop.Input;
+
+using Sentinel.Runtime.Input;
+
+namespace Sentinel.Desktop.Tests.Input;
+
+public sealed class InputScriptTests
+{
+    [Fact]
+    public void LinesBecomeEventsInFrameOrderKeepingFileOrderWithinAFrame()
+    {
+        var script = InputScript.Parse("""
+            # press the button, then steer left
+            10 down 270 480.5
+            12 up            # release where it is
+            10 move 1 2
+            30 key down left
+            45 KEY UP Left
+            50 up 5 6
+            """, "t.txt");
+
+        Assert.Equal(
+            [
+                new ScriptedEvent(10, ScriptedEventKind.PointerDown, new Vector2(270, 480.5f)),
+                new ScriptedEvent(10, ScriptedEventKind.PointerMove, new Vector2(1, 2)),
+                new ScriptedEvent(12, ScriptedEventKind.PointerUp),
+                new ScriptedEvent(30, ScriptedEventKind.KeyDown, null, Key.Left),
+                new ScriptedEvent(45, ScriptedEventKind.KeyUp, null, Key.Left),
+                new ScriptedEvent(50, ScriptedEventKind.PointerUp, new Vector2(5, 6)),
+            ],
+            script.Events);
+    }
+
+    [Theory]
+    [InlineData("down 1 2", "t.txt:1:", "frame number")]
+    [InlineData("-1 down 1 2", "t.txt:1:", "frame number")]
+    [InlineData("\n\n3 press 1 2", "t.txt:3:", "expected down, move, up or key")]
+    [InlineData("3 down 1", "t.txt:1:", "takes X Y")]
+    [InlineData("3 up 1", "t.txt:1:", "takes X Y or nothing")]
+    [InlineData("3 move 1 NaN", "t.txt:1:", "not a coordinate")]
+    [InlineData("3 key down Q", "t.txt:1:", "unknown key 'Q'")]
+    [InlineData("3 key down 2", "t.txt:1:", "unknown key '2'")]
+    [InlineData("3 key press Left", "t.txt:1:", "down or up")]
+    [InlineData("3 key Left", "t.txt:1:", "down or up and a key name")]
+    public void FaultsNameTheFileAndLine(string text, string where, string what)
+    {
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "t.txt"));
+        Assert.StartsWith(where, e.Message);
+        Assert.Contains(what, e.Message);
+    }
+
+    [Fact]
+    public void AMissingFileIsAClearError()
+    {
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Load("/nonexistent/clicks.txt"));
+        Assert.Contains("/nonexistent/clicks.txt", e.Message);
+    }
+
+    [Fact]
+    public void ThePlayerAppliesEachEventAtTheStartOfItsFrame()
+    {
+        var player = new ScriptPlayer(InputScript.Parse("2 down 10 20\n3 move 30 40\n5 up\n5 key down A\n7 key up A", "t"));
+        var state = new HostInputState();
+        var seen = new List<string>();
+        for (var frame = 0; frame < 9; frame++)
+        {
+            player.Apply(frame, state);
+            seen.Add($"{state.Pointer?.X}/{state.PointerDown}/{state.IsHeld(Key.A)}");
+        }
+
+        Assert.Equal(
+            ["/False/False", "/False/False", "10/True/False", "30/True/False", "30/True/False",
+             "30/False/True", "30/False/True", "30/False/False", "30/False/False"],
+            seen);
+        Assert.True(player.Finished);
+    }
+}

@@ -1,7 +1,0 @@
-namespace Sentinel.Desktop.Tests;
-
-public sealed class BuildTests
-{
-    [Fact]
-    public void GameAssemblyLoads() => Assert.NotNull(typeof(BuildTests).Assembly);
-}

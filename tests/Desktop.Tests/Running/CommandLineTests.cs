@@ -1,0 +1,74 @@
+namespace Sentinel.Desktop.Tests.Running;
+
+/// <summary>The built host without a window: headless runs and command-line faults.</summary>
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void HeadlessRunsSixHundredFramesWithoutADisplay()
+    {
+        var r = HostProcess.Run("--headless", "--frames", "600", "--seed", "3", "--content", HostProcess.Content);
+        Assert.True(r.ExitCode == 0, r.ToString());
+        Assert.Matches(@"^600 frames in \d+\.\d{3} s$", r.Output.Trim().Split('\n')[^1]);
+    }
+
+    [Theory]
+    [InlineData("--frames", "ten")]
+    [InlineData("--no-such-flag")]
+    [InlineData("--size", "wide")]
+    public void BadFlagsPrintTheUsageLineAndExitWithTwo(params string[] args)
+    {
+        var r = HostProcess.Run(args);
+        Assert.True(r.ExitCode == 2, r.ToString());
+        Assert.Contains("usage: Sentinel.Desktop", r.Errors);
+    }
+
+    [Fact]
+    public void ADamagedInputScriptNamesItsLineAndExitsWithTwo()
+    {
+        var path = Path.GetTempFileName();
+        File.WriteAllText(path, "0 down 1 2\n5 tap 3 4\n");
+        try
+        {
+            var r = HostProcess.Run("--headless", "--frames", "10", "--input", path, "--content", HostProcess.Content);
+            Assert.True(r.ExitCode == 2, r.ToString());
+            Assert.Contains($"{path}:2:", r.Errors);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Theory]
+    [InlineData("""{ "objects": [ { "name": "A", "components": [ { "type": "NoSuchThing" } ] } ] }""", "scenes/Broken.json, object 'A'")]
+    [InlineData("""{ "objects": [ { "name": "A" """, "scenes/Broken.json")]
+    public void ASceneFileWithAnErrorExitsWithOneAndItsOneLineError(string scene, string expected)
+    {
+        var content = Directory.CreateTempSubdirectory("sentinel-content-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(content, "build.json"), """{ "scenes": ["Broken"] }""");
+            Directory.CreateDirectory(Path.Combine(content, "scenes"));
+            File.WriteAllText(Path.Combine(content, "scenes", "Broken.json"), scene);
+            var r = HostProcess.Run("--headless", "--frames", "5", "--content", content);
+            Assert.True(r.ExitCode == 1, r.ToString());
+            var lines = r.Errors.Trim().Split('\n');
+            Assert.True(lines.Length == 1, r.ToString());
+            Assert.StartsWith(expected, lines[0]);
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("NoSuchScene", "no scene called 'NoSuchScene'")]
+    [InlineData("99", "no scene has build index 99")]
+    public void ASceneTheBuildListLacksIsAUsageError(string scene, string expected)
+    {
+        var r = HostProcess.Run("--headless", "--frames", "1", "--scene", scene, "--content", HostProcess.Content);
+        Assert.True(r.ExitCode == 2, r.ToString());
+        Assert.Contains(expected, r.Errors);
+    }
+}

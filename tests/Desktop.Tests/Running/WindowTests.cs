@@ -1,0 +1,71 @@
+namespace Sentinel.Desktop.Tests.Running;
+
+/// <summary>The built host in a real window (under xvfb-run in CI), on the sandbox scene.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("sentinel-window-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [WindowFact]
+    public void OneHundredTwentyFramesOfTheSandboxGiveAScreenshotOfTheWindowWithManyColours()
+    {
+        var shot = Path.Combine(folder, "sandbox.png");
+        var r = HostProcess.Run("--scene", "Sandbox", "--frames", "120", "--fixed-dt", "--seed", "1",
+            "--screenshot", shot, "--content", HostProcess.Content);
+        Assert.True(r.ExitCode == 0, r.ToString());
+        var image = Png.Read(shot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        var colours = Png.DistinctColours(image);
+        Assert.True(colours > 1000, $"the screenshot shows only {colours} colours");
+    }
+
+    [WindowFact]
+    public void AtALandscapeSizeTheViewIsPillarboxedInsideAScreenshotOfThatSize()
+    {
+        var shot = Path.Combine(folder, "landscape.png");
+        var r = HostProcess.Run("--scene", "Sandbox", "--frames", "20", "--fixed-dt", "--size", "960x540",
+            "--screenshot", shot, "--content", HostProcess.Content);
+        Assert.True(r.ExitCode == 0, r.ToString());
+        var image = Png.Read(shot);
+        Assert.Equal((960, 540), (image.Width, image.Height));
+        // The 540×960 view scales to 304×540 in the middle; the bars left and right are black.
+        Assert.Equal([0, 0, 0], Pixel(image, 20, 270));
+        Assert.Equal([0, 0, 0], Pixel(image, 940, 270));
+        Assert.NotEqual([0, 0, 0], Pixel(image, 480, 20));
+    }
+
+    [WindowFact]
+    public void AScriptedPressAndReleaseOnTheButtonWritesItsLogLine()
+    {
+        var r = HostProcess.Run("--scene", "Sandbox", "--frames", "30", "--fixed-dt",
+            "--input", Script("10 down 416 828\n14 up\n"), "--content", HostProcess.Content);
+        Assert.True(r.ExitCode == 0, r.ToString());
+        Assert.Contains("sandbox button clicked", r.Output);
+    }
+
+    [Fact]
+    public void HeadlessTheSameScriptClicksTheButtonAndAMissOnlyTapsTheWorld()
+    {
+        var hit = HostProcess.Run("--headless", "--scene", "Sandbox", "--frames", "30",
+            "--input", Script("10 down 416 828\n14 up\n"), "--content", HostProcess.Content);
+        var miss = HostProcess.Run("--headless", "--scene", "Sandbox", "--frames", "30",
+            "--input", Script("10 down 270 480\n14 up\n"), "--content", HostProcess.Content);
+        Assert.True(hit.ExitCode == 0 && miss.ExitCode == 0, hit + "\n" + miss);
+        Assert.Contains("sandbox button clicked", hit.Output);
+        Assert.DoesNotContain("sandbox button clicked", miss.Output);
+    }
+
+    private string Script(string text)
+    {
+        var path = Path.Combine(folder, $"input-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    private static byte[] Pixel(StbImageSharp.ImageResult image, int x, int y)
+    {
+        var i = (y * image.Width + x) * 3;
+        return image.Data[i..(i + 3)];
+    }
+}

@@ -1,0 +1,81 @@
+using Sentinel.Runtime.App;
+
+namespace Sentinel.Runtime.Tests.App;
+
+public sealed class AppServicesTests
+{
+    private static (AppServices App, RecordingUrlLauncher Launcher) WithRecorder()
+    {
+        var launcher = new RecordingUrlLauncher();
+        return (new AppServices { UrlLauncher = launcher }, launcher);
+    }
+
+    [Theory]
+    [InlineData("https://example.org/rights")]
+    [InlineData("http://example.org/a?b=c&d=e")]
+    public void HttpAndHttpsAddressesAreOpened(string address)
+    {
+        var (app, launcher) = WithRecorder();
+        app.OpenUrl(address);
+        Assert.Equal(address, launcher.Opened.Single().AbsoluteUri);
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("ftp://example.org/")]
+    [InlineData("example.org")]
+    [InlineData("/relative/path")]
+    [InlineData("http:/example")]
+    [InlineData("")]
+    [InlineData("calc.exe & https://example.org")]
+    public void OtherAddressesAreRefused(string address)
+    {
+        var (app, launcher) = WithRecorder();
+        var e = Assert.Throws<ArgumentException>(() => app.OpenUrl(address));
+        Assert.Contains("only http and https", e.Message);
+        Assert.Empty(launcher.Opened);
+    }
+
+    [Fact]
+    public void ThePersistentDataFolderIsCreatedOnFirstUse()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), $"sentinel-data-{Guid.NewGuid():N}");
+        var app = new AppServices { PersistentDataPath = folder };
+        Assert.False(Directory.Exists(folder));
+        Assert.Equal(folder, app.PersistentDataPath);
+        Assert.True(Directory.Exists(folder), "reading the path creates the folder");
+        Directory.Delete(folder);
+    }
+
+    [Fact]
+    public void TheDefaultDataFolderIsTheGamesOwnUnderTheUsersDataFolder() =>
+        Assert.Equal(
+            Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "OrbitSentinel"),
+            AppServices.DefaultDataFolder());
+
+    [Fact]
+    public void QuitOnlyRaisesTheFlagTheHostReads()
+    {
+        var app = new AppServices();
+        Assert.False(app.QuitRequested);
+        app.Quit();
+        Assert.True(app.QuitRequested);
+    }
+
+    [Fact]
+    public void ThePlatformIsADesktopKindHereAndTheBridgeFindsNothing()
+    {
+        var app = new AppServices();
+        Assert.NotEqual(AppPlatform.Android, app.Platform);
+        Assert.Null(app.ActivityBridge.GetStaticObject("com.example.PlayerActivity", "currentActivity"));
+    }
+
+    [Fact]
+    public void TheRecordingBridgeKeepsEveryCall()
+    {
+        var bridge = new RecordingActivityBridge();
+        bridge.GetStaticObject("com.example.PlayerActivity", "currentActivity")!.Call("moveTaskToBack", true);
+        Assert.Equal(["com.example.PlayerActivity.currentActivity.moveTaskToBack(true)"], bridge.Calls);
+    }
+}

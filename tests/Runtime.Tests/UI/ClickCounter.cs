@@ -1,0 +1,14 @@
+using Sentinel.Runtime;
+
+namespace Sentinel.Runtime.Tests.UI;
+
+/// <summary>A component whose methods buttons bind to in scene files.</summary>
+internal sealed class ClickCounter : Component
+{
+    public int clicks;
+    public int added;
+
+    public void PlayGameBtn() => clicks++;
+
+    public void Add(int amount) => added += amount;
+}
