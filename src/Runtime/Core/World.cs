@@ -235,6 +235,24 @@ public sealed class World
         Scenes.EndOfFrame();
     }
 
+    /// <summary>Calls back with one argument; a static delegate plus the argument avoids a closure per call.</summary>
+    internal void Guard<TArg>(Component c, TArg arg, Action<Component, TArg> call)
+    {
+        if (CallbackErrors == CallbackErrorPolicy.Throw)
+        {
+            call(c, arg);
+            return;
+        }
+        try
+        {
+            call(c, arg);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{c} failed: {e}");
+        }
+    }
+
     internal void Guard(Component c, Action<Component> call)
     {
         if (CallbackErrors == CallbackErrorPolicy.Throw)
