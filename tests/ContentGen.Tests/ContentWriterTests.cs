@@ -6,6 +6,7 @@ public class ContentWriterTests
     [InlineData(new string[0], "usage")]
     [InlineData(new[] { "content", "--fast" }, "unknown option '--fast'")]
     [InlineData(new[] { "content", "--sheet" }, "--sheet needs a file name")]
+    [InlineData(new[] { "content", "--preview" }, "--preview needs a file name")]
     [InlineData(new[] { "content", "ship", "extra" }, "unexpected argument 'extra'")]
     public void Bad_command_lines_exit_with_2_and_say_why(string[] args, string message)
     {
