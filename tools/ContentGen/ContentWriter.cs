@@ -3,20 +3,21 @@ using Sentinel.ContentGen.Imaging;
 
 namespace Sentinel.ContentGen;
 
-/// <summary>Reads the command line, renders every picture and sound, and writes the files.</summary>
+/// <summary>Reads the command line, renders the content and writes the files.</summary>
 public static class ContentWriter
 {
-    /// <summary>The seed of all content; change it only to change every picture and sound.</summary>
-    public const ulong Seed = 20261223;
-
-    public const string Usage = "usage: ContentGen CONTENT_DIR [NAME_FILTER] [--sheet FILE]";
+    public const string Usage = "usage: ContentGen CONTENT_DIR [NAME_FILTER] [--sheet FILE] [--preview FILE]";
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
-        string? contentDir = null, filter = null, sheet = null;
+        string? contentDir = null, filter = null, sheet = null, preview = null;
         for (int i = 0; i < args.Length; i++)
         {
-            if (args[i] == "--sheet" && i + 1 < args.Length) sheet = args[++i];
+            if (args[i] is "--sheet" or "--preview")
+            {
+                if (i + 1 >= args.Length) { errors.WriteLine($"{args[i]} needs a file name\n{Usage}"); return 2; }
+                if (args[i] == "--sheet") sheet = args[++i]; else preview = args[++i];
+            }
             else if (args[i].StartsWith('-')) { errors.WriteLine($"unknown option '{args[i]}'\n{Usage}"); return 2; }
             else if (contentDir is null) contentDir = args[i];
             else if (filter is null) filter = args[i];
@@ -24,34 +25,31 @@ public static class ContentWriter
         }
         if (contentDir is null) { errors.WriteLine(Usage); return 2; }
 
-        string artDir = Path.Combine(contentDir, "art");
-        Directory.CreateDirectory(artDir);
-        var rendered = new List<(SpriteRecipe Recipe, Canvas Canvas)>();
-        foreach (var recipe in ArtCatalog.All)
+        var items = ContentSet.Render(filter);
+        foreach (var item in items)
         {
-            if (filter is not null && !recipe.Name.Contains(filter, StringComparison.Ordinal)) continue;
-            var canvas = recipe.Render(SeedFor(recipe.Name));
-            WritePng(Path.Combine(artDir, recipe.Name + ".png"), canvas);
-            rendered.Add((recipe, canvas));
-            output.WriteLine($"art/{recipe.Name}.png {recipe.Width}x{recipe.Height}");
+            string path = Path.Combine(contentDir, item.RelativePath);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, item.Bytes);
+            output.WriteLine($"{item.RelativePath} {item.Summary}");
         }
+        var pictures = items.Where(i => i.Picture is not null).ToList();
         if (sheet is not null)
+            WritePicture(sheet, ContactSheet.Compose(pictures.Select(i => i.Picture!).ToList()), output);
+        if (preview is not null)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(sheet))!);
-            WritePng(sheet, ContactSheet.Compose(rendered.Select(r => r.Canvas).ToList()));
-            output.WriteLine($"{sheet}");
+            var byName = pictures.ToDictionary(i => Path.GetFileNameWithoutExtension(i.RelativePath), i => i.Picture!);
+            Canvas Sprite(string name) => byName.TryGetValue(name, out var c) ? c
+                : throw new ArgumentException($"the preview needs '{name}', which the name filter left out");
+            WritePicture(preview, ScenePreview.Compose(Sprite), output);
         }
         return 0;
     }
 
-    /// <summary>Each item gets its own seed from its name, so adding an item changes no other.</summary>
-    public static ulong SeedFor(string name)
+    private static void WritePicture(string path, Canvas canvas, TextWriter output)
     {
-        ulong h = Seed;
-        foreach (char ch in name) h = (h ^ ch) * 0x100000001B3UL;
-        return h;
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        File.WriteAllBytes(path, PngEncoder.Encode(canvas));
+        output.WriteLine(path);
     }
-
-    private static void WritePng(string path, Canvas canvas) =>
-        File.WriteAllBytes(path, PngEncoder.Encode(canvas.Width, canvas.Height, canvas.ToRgba8()));
 }

@@ -30,11 +30,12 @@ public sealed class ComponentType
     ];
 
     private readonly Func<object> factory;
+    private IReadOnlyList<FieldInfo>? copiedFields;
 
     private ComponentType(Type type)
     {
         Type = type;
-        StoredFields = FindStoredFields(type);
+        StoredFields = FindFields(type, storedOnly: true);
         var ctor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         factory = ctor is null || type.IsAbstract
             ? () => throw new InvalidOperationException($"{type.Name} has no parameterless constructor")
@@ -60,6 +61,12 @@ public sealed class ComponentType
     /// <summary>Fields marked as stored settings, base class fields first.</summary>
     public IReadOnlyList<FieldInfo> StoredFields { get; }
 
+    /// <summary>
+    /// The fields a copy of a record carries over: its stored fields, or every instance field
+    /// (base classes included) of a class that marks none.
+    /// </summary>
+    public IReadOnlyList<FieldInfo> CopiedFields => copiedFields ??= StoredFields.Count > 0 ? StoredFields : FindFields(Type, storedOnly: false);
+
     public static ComponentType Of(Type type) => Cache.GetOrAdd(type, static t => new ComponentType(t));
 
     public bool Has(Callback callback) => (Overrides & callback) != 0;
@@ -78,7 +85,7 @@ public sealed class ComponentType
         return null;
     }
 
-    private static FieldInfo[] FindStoredFields(Type type)
+    private static FieldInfo[] FindFields(Type type, bool storedOnly)
     {
         var chain = new List<Type>();
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
@@ -90,7 +97,7 @@ public sealed class ComponentType
         {
             foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (field.IsDefined(typeof(StoredAttribute), inherit: true))
+                if (!storedOnly || field.IsDefined(typeof(StoredAttribute), inherit: true))
                 {
                     fields.Add(field);
                 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 
 namespace Sentinel.Runtime;
 
@@ -68,7 +67,12 @@ internal static class Copier
         }
         if (value is Array array)
         {
-            var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
+            var element = type.GetElementType()!;
+            if (element.IsValueType || element == typeof(string))
+            {
+                return array.Clone();
+            }
+            var copy = Array.CreateInstance(element, array.Length);
             for (var i = 0; i < array.Length; i++)
             {
                 copy.SetValue(CopyValue(array.GetValue(i), map), i);
@@ -77,7 +81,7 @@ internal static class Copier
         }
         if (value is IList list && type.IsGenericType)
         {
-            var copy = (IList)Activator.CreateInstance(type)!;
+            var copy = (IList)ComponentType.Of(type).CreateInstance();
             foreach (var item in list)
             {
                 copy.Add(CopyValue(item, map));
@@ -91,10 +95,7 @@ internal static class Copier
     {
         var info = ComponentType.Of(type);
         var copy = info.CreateInstance();
-        IEnumerable<FieldInfo> fields = info.StoredFields.Count > 0
-            ? info.StoredFields
-            : type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
-        foreach (var field in fields)
+        foreach (var field in info.CopiedFields)
         {
             field.SetValue(copy, CopyValue(field.GetValue(value), map));
         }

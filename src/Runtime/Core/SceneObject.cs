@@ -180,8 +180,10 @@ public sealed class SceneObject
     }
 
     /// <summary>
-    /// Every component of type <typeparamref name="T"/> on this object and below it, depth first.
-    /// Without <paramref name="includeInactive"/>, inactive objects and disabled components are left out.
+    /// Every component of type <typeparamref name="T"/> on this object and below it, depth first,
+    /// disabled ones included. Without <paramref name="includeInactive"/>, the components of
+    /// inactive objects are left out (as in <see cref="GetInChildren{T}"/>); the caller may check
+    /// <see cref="Component.Enabled"/> where only switched-on ones matter.
     /// </summary>
     public void GetAllInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
@@ -203,7 +205,7 @@ public sealed class SceneObject
     {
         foreach (var c in components)
         {
-            if (c is T t && (includeInactive || c.Enabled))
+            if (c is T t)
             {
                 results.Add(t);
             }

@@ -12,6 +12,8 @@ namespace Sentinel.Runtime;
 /// </summary>
 public sealed class World
 {
+    private static readonly Lazy<string> DefaultContentRoot = new(ContentFolder.Find);
+
     private readonly List<WorldSystem> systems = [];
     // The phases walk this snapshot, so a system created during a phase (on first use) joins
     // at the next phase instead of breaking the walk.
@@ -45,8 +47,6 @@ public sealed class World
 
     /// <summary>Data folder, quit, platform, full screen, web addresses.</summary>
     public AppServices App { get; } = new();
-
-    private static readonly Lazy<string> DefaultContentRoot = new(ContentFolder.Find);
 
     /// <summary>How exceptions from component callbacks are handled.</summary>
     public CallbackErrorPolicy CallbackErrors { get; set; } = CallbackErrorPolicy.Log;
@@ -233,6 +233,24 @@ public sealed class World
             s.EndOfFrame();
         }
         Scenes.EndOfFrame();
+    }
+
+    /// <summary>Calls back with one argument; a static delegate plus the argument avoids a closure per call.</summary>
+    internal void Guard<TArg>(Component c, TArg arg, Action<Component, TArg> call)
+    {
+        if (CallbackErrors == CallbackErrorPolicy.Throw)
+        {
+            call(c, arg);
+            return;
+        }
+        try
+        {
+            call(c, arg);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{c} failed: {e}");
+        }
     }
 
     internal void Guard(Component c, Action<Component> call)

@@ -113,7 +113,7 @@ internal sealed class SceneBuilder : IReferenceSource
         var component = isTemplateCopy ? FindExact(obj, type) : null;
         if (component is null)
         {
-            component = (Component)ComponentType.Of(type).CreateInstance();
+            component = (Component)ValueReader.Instantiate(ComponentType.Of(type), at);
             obj.AttachInert(component);
         }
         if (node.Enabled is { } enabled)

@@ -277,7 +277,7 @@ internal static class ValueReader
             throw new SceneFileException(at, $"{declared.Name} has several kinds: a \"type\" key must name one");
         }
         var info = ComponentType.Of(type);
-        var record = info.CreateInstance();
+        var record = Instantiate(info, at);
         foreach (var property in e.EnumerateObject())
         {
             if (property.Name == "type")
@@ -300,6 +300,19 @@ internal static class ValueReader
             }
         }
         return record;
+    }
+
+    /// <summary>A fresh instance of a class named by a file; a class that cannot be made is a fault of the file's choice.</summary>
+    internal static object Instantiate(ComponentType info, SceneFileLocation at)
+    {
+        try
+        {
+            return info.CreateInstance();
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new SceneFileException(at, e.Message, e);
+        }
     }
 
     private static SceneFileException Wrong(SceneFileLocation at, Type type, JsonElement e) =>

@@ -1,6 +1,49 @@
+using System.Numerics;
+
 namespace Sentinel.Runtime.Physics;
 
-/// <summary>A 2D trigger volume; meets only other 2D volumes.</summary>
-public abstract class Trigger2D : Component
+/// <summary>
+/// A plane trigger volume; meets only other plane volumes. While it is enabled on an active
+/// object it takes part in its world's detection and in picking; its world shape follows the
+/// object's placement (position, scale and turn about the view axis).
+/// </summary>
+public abstract class Trigger2D : Component, ITriggerVolume<Shape2D>
 {
+    [Stored] private Vector2 offset;
+
+    private protected Trigger2D()
+    {
+    }
+
+    /// <summary>The centre of the shape in the object's own frame.</summary>
+    public Vector2 Offset
+    {
+        get => offset;
+        set => offset = value;
+    }
+
+    VolumeState ITriggerVolume<Shape2D>.State => State;
+
+    internal VolumeState State { get; } = new();
+
+    /// <summary>Whether the volume, where it stands now, contains a world point.</summary>
+    public bool Contains(Vector2 worldPoint)
+    {
+        var shape = WorldShape();
+        return Overlap2D.Contains(in shape, worldPoint);
+    }
+
+    internal Shape2D WorldShape() => ShapeIn(Placement.LocalToWorld);
+
+    Shape2D ITriggerVolume<Shape2D>.WorldShape() => WorldShape();
+
+    /// <summary>The shape placed by <paramref name="localToWorld"/>.</summary>
+    private protected abstract Shape2D ShapeIn(in Matrix4x4 localToWorld);
+
+    /// <summary>The world centre of <see cref="Offset"/>, with its depth in z.</summary>
+    private protected Vector3 WorldCenter(in Matrix4x4 m) => Vector3.Transform(new Vector3(offset, 0), m);
+
+    protected internal override void OnEnabled() => World.System<TriggerWorld2D>().Register(this);
+
+    protected internal override void OnDisabled() => World.FindSystem<TriggerWorld2D>()?.Unregister(this);
 }

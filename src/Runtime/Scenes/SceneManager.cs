@@ -1,4 +1,3 @@
-using Sentinel.Runtime.Assets;
 using Sentinel.Runtime.Files;
 
 namespace Sentinel.Runtime.Scenes;

@@ -5,8 +5,8 @@ namespace Sentinel.Runtime.Tweening;
 
 /// <summary>
 /// Reads argument values of the kinds tweens take. Numbers may come as 32- or 64-bit integers
-/// or floats; enumerations as their member or its name. A value of another kind is an error
-/// naming the operation and the key.
+/// or floats; enumerations as their member, its name, or a member of the same name of another
+/// enumeration. A value of another kind is an error naming the operation and the key.
 /// </summary>
 internal static class ArgReader
 {
@@ -65,6 +65,9 @@ internal static class ArgReader
                 return parsed;
             case string s:
                 throw new TweenArgumentException(op, key, $"names no {typeof(TEnum).Name} member: '{s}'");
+            // Another enumeration with a member of the same name, as scene data may carry.
+            case Enum other when Enum.GetName(other.GetType(), other) is { } name && Enum.TryParse<TEnum>(name, out var same) && Enum.IsDefined(same):
+                return same;
             default:
                 throw Wrong(op, key, value, $"a {typeof(TEnum).Name} or its name");
         }

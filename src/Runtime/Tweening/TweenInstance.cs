@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 
 namespace Sentinel.Runtime.Tweening;
@@ -11,6 +12,9 @@ internal abstract class TweenInstance
 {
     // Tolerance against float drift when summing frame times up to a duration.
     private const double TimeEpsilon = 1e-5;
+
+    // Seconds a tween takes when its table gives neither a time nor a speed.
+    private const float DefaultTime = 1f;
 
     public TweenSystem Owner = null!;
     public World World = null!;
@@ -40,17 +44,22 @@ internal abstract class TweenInstance
     protected double Elapsed { get; private set; }
 
     /// <summary>Reads the argument table; throws <see cref="TweenArgumentException"/> for a value of the wrong kind.</summary>
-    public void Configure(TweenSystem owner, TweenOperation op, SceneObject? target, IReadOnlyDictionary<string, object?> args)
+    public void Configure(TweenSystem owner, TweenOperation op, SceneObject? target, IDictionary args)
     {
         Owner = owner;
         World = owner.World;
         Operation = op;
         Form = TweenOperations.FormOf(op);
         Target = target;
-        Duration = DefaultDuration;
-        foreach (var (rawKey, value) in args)
+        Duration = DefaultTime;
+        foreach (DictionaryEntry entry in args)
         {
+            if (entry.Key is not string rawKey)
+            {
+                throw new ArgumentException($"{op}: argument keys must be strings, not {entry.Key.GetType().Name} '{entry.Key}'", nameof(args));
+            }
             var key = rawKey.ToLowerInvariant();
+            var value = entry.Value;
             if (!ReadCommon(key, value))
             {
                 ReadArg(key, value);
@@ -61,8 +70,6 @@ internal abstract class TweenInstance
         RequireReceiver("oncomplete", OnComplete);
         Validate();
     }
-
-    protected virtual float DefaultDuration => 1f;
 
     /// <summary>Reads one key of the family; false when the key means nothing to it (it is then ignored).</summary>
     protected abstract bool ReadArg(string key, object? value);

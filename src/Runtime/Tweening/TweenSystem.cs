@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Sentinel.Runtime.Tweening;
 
 /// <summary>
@@ -19,7 +21,7 @@ public sealed class TweenSystem : WorldSystem
     public int RunningCount { get; private set; }
 
     /// <summary>Starts <paramref name="operation"/> on <paramref name="target"/> with the argument table.</summary>
-    public void Start(TweenOperation operation, SceneObject? target, IReadOnlyDictionary<string, object?> args)
+    public void Start(TweenOperation operation, SceneObject? target, IDictionary args)
     {
         ArgumentNullException.ThrowIfNull(args);
         if (target is not null && target.World != World)

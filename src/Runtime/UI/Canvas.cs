@@ -45,6 +45,11 @@ public sealed class Canvas : Component
         get
         {
             var screen = World.System<Screen>();
+            if (!(referenceResolution.X > 0 && referenceResolution.Y > 0))
+            {
+                // A file may store an unusable size; lay out in plain pixels rather than in infinities.
+                return 1f;
+            }
             var byWidth = MathF.Log2(screen.Width / referenceResolution.X);
             var byHeight = MathF.Log2(screen.Height / referenceResolution.Y);
             var m = Math.Clamp(matchWidthOrHeight, 0f, 1f);

@@ -15,7 +15,15 @@ public sealed class CopyTests
         [Stored] public Template? asset;
         [Stored] public List<Waypoint> waypoints = [];
         [Stored] public int[] numbers = [];
+        [Stored] public Plain? plain;
         public int runTime;
+    }
+
+    /// <summary>A record that marks no field: a copy carries all of them.</summary>
+    private sealed class Plain
+    {
+        public string text = "";
+        public SceneObject? at;
     }
 
     private sealed class Waypoint
@@ -42,6 +50,7 @@ public sealed class CopyTests
         linker.asset = asset;
         linker.waypoints = [new Waypoint { at = gun, wait = 1 }, new Waypoint { at = outside, wait = 2 }];
         linker.numbers = [1, 2];
+        linker.plain = new Plain { text = "kept", at = gun };
         linker.runTime = 42;
         return (h, root, outside, asset);
     }
@@ -71,6 +80,8 @@ public sealed class CopyTests
         Assert.NotSame(original.numbers, linker.numbers);
         linker.numbers[0] = 9;
         Assert.Equal(1, original.numbers[0]);
+        Assert.NotSame(original.plain, linker.plain);
+        Assert.Equal(("kept", gunCopy), (linker.plain!.text, linker.plain.at));
     }
 
     [Fact]

@@ -70,3 +70,12 @@ internal sealed class FadeStep : ProbeStep
 {
     [Stored] public float alpha;
 }
+
+/// <summary>A step kind that files cannot make: it has no parameterless constructor.</summary>
+internal sealed class FixedStep : ProbeStep
+{
+    public FixedStep(float time)
+    {
+        this.time = time;
+    }
+}

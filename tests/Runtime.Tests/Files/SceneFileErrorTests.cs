@@ -44,6 +44,7 @@ public sealed class SceneFileErrorTests
         { "fault inside a template", Scene("""{ "template": "Faulty" }"""), ["scenes/Test.json, object 'Faulty'", "templates/Faulty.json, object 'Faulty', component Probe, field 'count'"] },
         { "record of an abstract kind without type", Scene(Probe("\"step\": { \"time\": 1 }")), ["field 'step'", "\"type\" key"] },
         { "record of an unrelated class", Scene(Probe("\"steps\": [ { \"type\": \"Probe\" } ]")), ["field 'steps[0].type'", "not a class of kind ProbeStep"] },
+        { "record class without a parameterless constructor", Scene(Probe("\"steps\": [ { \"type\": \"FixedStep\" } ]")), ["field 'steps[0]'", "FixedStep has no parameterless constructor"] },
         { "unknown record field", Scene(Probe("\"steps\": [ { \"type\": \"FadeStep\", \"speed\": 1 } ]")), ["field 'steps[0].speed'", "FadeStep has no stored field 'speed'"] },
         { "dangling reference in a record", Scene(Probe("\"steps\": [ { \"type\": \"MoveStep\", \"target\": \"@ghost\" } ]")), ["field 'steps[0].target'", "no object has the id 'ghost'"] },
         { "binding to a missing method", Scene(Probe("\"clicks\": [ { \"target\": \"@a:Probe\", \"method\": \"Nope\" } ]")), ["field 'clicks[0]'", "Probe has no method 'Nope'"] },

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Sentinel.Runtime.Tweening;
 using static Sentinel.Runtime.Tests.Tweening.TweenFixture;
@@ -34,6 +35,29 @@ public sealed class TweenArgumentTests
         Assert.Equal(0, f.Count(o));
     }
 
+    public static TheoryData<IDictionary> Tables() => new()
+    {
+        new Dictionary<string, object> { ["position"] = Vector3.One, ["time"] = 0.5f },
+        new Hashtable { ["position"] = Vector3.One, ["TIME"] = 0.5 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tables))]
+    public void AnyDictionaryServesAsTheTable(IDictionary table)
+    {
+        var o = f.Object();
+        Tween.MoveTo(o, table);
+        f.StepSeconds(0.6f);
+        Assert.Equal(Vector3.One, o.Placement.Position);
+    }
+
+    [Fact]
+    public void KeysMustBeStrings()
+    {
+        var e = Assert.Throws<ArgumentException>(() => Tween.MoveTo(f.Object(), new Hashtable { [3] = 1f }));
+        Assert.Contains("keys must be strings", e.Message);
+    }
+
     [Fact]
     public void UnknownKeysAreIgnored()
     {
@@ -52,6 +76,22 @@ public sealed class TweenArgumentTests
         Tween.MoveTo(byValue, Args("position", Vector3.One, "easetype", EaseType.easeOutBounce));
         f.StepSeconds(0.3f);
         Assert.Equal(byValue.Placement.Position, byName.Placement.Position);
+    }
+
+    private enum SceneLoop
+    {
+        once,
+        pingPong,
+    }
+
+    [Fact]
+    public void AnotherEnumerationsMemberOfTheSameNameServes()
+    {
+        var o = f.Object();
+        Tween.MoveTo(o, Args("position", Vector3.One, "time", 0.5f, "looptype", SceneLoop.pingPong));
+        f.StepSeconds(1f);
+        Near(Vector3.Zero, o.Placement.Position, what: "back at the start after one round trip");
+        Assert.Throws<TweenArgumentException>(() => Tween.MoveTo(o, Args("looptype", SceneLoop.once)));
     }
 
     [Fact]

@@ -60,7 +60,7 @@ public static class EnemyArt
 
     public static void Gunship(Canvas c, SeededRandom _)
     {
-        var u = new Layout(c);
+        var u = new Layout(c, 0.94f);
         float ol = u.L(0.04f);
         var barrels = Shapes.Capsule(u.P(-0.36f, 0.3f), u.P(-0.36f, 0.9f), u.L(0.07f)).MirrorX(c.Centre.X);
         var pods = Shapes.Ellipse(u.P(-0.74f, -0.05f), u.L(0.2f), u.L(0.42f)).MirrorX(c.Centre.X);

@@ -5,13 +5,13 @@ namespace Sentinel.ContentGen.Art;
 
 /// <summary>
 /// Unit coordinates for drawing a sprite: (0, 0) is the canvas centre and ±1 its half
-/// extent along the shorter side, y pointing down. Sprites drawn in these units can be made
-/// at any size.
+/// extent along the shorter side (times <paramref name="scale"/>), y pointing down. Sprites
+/// drawn in these units can be made at any size.
 /// </summary>
-public readonly struct Layout(Canvas canvas)
+public readonly struct Layout(Canvas canvas, float scale = 1f)
 {
     private readonly Vector2 centre = canvas.Centre;
-    private readonly float half = MathF.Min(canvas.Width, canvas.Height) / 2f;
+    private readonly float half = MathF.Min(canvas.Width, canvas.Height) / 2f * scale;
 
     public Vector2 P(float x, float y) => centre + new Vector2(x, y) * half;
 

@@ -5,14 +5,14 @@ namespace Sentinel.ContentGen.Art;
 /// <summary>The player's fighter (nose up) and the life icon made from it.</summary>
 public static class PlayerArt
 {
-    public static void Ship(Canvas c, SeededRandom _) => DrawShip(c, withFlame: true, outlineUnits: 0.045f);
+    public static void Ship(Canvas c, SeededRandom _) => DrawShip(c, withFlame: true, outlineUnits: 0.045f, scale: 0.92f);
 
     /// <summary>The ship without its engine flame, with a bolder outline so it reads when small.</summary>
-    public static void LifeIcon(Canvas c, SeededRandom _) => DrawShip(c, withFlame: false, outlineUnits: 0.08f);
+    public static void LifeIcon(Canvas c, SeededRandom _) => DrawShip(c, withFlame: false, outlineUnits: 0.08f, scale: 0.9f);
 
-    private static void DrawShip(Canvas c, bool withFlame, float outlineUnits)
+    private static void DrawShip(Canvas c, bool withFlame, float outlineUnits, float scale)
     {
-        var u = new Layout(c);
+        var u = new Layout(c, scale);
         float ol = MathF.Max(1.5f, u.L(outlineUnits));
         var fuselage = u.Symmetric(0f, -0.92f, -0.12f, -0.66f, -0.19f, -0.2f, -0.2f, 0.58f, -0.12f, 0.76f, 0f, 0.76f);
         var wings = u.Symmetric(0f, -0.3f, -0.28f, -0.02f, -0.86f, 0.4f, -0.88f, 0.6f, -0.56f, 0.62f, -0.3f, 0.5f, 0f, 0.5f);

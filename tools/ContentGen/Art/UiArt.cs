@@ -32,7 +32,8 @@ public static class UiArt
 
     public static void BarFrame(Canvas c, SeededRandom _)
     {
-        var box = Shapes.RoundedBox(c.Centre, new(c.Width / 2f - 3f, c.Height / 2f - 3f), c.Height / 2f - 3f);
+        // Small corners, so that a square-ended fill inset by 6 pixels stays inside the frame.
+        var box = Shapes.RoundedBox(c.Centre, new(c.Width / 2f - 3f, c.Height / 2f - 3f), 8f);
         c.Fill(box.Grow(1.5f), Palette.Outline);
         c.Fill(box, Palette.SpaceDeep.WithAlpha(0.75f));
         c.Fill(box.Outline(2.5f), Palette.Steel);

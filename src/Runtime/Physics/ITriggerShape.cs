@@ -1,0 +1,22 @@
+namespace Sentinel.Runtime.Physics;
+
+/// <summary>
+/// A volume's shape in world space for one detection pass: its bounds along each axis and the
+/// exact overlap test. Static members let the pass be specialised per shape type, so the
+/// inner loop has no virtual calls.
+/// </summary>
+internal interface ITriggerShape<TSelf> where TSelf : struct, ITriggerShape<TSelf>
+{
+    /// <summary>2 for the plane world, 3 for the space world.</summary>
+    static abstract int AxisCount { get; }
+
+    float Min(int axis);
+
+    float Max(int axis);
+
+    /// <summary>Whether the bounding boxes meet on every axis.</summary>
+    static abstract bool BoundsOverlap(in TSelf a, in TSelf b);
+
+    /// <summary>Whether the shapes themselves meet (touching counts).</summary>
+    static abstract bool Overlap(in TSelf a, in TSelf b);
+}

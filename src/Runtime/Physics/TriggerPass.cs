@@ -1,0 +1,321 @@
+namespace Sentinel.Runtime.Physics;
+
+/// <summary>
+/// The detection engine shared by the plane and space worlds (sort and sweep). It keeps one
+/// entry per volume in an array sorted by the volume's lower bound along the sweep axis:
+/// between passes objects move little, so an insertion sort restores the order in near linear
+/// time, and only volumes whose ranges meet along that axis, and then along a crossing axis,
+/// are compared exactly. The sweep axis is the one along which the volumes are spread widest.
+/// Overlaps that have begun since the previous pass are collected in <see cref="Begun"/>.
+/// </summary>
+internal sealed class TriggerPass<TVolume, TShape>
+    where TVolume : class, ITriggerVolume<TShape>
+    where TShape : struct, ITriggerShape<TShape>
+{
+    // Beyond this many newcomers in one pass a full sort is cheaper than inserting them one by one.
+    private const int InsertionSortLimit = 32;
+
+    private readonly PairSet pairs = new();
+    private readonly List<(TVolume A, TVolume B)> begun = [];
+    private TVolume[] volumes = new TVolume[64];
+    private TShape[] shapes = new TShape[64];
+    private SweepEntry[] entries = new SweepEntry[64];
+    private float[] sortKeys = new float[64];
+    private int[] newSlots = new int[64];
+    private int count;
+    private int liveCount;
+    private int appendedSinceSort;
+    private bool hasRemovals;
+    private uint nextPairId;
+    private int axis;
+    private int crossAxis = 1;
+
+    /// <summary>Volumes taking part now.</summary>
+    public int Count => liveCount;
+
+    /// <summary>Off only to measure the cost of testing every pair one by one.</summary>
+    public bool UseBroadphase { get; set; } = true;
+
+    /// <summary>Pairs that began to overlap in the last pass, in detection order.</summary>
+    public List<(TVolume A, TVolume B)> Begun => begun;
+
+    /// <summary>The volumes held, for queries; the caller skips those no longer registered.</summary>
+    public ReadOnlySpan<TVolume> Volumes => volumes.AsSpan(0, count);
+
+    public void Register(TVolume volume)
+    {
+        var state = volume.State;
+        if (state.IsRegistered)
+        {
+            return;
+        }
+        state.IsRegistered = true;
+        state.PairId = ++nextPairId;
+        liveCount++;
+        if (state.InList)
+        {
+            return;
+        }
+        state.InList = true;
+        if (count == volumes.Length)
+        {
+            Grow();
+        }
+        volumes[count] = volume;
+        entries[count] = new SweepEntry { Slot = count };
+        count++;
+        appendedSinceSort++;
+    }
+
+    public void Unregister(TVolume volume)
+    {
+        var state = volume.State;
+        if (!state.IsRegistered)
+        {
+            return;
+        }
+        state.IsRegistered = false;
+        liveCount--;
+        hasRemovals = true;
+    }
+
+    /// <summary>One detection pass; afterwards <see cref="Begun"/> holds the pairs to notify.</summary>
+    public void Run()
+    {
+        begun.Clear();
+        Compact();
+        UpdateShapes();
+        if (UseBroadphase)
+        {
+            Sort();
+            Sweep();
+        }
+        else
+        {
+            TestAllPairs();
+        }
+        pairs.EndPass();
+    }
+
+    /// <summary>
+    /// Calls <paramref name="call"/> on every component of both objects of each begun pair that
+    /// overrides <paramref name="callback"/>, passing the other volume.
+    /// </summary>
+    public void Deliver(World world, Callback callback, Action<Component, TVolume> call)
+    {
+        for (var i = 0; i < begun.Count; i++)
+        {
+            var (a, b) = begun[i];
+            Notify(world, a.Object, b, callback, call);
+            Notify(world, b.Object, a, callback, call);
+        }
+        begun.Clear();
+    }
+
+    private static void Notify(World world, SceneObject receiver, TVolume other, Callback callback, Action<Component, TVolume> call)
+    {
+        var components = receiver.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            // A callback earlier in this pass may have switched the receiver off.
+            if (c.IsActiveAndEnabled && c.TypeInfo.Has(callback))
+            {
+                world.Guard(c, other, call);
+            }
+        }
+    }
+
+    /// <summary>Drops the volumes that left since the last pass, keeping the sorted order of the rest.</summary>
+    private void Compact()
+    {
+        if (!hasRemovals)
+        {
+            return;
+        }
+        var write = 0;
+        for (var read = 0; read < count; read++)
+        {
+            var v = volumes[read];
+            if (v.State.IsRegistered)
+            {
+                newSlots[read] = write;
+                volumes[write++] = v;
+            }
+            else
+            {
+                newSlots[read] = -1;
+                v.State.InList = false;
+            }
+        }
+        Array.Clear(volumes, write, count - write);
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var slot = newSlots[entries[i].Slot];
+            if (slot >= 0)
+            {
+                entries[kept] = entries[i];
+                entries[kept].Slot = slot;
+                kept++;
+            }
+        }
+        count = write;
+        hasRemovals = false;
+    }
+
+    private void UpdateShapes()
+    {
+        Span<float> low = stackalloc float[3];
+        Span<float> high = stackalloc float[3];
+        low.Fill(float.PositiveInfinity);
+        high.Fill(float.NegativeInfinity);
+        var axes = TShape.AxisCount;
+        for (var i = 0; i < count; i++)
+        {
+            ref var shape = ref shapes[i];
+            shape = volumes[i].WorldShape();
+            for (var a = 0; a < axes; a++)
+            {
+                var mid = (shape.Min(a) + shape.Max(a)) * 0.5f;
+                low[a] = MathF.Min(low[a], mid);
+                high[a] = MathF.Max(high[a], mid);
+            }
+        }
+        ChooseAxes(low, high, axes);
+        for (var i = 0; i < count; i++)
+        {
+            ref var e = ref entries[i];
+            ref readonly var shape = ref shapes[e.Slot];
+            e.Min = shape.Min(axis);
+            e.Max = shape.Max(axis);
+            e.CrossMin = shape.Min(crossAxis);
+            e.CrossMax = shape.Max(crossAxis);
+        }
+    }
+
+    private void ChooseAxes(ReadOnlySpan<float> low, ReadOnlySpan<float> high, int axes)
+    {
+        var widest = axis;
+        for (var a = 0; a < axes; a++)
+        {
+            // Switch only for a clearly wider spread, so the order is not rebuilt back and forth.
+            if (high[a] - low[a] > 1.5f * (high[widest] - low[widest]))
+            {
+                widest = a;
+            }
+        }
+        if (widest != axis)
+        {
+            axis = widest;
+            appendedSinceSort = int.MaxValue;
+        }
+        crossAxis = -1;
+        for (var a = 0; a < axes; a++)
+        {
+            if (a != axis && (crossAxis < 0 || high[a] - low[a] > high[crossAxis] - low[crossAxis]))
+            {
+                crossAxis = a;
+            }
+        }
+    }
+
+    private void Sort()
+    {
+        if (appendedSinceSort > InsertionSortLimit)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                sortKeys[i] = entries[i].Min;
+            }
+            Array.Sort(sortKeys, entries, 0, count);
+        }
+        else
+        {
+            InsertionSort();
+        }
+        appendedSinceSort = 0;
+    }
+
+    private void InsertionSort()
+    {
+        for (var i = 1; i < count; i++)
+        {
+            var entry = entries[i];
+            var j = i - 1;
+            if (entries[j].Min <= entry.Min)
+            {
+                continue;
+            }
+            while (j >= 0 && entries[j].Min > entry.Min)
+            {
+                entries[j + 1] = entries[j];
+                j--;
+            }
+            entries[j + 1] = entry;
+        }
+    }
+
+    private void Sweep()
+    {
+        var all = entries.AsSpan(0, count);
+        for (var i = 0; i < all.Length; i++)
+        {
+            ref readonly var a = ref all[i];
+            for (var j = i + 1; j < all.Length; j++)
+            {
+                ref readonly var b = ref all[j];
+                if (b.Min > a.Max)
+                {
+                    break;
+                }
+                if (b.CrossMin <= a.CrossMax && a.CrossMin <= b.CrossMax)
+                {
+                    Test(a.Slot, b.Slot);
+                }
+            }
+        }
+    }
+
+    private void TestAllPairs()
+    {
+        for (var i = 0; i < count; i++)
+        {
+            for (var j = i + 1; j < count; j++)
+            {
+                Test(i, j);
+            }
+        }
+    }
+
+    private void Test(int i, int j)
+    {
+        ref readonly var a = ref shapes[i];
+        ref readonly var b = ref shapes[j];
+        if (!TShape.BoundsOverlap(in a, in b) || !TShape.Overlap(in a, in b))
+        {
+            return;
+        }
+        var va = volumes[i];
+        var vb = volumes[j];
+        // Volumes on one object are parts of one body and never meet each other.
+        if (ReferenceEquals(va.Object, vb.Object))
+        {
+            return;
+        }
+        if (pairs.AddAndCheckBegun(va.State.PairId, vb.State.PairId))
+        {
+            begun.Add((va, vb));
+        }
+    }
+
+    private void Grow()
+    {
+        var size = volumes.Length * 2;
+        Array.Resize(ref volumes, size);
+        Array.Resize(ref shapes, size);
+        Array.Resize(ref entries, size);
+        Array.Resize(ref sortKeys, size);
+        Array.Resize(ref newSlots, size);
+    }
+}

@@ -1,0 +1,17 @@
+namespace Sentinel.Runtime.Physics;
+
+/// <summary>A volume's place in its trigger world.</summary>
+internal sealed class VolumeState
+{
+    /// <summary>
+    /// A fresh number on every registration. Pair keys are built from it, so a volume that
+    /// leaves and comes back is a new partner and enters again.
+    /// </summary>
+    public uint PairId;
+
+    /// <summary>Enabled on an active object: takes part in detection and picking.</summary>
+    public bool IsRegistered;
+
+    /// <summary>Still held in the world's volume array (removal is applied at the next pass).</summary>
+    public bool InList;
+}

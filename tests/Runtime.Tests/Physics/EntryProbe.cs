@@ -1,0 +1,28 @@
+using Sentinel.Runtime.Physics;
+
+namespace Sentinel.Runtime.Tests.Physics;
+
+/// <summary>Records the trigger entries its object receives; optionally reacts to each one.</summary>
+internal sealed class EntryProbe : Component
+{
+    public readonly List<Trigger2D> Entries2D = [];
+    public readonly List<Trigger3D> Entries3D = [];
+
+    public Action<Component>? React { get; set; }
+
+    public string Names2D => string.Join(",", Entries2D.Select(t => t.Object.Name));
+
+    public string Names3D => string.Join(",", Entries3D.Select(t => t.Object.Name));
+
+    protected internal override void OnTriggerEntry2D(Trigger2D other)
+    {
+        Entries2D.Add(other);
+        React?.Invoke(other);
+    }
+
+    protected internal override void OnTriggerEntry3D(Trigger3D other)
+    {
+        Entries3D.Add(other);
+        React?.Invoke(other);
+    }
+}
