@@ -95,7 +95,7 @@ public class ContentTests(RenderedContent content) : IClassFixture<RenderedConte
 
     [Theory]
     [MemberData(nameof(Music))]
-    public void Music_loops_join_smoothly_and_stay_centred(string name)
+    public void Music_loops_join_smoothly(string name)
     {
         float[] x = Samples(name);
         // The jump from the last sample to the first is no bigger than the loop's usual steps.
@@ -103,18 +103,19 @@ public class ContentTests(RenderedContent content) : IClassFixture<RenderedConte
         for (int i = 1; i < x.Length; i++) typical = MathF.Max(typical, MathF.Abs(x[i] - x[i - 1]));
         float seam = MathF.Abs(x[0] - x[^1]);
         Assert.True(seam < typical * 0.5f, $"{name}: the loop point jumps by {seam:0.000}; the largest step inside is {typical:0.000}");
-        float mean = x.Average();
-        Assert.True(MathF.Abs(mean) < 0.005f, $"{name}: offset from zero by {mean:0.0000}");
-        Assert.InRange(SoundCatalog.All.Single(r => r.Name == name).Rate * 20, 0, x.Length);
+        int rate = SoundCatalog.All.Single(r => r.Name == name).Rate;
+        Assert.True(x.Length >= rate * 20, $"{name} lasts {x.Length / (float)rate:0.0} s; a loop this short repeats too audibly");
     }
 
     [Theory]
     [MemberData(nameof(Sounds))]
-    public void Sounds_are_loud_enough_and_do_not_clip(string name)
+    public void Sounds_are_loud_enough_centred_and_do_not_clip(string name)
     {
         float[] x = Samples(name);
         float peak = x.Max(MathF.Abs);
         Assert.InRange(peak, 0.4f, 0.95f);
+        float mean = x.Average();
+        Assert.True(MathF.Abs(mean) < 0.005f, $"{name}: offset from zero by {mean:0.0000}");
         Assert.True(MathF.Abs(x[^1]) < 0.01f || name.StartsWith("music_"), $"{name} ends on {x[^1]:0.000} and would click");
     }
 

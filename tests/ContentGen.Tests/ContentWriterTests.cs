@@ -21,9 +21,9 @@ public class ContentWriterTests
         string dir = Path.Combine(Path.GetTempPath(), "contentgen-" + Guid.NewGuid().ToString("N"));
         try
         {
-            Assert.Equal(0, ContentWriter.Run([dir, "coin"], TextWriter.Null, TextWriter.Null));
+            Assert.Equal(0, ContentWriter.Run([dir, "asteroid"], TextWriter.Null, TextWriter.Null));
             var files = Directory.GetFiles(dir, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(dir, f));
-            Assert.Equal([Path.Combine("art", "coin.png")], files);
+            Assert.Equal([Path.Combine("art", "asteroid.png")], files);
         }
         finally
         {

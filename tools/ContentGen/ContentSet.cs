@@ -26,11 +26,11 @@ public static class ContentSet
     public static ContentItem Picture(SpriteRecipe recipe)
     {
         var canvas = recipe.Render(SeedFor(recipe.Name));
-        return new ContentItem($"art/{recipe.Name}.png", PngEncoder.Encode(canvas.Width, canvas.Height, canvas.ToRgba8()),
+        return new ContentItem($"art/{recipe.Name}.png", PngEncoder.Encode(canvas),
             $"{recipe.Width}x{recipe.Height}", canvas);
     }
 
-    public static ContentItem Sound(SoundCatalog.Recipe recipe)
+    public static ContentItem Sound(SoundRecipe recipe)
     {
         float[] samples = recipe.Make(new SeededRandom(SeedFor(recipe.Name)));
         return new ContentItem($"sound/{recipe.Name}.wav", WavEncoder.Encode(samples, recipe.Rate),

@@ -49,7 +49,7 @@ public static class ContentWriter
     private static void WritePicture(string path, Canvas canvas, TextWriter output)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        File.WriteAllBytes(path, PngEncoder.Encode(canvas.Width, canvas.Height, canvas.ToRgba8()));
+        File.WriteAllBytes(path, PngEncoder.Encode(canvas));
         output.WriteLine(path);
     }
 }

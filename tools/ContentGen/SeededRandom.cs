@@ -24,7 +24,4 @@ public sealed class SeededRandom(ulong seed)
 
     /// <summary>An integer in [min, max).</summary>
     public int Range(int min, int max) => min + (int)(NextBits() % (ulong)(max - min));
-
-    /// <summary>Roughly normal (sum of three uniforms), mean 0, spread about 1.</summary>
-    public float Gaussian() => (Value() + Value() + Value() - 1.5f) * 2f;
 }

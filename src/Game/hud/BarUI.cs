@@ -69,7 +69,8 @@ public sealed class BarUI : Component
     private void CalculateSizePosition()
     {
         newSizeBar = sizeBar * Math.Clamp(percent, 0f, 100f) / 100f;
-        if (bar is not null)
+        // Writing an unchanged scale would still mark the placement as changed every frame.
+        if (bar is not null && bar.Placement.LocalScale.X != newSizeBar)
         {
             var scale = bar.Placement.LocalScale;
             bar.Placement.LocalScale = new Vector3(newSizeBar, scale.Y, scale.Z);

@@ -3,6 +3,9 @@ using Brisklane;
 /// <summary>Reads the value slot that an argument's display type selects.</summary>
 internal static class GlideArgValue
 {
+    // Marks a display type that selects no slot, apart from a slot that holds an empty reference.
+    private static readonly object Missing = new();
+
     /// <summary>The slot's value as it goes into an argument table; false for a display type that selects no slot.</summary>
     public static bool TryRead(BaseGlideArg arg, out object? value)
     {
@@ -37,6 +40,4 @@ internal static class GlideArgValue
         }
         return true;
     }
-
-    private static readonly object Missing = new();
 }

@@ -1,12 +1,12 @@
 namespace Sentinel.Runtime.Physics;
 
 /// <summary>
-/// The detection engine shared by the plane and space worlds. It holds the registered volumes
-/// in an array kept sorted by their lower bound along one axis (sort and sweep): between passes
-/// objects move little, so an insertion sort restores the order in near linear time, and only
-/// volumes whose ranges meet along that axis are compared. The sweep axis is the one along which
-/// the volumes are spread widest. Overlaps that have begun since the previous pass are collected
-/// in <see cref="Begun"/> for the world to deliver.
+/// The detection engine shared by the plane and space worlds (sort and sweep). It keeps one
+/// entry per volume in an array sorted by the volume's lower bound along the sweep axis:
+/// between passes objects move little, so an insertion sort restores the order in near linear
+/// time, and only volumes whose ranges meet along that axis, and then along a crossing axis,
+/// are compared exactly. The sweep axis is the one along which the volumes are spread widest.
+/// Overlaps that have begun since the previous pass are collected in <see cref="Begun"/>.
 /// </summary>
 internal sealed class TriggerPass<TVolume, TShape>
     where TVolume : class, ITriggerVolume<TShape>
@@ -19,14 +19,16 @@ internal sealed class TriggerPass<TVolume, TShape>
     private readonly List<(TVolume A, TVolume B)> begun = [];
     private TVolume[] volumes = new TVolume[64];
     private TShape[] shapes = new TShape[64];
+    private SweepEntry[] entries = new SweepEntry[64];
     private float[] sortKeys = new float[64];
-    private int[] sortOrder = new int[64];
+    private int[] newSlots = new int[64];
     private int count;
     private int liveCount;
     private int appendedSinceSort;
     private bool hasRemovals;
     private uint nextPairId;
     private int axis;
+    private int crossAxis = 1;
 
     /// <summary>Volumes taking part now.</summary>
     public int Count => liveCount;
@@ -36,6 +38,9 @@ internal sealed class TriggerPass<TVolume, TShape>
 
     /// <summary>Pairs that began to overlap in the last pass, in detection order.</summary>
     public List<(TVolume A, TVolume B)> Begun => begun;
+
+    /// <summary>The volumes held, for queries; the caller skips those no longer registered.</summary>
+    public ReadOnlySpan<TVolume> Volumes => volumes.AsSpan(0, count);
 
     public void Register(TVolume volume)
     {
@@ -56,7 +61,9 @@ internal sealed class TriggerPass<TVolume, TShape>
         {
             Grow();
         }
-        volumes[count++] = volume;
+        volumes[count] = volume;
+        entries[count] = new SweepEntry { Slot = count };
+        count++;
         appendedSinceSort++;
     }
 
@@ -71,9 +78,6 @@ internal sealed class TriggerPass<TVolume, TShape>
         liveCount--;
         hasRemovals = true;
     }
-
-    /// <summary>Registered volumes, for queries; entries that are not registered are skipped by the caller.</summary>
-    public ReadOnlySpan<TVolume> Volumes => volumes.AsSpan(0, count);
 
     /// <summary>One detection pass; afterwards <see cref="Begun"/> holds the pairs to notify.</summary>
     public void Run()
@@ -122,6 +126,7 @@ internal sealed class TriggerPass<TVolume, TShape>
         }
     }
 
+    /// <summary>Drops the volumes that left since the last pass, keeping the sorted order of the rest.</summary>
     private void Compact()
     {
         if (!hasRemovals)
@@ -134,14 +139,27 @@ internal sealed class TriggerPass<TVolume, TShape>
             var v = volumes[read];
             if (v.State.IsRegistered)
             {
+                newSlots[read] = write;
                 volumes[write++] = v;
             }
             else
             {
+                newSlots[read] = -1;
                 v.State.InList = false;
             }
         }
         Array.Clear(volumes, write, count - write);
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var slot = newSlots[entries[i].Slot];
+            if (slot >= 0)
+            {
+                entries[kept] = entries[i];
+                entries[kept].Slot = slot;
+                kept++;
+            }
+        }
         count = write;
         hasRemovals = false;
     }
@@ -164,6 +182,20 @@ internal sealed class TriggerPass<TVolume, TShape>
                 high[a] = MathF.Max(high[a], mid);
             }
         }
+        ChooseAxes(low, high, axes);
+        for (var i = 0; i < count; i++)
+        {
+            ref var e = ref entries[i];
+            ref readonly var shape = ref shapes[e.Slot];
+            e.Min = shape.Min(axis);
+            e.Max = shape.Max(axis);
+            e.CrossMin = shape.Min(crossAxis);
+            e.CrossMax = shape.Max(crossAxis);
+        }
+    }
+
+    private void ChooseAxes(ReadOnlySpan<float> low, ReadOnlySpan<float> high, int axes)
+    {
         var widest = axis;
         for (var a = 0; a < axes; a++)
         {
@@ -178,13 +210,25 @@ internal sealed class TriggerPass<TVolume, TShape>
             axis = widest;
             appendedSinceSort = int.MaxValue;
         }
+        crossAxis = -1;
+        for (var a = 0; a < axes; a++)
+        {
+            if (a != axis && (crossAxis < 0 || high[a] - low[a] > high[crossAxis] - low[crossAxis]))
+            {
+                crossAxis = a;
+            }
+        }
     }
 
     private void Sort()
     {
         if (appendedSinceSort > InsertionSortLimit)
         {
-            FullSort();
+            for (var i = 0; i < count; i++)
+            {
+                sortKeys[i] = entries[i].Min;
+            }
+            Array.Sort(sortKeys, entries, 0, count);
         }
         else
         {
@@ -197,72 +241,38 @@ internal sealed class TriggerPass<TVolume, TShape>
     {
         for (var i = 1; i < count; i++)
         {
-            var key = shapes[i].Min(axis);
-            if (shapes[i - 1].Min(axis) <= key)
+            var entry = entries[i];
+            var j = i - 1;
+            if (entries[j].Min <= entry.Min)
             {
                 continue;
             }
-            var shape = shapes[i];
-            var volume = volumes[i];
-            var j = i - 1;
-            while (j >= 0 && shapes[j].Min(axis) > key)
+            while (j >= 0 && entries[j].Min > entry.Min)
             {
-                shapes[j + 1] = shapes[j];
-                volumes[j + 1] = volumes[j];
+                entries[j + 1] = entries[j];
                 j--;
             }
-            shapes[j + 1] = shape;
-            volumes[j + 1] = volume;
-        }
-    }
-
-    private void FullSort()
-    {
-        for (var i = 0; i < count; i++)
-        {
-            sortKeys[i] = shapes[i].Min(axis);
-            sortOrder[i] = i;
-        }
-        Array.Sort(sortKeys, sortOrder, 0, count);
-        // Apply the permutation in place by following its cycles.
-        for (var start = 0; start < count; start++)
-        {
-            if (sortOrder[start] < 0)
-            {
-                continue;
-            }
-            var shape = shapes[start];
-            var volume = volumes[start];
-            var at = start;
-            while (true)
-            {
-                var from = sortOrder[at];
-                sortOrder[at] = -1;
-                if (from == start)
-                {
-                    shapes[at] = shape;
-                    volumes[at] = volume;
-                    break;
-                }
-                shapes[at] = shapes[from];
-                volumes[at] = volumes[from];
-                at = from;
-            }
+            entries[j + 1] = entry;
         }
     }
 
     private void Sweep()
     {
-        for (var i = 0; i < count; i++)
+        var all = entries.AsSpan(0, count);
+        for (var i = 0; i < all.Length; i++)
         {
-            var reach = shapes[i].Max(axis);
-            for (var j = i + 1; j < count; j++)
+            ref readonly var a = ref all[i];
+            for (var j = i + 1; j < all.Length; j++)
             {
-                if (shapes[j].Min(axis) > reach)
+                ref readonly var b = ref all[j];
+                if (b.Min > a.Max)
                 {
                     break;
                 }
-                Test(i, j);
+                if (b.CrossMin <= a.CrossMax && a.CrossMin <= b.CrossMax)
+                {
+                    Test(a.Slot, b.Slot);
+                }
             }
         }
     }
@@ -304,7 +314,8 @@ internal sealed class TriggerPass<TVolume, TShape>
         var size = volumes.Length * 2;
         Array.Resize(ref volumes, size);
         Array.Resize(ref shapes, size);
+        Array.Resize(ref entries, size);
         Array.Resize(ref sortKeys, size);
-        Array.Resize(ref sortOrder, size);
+        Array.Resize(ref newSlots, size);
     }
 }

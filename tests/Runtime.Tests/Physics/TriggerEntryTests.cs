@@ -144,6 +144,21 @@ public sealed class TriggerEntryTests
         Assert.Equal("A,A", TriggerScene.Probe(b).Names3D);
     }
 
+    [Fact]
+    public void CopiesKeepTheirVolumeSettingsAndTakePartOnTheirOwn()
+    {
+        var original = scene.Box("Original", 0, 0, 3, 0.5f, 90);
+        original.Get<BoxTrigger2D>()!.Offset = new Vector2(0, 1);
+        var copy = scene.World.Copy(original, new Vector3(10, 0, 0), Quaternion.Identity);
+        Assert.Equal(new Vector2(3, 0.5f), copy.Get<BoxTrigger2D>()!.Size);
+        Assert.Equal(new Vector2(0, 1), copy.Get<BoxTrigger2D>()!.Offset);
+
+        // The unturned copy's box, moved up by its offset, spans x 8.5..11.5 at y 1.
+        var probe = scene.Circle("Probe", 11.4f, 1, 0.05f);
+        scene.StepPass();
+        Assert.Equal("Original(Copy)", TriggerScene.Probe(probe).Names2D);
+    }
+
     private static void Set(SwitchOff how, SceneObject holder, SceneObject volumeObject, bool on)
     {
         switch (how)

@@ -32,7 +32,7 @@ public static class EffectArt
     }
 
     /// <summary>The frames of a fireball: a white-hot flash that swells, cools and turns to smoke.</summary>
-    public static Action<Canvas, SeededRandom> Explosion(int frame) => (c, random) =>
+    public static Action<Canvas, SeededRandom> Explosion(int frame) => (c, _) =>
     {
         var u = new Layout(c);
         float t = frame / (float)(ExplosionFrames - 1);

@@ -43,7 +43,7 @@ public static class HazardArt
             var pit = Shapes.Circle(at, r);
             Vector2 toLight = Vector2.Normalize(new Vector2(Light.X, Light.Y));
             c.Fill(pit, dark.WithAlpha(0.75f), BlendMode.Atop);
-            c.Fill(pit.Intersect(Shapes.Circle(at - toLight * r * 0.35f, r * 0.85f).Grow(0f)).Subtract(Shapes.Circle(at - toLight * r * 0.1f, r * 0.8f)),
+            c.Fill(pit.Intersect(Shapes.Circle(at - toLight * r * 0.35f, r * 0.85f)).Subtract(Shapes.Circle(at - toLight * r * 0.1f, r * 0.8f)),
                 high.WithAlpha(0.8f), BlendMode.Atop);
             c.Fill(Shapes.Circle(at, r).Outline(u.L(0.02f)), Palette.Outline.WithAlpha(0.5f), BlendMode.Atop);
         }

@@ -13,8 +13,6 @@ public static class Ink
         c.Fill(shape, paint);
     }
 
-    public static void Body(Canvas c, Shape shape, Rgba colour, float outline) => Body(c, shape, _ => colour, outline);
-
     /// <summary>
     /// Lights the edges of a shape that face the light (up and to the left) and darkens
     /// the opposite edges: a cheap bevel that makes flat shapes read as solid.

@@ -6,13 +6,6 @@ namespace Sentinel.ContentGen.Art;
 /// <summary>Colour functions for filling shapes: gradients along a line or around a point.</summary>
 public static class Paints
 {
-    public static Func<Vector2, Rgba> Linear(Vector2 from, Vector2 to, Rgba a, Rgba b)
-    {
-        Vector2 d = to - from;
-        float len2 = Vector2.Dot(d, d);
-        return p => Rgba.Lerp(a, b, Math.Clamp(Vector2.Dot(p - from, d) / len2, 0f, 1f));
-    }
-
     public static Func<Vector2, Rgba> Linear(Vector2 from, Vector2 to, params Rgba[] stops)
     {
         Vector2 d = to - from;

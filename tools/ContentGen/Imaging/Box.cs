@@ -3,8 +3,6 @@ namespace Sentinel.ContentGen.Imaging;
 /// <summary>An axis-aligned box in pixel coordinates.</summary>
 public readonly record struct Box(float MinX, float MinY, float MaxX, float MaxY)
 {
-    public static readonly Box Everything = new(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 4, float.MaxValue / 4);
-
     public Box Inflate(float d) => new(MinX - d, MinY - d, MaxX + d, MaxY + d);
 
     public Box Union(Box o) =>

@@ -27,14 +27,6 @@ public sealed class Shape(Func<Vector2, float> distance, Box bounds)
     public Shape Intersect(Shape other) =>
         new(p => MathF.Max(Distance(p), other.Distance(p)), Bounds.Intersect(other.Bounds));
 
-    /// <summary>A smooth union that rounds the seam over <paramref name="radius"/> pixels.</summary>
-    public Shape Blend(Shape other, float radius) => new(p =>
-    {
-        float a = Distance(p), b = other.Distance(p);
-        float h = Math.Clamp(0.5f + 0.5f * (b - a) / radius, 0f, 1f);
-        return b + (a - b) * h - radius * h * (1f - h);
-    }, Bounds.Union(other.Bounds));
-
     /// <summary>The shape moved by <paramref name="d"/> pixels.</summary>
     public Shape Offset(Vector2 d) =>
         new(p => distance(p - d), new Box(Bounds.MinX + d.X, Bounds.MinY + d.Y, Bounds.MaxX + d.X, Bounds.MaxY + d.Y));

@@ -9,8 +9,6 @@ public static class Shapes
         new(p => Vector2.Distance(p, centre) - radius,
             new Box(centre.X - radius, centre.Y - radius, centre.X + radius, centre.Y + radius));
 
-    public static Shape Ring(Vector2 centre, float radius, float width) => Circle(centre, radius).Outline(width);
-
     /// <summary>An ellipse (approximate distance, exact on the axes; good for anti-aliasing).</summary>
     public static Shape Ellipse(Vector2 centre, float rx, float ry) => new(p =>
     {

@@ -103,6 +103,39 @@ public static class SoundEffects
         return Finish(buf, 0.7f);
     }
 
+    /// <summary>A coin collected: the classic two-note chime.</summary>
+    public static float[] Coin(SeededRandom random) =>
+        Finish(Phrase(random, 0.3f, (Instruments.Arp, "B5", 0f, 0.07f, 0.8f), (Instruments.Arp, "E6", 0.07f, 0.2f, 0.8f)), 0.6f);
+
+    /// <summary>The game is won: a rising fanfare ending on a held major chord.</summary>
+    public static float[] Win(SeededRandom random) =>
+        Finish(Phrase(random, 1.6f,
+            (Instruments.Lead, "C5", 0f, 0.12f, 0.5f), (Instruments.Lead, "E5", 0.14f, 0.12f, 0.5f),
+            (Instruments.Lead, "G5", 0.28f, 0.12f, 0.5f), (Instruments.Lead, "C6", 0.42f, 0.8f, 0.55f),
+            (Instruments.Arp, "E5", 0.42f, 0.8f, 0.3f), (Instruments.Arp, "G5", 0.42f, 0.8f, 0.3f),
+            (Instruments.Bass, "C3", 0.42f, 0.8f, 0.5f)), 0.8f);
+
+    /// <summary>The game is lost: a slow falling line into a low minor chord.</summary>
+    public static float[] Lose(SeededRandom random) =>
+        Finish(Phrase(random, 2.2f,
+            (Instruments.Lead, "G4", 0f, 0.25f, 0.5f), (Instruments.Lead, "F#4", 0.28f, 0.25f, 0.5f),
+            (Instruments.Lead, "F4", 0.56f, 0.25f, 0.5f), (Instruments.Lead, "E4", 0.84f, 0.6f, 0.5f),
+            (Instruments.Pad, "E3", 0.84f, 0.6f, 0.4f), (Instruments.Pad, "G3", 0.84f, 0.6f, 0.4f),
+            (Instruments.Bass, "E2", 0.84f, 0.6f, 0.6f)), 0.8f);
+
+    /// <summary>Notes of the music's instruments placed in seconds, in a buffer of <paramref name="seconds"/> (tails past it are cut).</summary>
+    private static float[] Phrase(SeededRandom random, float seconds, params (Instruments.Voice Voice, string Note, float At, float Gate, float Velocity)[] notes)
+    {
+        var buf = new float[(int)(seconds * Rate)];
+        foreach (var (voice, note, at, gate, velocity) in notes)
+        {
+            float[] sound = voice(Pitch.Hz(Pitch.Parse(note)), gate, velocity, Rate, random);
+            int start = (int)(at * Rate);
+            for (int i = 0; i < sound.Length && start + i < buf.Length; i++) buf[start + i] += sound[i];
+        }
+        return buf;
+    }
+
     /// <summary>Scales to the given peak and fades the last milliseconds so the sound ends without a click.</summary>
     private static float[] Finish(float[] buf, float peak)
     {
