@@ -19,7 +19,8 @@ public sealed class TriggerWorld2D : WorldSystem
 
     /// <summary>
     /// The front-most volume containing <paramref name="worldPoint"/>: the one with the smallest
-    /// world z, nearest a camera looking along +z. <paramref name="depth"/> is its z.
+    /// world z, nearest a camera looking along +z; of volumes at the same z, the one enabled
+    /// last. <paramref name="depth"/> is its z.
     /// </summary>
     public Trigger2D? Pick(Vector2 worldPoint, out float depth)
     {
@@ -32,7 +33,8 @@ public sealed class TriggerWorld2D : WorldSystem
                 continue;
             }
             var shape = volume.WorldShape();
-            if (shape.Depth < depth && Overlap2D.Contains(in shape, worldPoint))
+            var nearer = shape.Depth < depth || (best is not null && shape.Depth == depth && volume.State.PairId > best.State.PairId);
+            if (nearer && Overlap2D.Contains(in shape, worldPoint))
             {
                 best = volume;
                 depth = shape.Depth;

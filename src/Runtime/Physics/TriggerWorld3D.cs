@@ -16,7 +16,8 @@ public sealed class TriggerWorld3D : WorldSystem
 
     /// <summary>
     /// The nearest volume hit by a ray from <paramref name="origin"/> along <paramref name="direction"/>
-    /// within <paramref name="maxDistance"/>, or null. <paramref name="distance"/> is measured
+    /// within <paramref name="maxDistance"/>, or null; of volumes hit at the same distance, the
+    /// one enabled last. <paramref name="distance"/> is measured
     /// along the ray in world units, 0 when the origin is inside the volume.
     /// </summary>
     public Trigger3D? Raycast(Vector3 origin, Vector3 direction, out float distance, float maxDistance = float.PositiveInfinity)
@@ -37,7 +38,8 @@ public sealed class TriggerWorld3D : WorldSystem
                 continue;
             }
             var shape = volume.WorldShape();
-            if (Overlap3D.Ray(in shape, origin, unit, out var d) && d <= nearest && (best is null || d < nearest))
+            if (Overlap3D.Ray(in shape, origin, unit, out var d)
+                && (d < nearest || (d == nearest && (best is null || volume.State.PairId > best.State.PairId))))
             {
                 best = volume;
                 nearest = d;

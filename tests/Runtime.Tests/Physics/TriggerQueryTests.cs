@@ -29,6 +29,21 @@ public sealed class TriggerQueryTests
     }
 
     [Fact]
+    public void OfVolumesAtOneDepthPickAndRaycastTakeTheOneEnabledLast()
+    {
+        var first = scene.Circle("First", 0, 0);
+        var second = scene.Circle("Second", 0, 0);
+        Assert.Same(second.Get<Trigger2D>(), Plane.Pick(Vector2.Zero));
+        first.Active = false;
+        first.Active = true;
+        Assert.Same(first.Get<Trigger2D>(), Plane.Pick(Vector2.Zero));
+
+        scene.Sphere("Early", Vector3.Zero);
+        var late = scene.Sphere("Late", Vector3.Zero);
+        Assert.Same(late.Get<Trigger3D>(), Space.Raycast(new Vector3(0, 0, -5), Vector3.UnitZ, out _));
+    }
+
+    [Fact]
     public void PickUsesThePlacementOfNowAndTheTurnOfBoxes()
     {
         var bar = scene.Box("Bar", 0, 0, 4, 0.2f, 45);
