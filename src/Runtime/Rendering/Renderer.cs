@@ -1,16 +1,20 @@
+using Sentinel.Runtime.Collections;
+
 namespace Sentinel.Runtime.Rendering;
 
 /// <summary>
 /// Something drawn in the world. While enabled on an active object it takes part in drawing
 /// (by <see cref="SortingOrder"/>) and in visibility against the main camera.
 /// </summary>
-public abstract class Renderer : Component
+public abstract class Renderer : Component, ISlotted
 {
     [Stored] private int sortingOrder;
 
     // Run-time state owned by the render and visibility systems.
     internal int Sequence;
-    internal int VisibilitySlot = -1;
+
+    /// <summary>The place in the visibility system's list of tracked renderers.</summary>
+    int ISlotted.Slot { get; set; } = -1;
 
     /// <summary>Higher orders are drawn later, on top.</summary>
     public int SortingOrder

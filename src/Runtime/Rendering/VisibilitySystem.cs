@@ -1,3 +1,5 @@
+using Sentinel.Runtime.Collections;
+
 namespace Sentinel.Runtime.Rendering;
 
 /// <summary>
@@ -9,24 +11,16 @@ namespace Sentinel.Runtime.Rendering;
 /// </summary>
 public sealed class VisibilitySystem : WorldSystem
 {
-    private readonly List<Renderer> tracked = [];
+    private readonly SlotList<Renderer> tracked = new();
 
-    internal void Track(Renderer renderer)
-    {
-        if (renderer.VisibilitySlot >= 0)
-        {
-            return;
-        }
-        renderer.VisibilitySlot = tracked.Count;
-        tracked.Add(renderer);
-    }
+    internal void Track(Renderer renderer) => tracked.Add(renderer);
 
     protected internal override void LateFrame()
     {
         var camera = World.System<CameraSystem>().Main;
         var hasView = camera is not null;
         var view = hasView ? camera!.ViewBounds : default;
-        // Walk backwards so untracking (swap with the last) never skips an entry.
+        // Walk backwards so untracking (which moves the last entry into the gap) never skips one.
         for (var i = tracked.Count - 1; i >= 0; i--)
         {
             if (i >= tracked.Count)
@@ -43,23 +37,9 @@ public sealed class VisibilitySystem : WorldSystem
             }
             if (!live && !r.IsActiveAndEnabled)
             {
-                Untrack(r);
+                tracked.Remove(r);
             }
         }
-    }
-
-    private void Untrack(Renderer r)
-    {
-        var slot = r.VisibilitySlot;
-        if (slot < 0)
-        {
-            return;
-        }
-        var last = tracked[^1];
-        tracked[slot] = last;
-        last.VisibilitySlot = slot;
-        tracked.RemoveAt(tracked.Count - 1);
-        r.VisibilitySlot = -1;
     }
 
     /// <summary>
