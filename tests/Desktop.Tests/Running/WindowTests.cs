@@ -44,6 +44,45 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("sandbox button clicked", r.Output);
     }
 
+    [WindowFact]
+    public void WithASoundDeviceTheMusicStreamsAndClickSoundsPlayWithoutFault()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return; // the stand-in device below is an ALSA setting
+        }
+        // ALSA's null device takes the sound and discards it, so the device path runs without speakers.
+        var config = Path.Combine(folder, "asound.conf");
+        File.WriteAllText(config, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        var r = HostProcess.Run(new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config },
+            "--scene", "Sandbox", "--frames", "90", "--fixed-dt", "--content", HostProcess.Content,
+            "--input", Script("10 down 416 828\n14 up\n30 down 416 828\n32 up\n"));
+        Assert.True(r.ExitCode == 0, r.ToString());
+        Assert.DoesNotContain("no sound device", r.Output);
+        Assert.Equal(2, r.Output.Split('\n').Count(l => l == "sandbox button clicked"));
+    }
+
+    [WindowFact]
+    public void WithoutASoundDeviceOneLineSaysSoAndTheGameRunsOn()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return; // the missing device below is made by ALSA and sound-server settings
+        }
+        var config = Path.Combine(folder, "no-sound.conf");
+        File.WriteAllText(config, "pcm.!default { type hw card 99 }\n");
+        var noDevice = new Dictionary<string, string>
+        {
+            ["ALSA_CONFIG_PATH"] = config,
+            ["PULSE_SERVER"] = "unix:" + Path.Combine(folder, "no-sound-server"),
+            ["JACK_NO_START_SERVER"] = "1",
+        };
+        var r = HostProcess.Run(noDevice,
+            "--scene", "Sandbox", "--frames", "10", "--fixed-dt", "--content", HostProcess.Content);
+        Assert.True(r.ExitCode == 0, r.ToString());
+        Assert.Equal(1, r.Output.Split('\n').Count(l => l.Contains("sound", StringComparison.OrdinalIgnoreCase)));
+    }
+
     [Fact]
     public void HeadlessTheSameScriptClicksTheButtonAndAMissOnlyTapsTheWorld()
     {
