@@ -62,6 +62,10 @@ internal static class OptionsParser
         {
             throw new UsageException("--screenshot needs a window; it cannot be used with --headless");
         }
+        if (options.ScreenshotPath is not null && options.Frames is null)
+        {
+            throw new UsageException("--screenshot is taken of the last frame; give --frames N as well");
+        }
         return options;
     }
 

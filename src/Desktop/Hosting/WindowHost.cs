@@ -21,6 +21,7 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
     private SoundMirror? sound;
     private readonly DeviceInput devices = new();
     private bool fullScreen;
+    private bool shotTaken;
 
     public int Run(TextWriter errors)
     {
@@ -58,12 +59,22 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
 
             Raylib.BeginDrawing();
             renderer.Draw(box);
-            var written = !last || options.ScreenshotPath is not { } path || Screenshot.Write(path, errors);
+            var failed = false;
+            if (last && options.ScreenshotPath is { } path)
+            {
+                shotTaken = Screenshot.Write(path, errors);
+                failed = !shotTaken;
+            }
             Raylib.EndDrawing();
-            if (!written)
+            if (failed)
             {
                 return 1;
             }
+        }
+        if (options.ScreenshotPath is { } missing && !shotTaken)
+        {
+            errors.WriteLine($"{missing}: the run ended before its last frame; no screenshot");
+            return 1;
         }
         return 0;
     }

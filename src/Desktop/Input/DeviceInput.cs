@@ -36,11 +36,15 @@ internal sealed class DeviceInput
             window = Raylib.GetMousePosition();
             down = Raylib.IsMouseButtonDown(MouseButton.Left);
         }
-        state.Pointer = Raylib.IsCursorOnScreen() || down ? box.ToLogical(window) : null;
-        state.PointerDown = down;
+        // Over the bars there is no pointer, unless a press that began in the view is dragged there.
+        var inView = Raylib.IsCursorOnScreen() && box.Contains(window);
+        state.Pointer = inView || (down && state.PointerDown) ? box.ToLogical(window) : null;
+        state.PointerDown = down && state.Pointer is not null;
+        // Keys held while the window loses focus would never see their release.
+        var focused = Raylib.IsWindowFocused();
         foreach (var (key, device) in Keys)
         {
-            state.SetHeld(key, Raylib.IsKeyDown(device));
+            state.SetHeld(key, focused && Raylib.IsKeyDown(device));
         }
     }
 }

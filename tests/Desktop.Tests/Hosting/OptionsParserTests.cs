@@ -47,7 +47,8 @@ public sealed class OptionsParserTests
     [InlineData("takes no value", "--headless=yes")]
     [InlineData("given twice", "--seed", "1", "--seed", "2")]
     [InlineData("non-empty", "--scene", " ")]
-    [InlineData("cannot be used with --headless", "--headless", "--screenshot", "a.png")]
+    [InlineData("cannot be used with --headless", "--headless", "--frames", "1", "--screenshot", "a.png")]
+    [InlineData("give --frames N as well", "--screenshot", "a.png")]
     public void BadCommandLinesAreUsageErrors(string expected, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => OptionsParser.Parse(args));
