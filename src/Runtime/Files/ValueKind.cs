@@ -19,6 +19,7 @@ internal enum ValueKind
     Array,
     List,
     ObjectReference,
+    PlacementReference,
     ComponentReference,
     Asset,
     Primitive,

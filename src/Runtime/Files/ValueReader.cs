@@ -90,6 +90,9 @@ internal static class ValueReader
             case ValueKind.ObjectReference:
             case ValueKind.ComponentReference:
                 return Reference(e, type, shape.Kind, at, refs);
+            case ValueKind.PlacementReference:
+                // A placement is written as a reference to the object it belongs to.
+                return ((SceneObject)Reference(e, type, ValueKind.ObjectReference, at, refs)).Placement;
             case ValueKind.Asset:
                 return Asset(e, type, at, refs);
             case ValueKind.Primitive:

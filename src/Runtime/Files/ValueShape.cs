@@ -42,6 +42,7 @@ internal sealed class ValueShape
         if (t.IsArray && t.GetArrayRank() == 1) return (ValueKind.Array, t.GetElementType());
         if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)) return (ValueKind.List, t.GetGenericArguments()[0]);
         if (t == typeof(SceneObject)) return (ValueKind.ObjectReference, null);
+        if (t == typeof(Placement)) return (ValueKind.PlacementReference, null);
         if (typeof(IAsset).IsAssignableFrom(t)) return (ValueKind.Asset, null);
         if (typeof(Component).IsAssignableFrom(t) || t.IsInterface) return (ValueKind.ComponentReference, null);
         if (t.IsClass && !t.IsGenericType) return (ValueKind.Record, null);
