@@ -16,6 +16,7 @@ internal enum ValueKind
     Vector4,
     Quaternion,
     Color,
+    Rect,
     Array,
     List,
     ObjectReference,

@@ -8,8 +8,8 @@ namespace Sentinel.Runtime.Files;
 
 /// <summary>
 /// Converts the JSON value of a stored field into the field's type: numbers, strings, booleans,
-/// enums by name, vectors, rotations as Euler degrees, colours, lists, arrays, records, object
-/// and component references (<c>@id</c>, <c>@id/Child/Path</c>, <c>@id:Type</c>) and assets
+/// enums by name, vectors, rotations as Euler degrees, colours, rectangles, lists, arrays, records,
+/// object, placement and component references (<c>@id</c>, <c>@id/Child/Path</c>, <c>@id:Type</c>) and assets
 /// (<c>kind:Name</c>). Every mismatch is a <see cref="SceneFileException"/> at its location.
 /// </summary>
 internal static class ValueReader
@@ -68,6 +68,11 @@ internal static class ValueReader
             }
             case ValueKind.Color:
                 return ColorValue(e, at);
+            case ValueKind.Rect:
+            {
+                var v = Floats(e, at, 4, 4, type);
+                return new Rect(v[0], v[1], v[2], v[3]);
+            }
             case ValueKind.Array:
             {
                 var items = Items(e, shape.Element!, at, refs);

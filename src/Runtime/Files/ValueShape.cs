@@ -37,6 +37,7 @@ internal sealed class ValueShape
         if (t == typeof(Vector4)) return (ValueKind.Vector4, null);
         if (t == typeof(Quaternion)) return (ValueKind.Quaternion, null);
         if (t == typeof(Color)) return (ValueKind.Color, null);
+        if (t == typeof(Rect)) return (ValueKind.Rect, null);
         if (t == typeof(object)) return (ValueKind.Primitive, null);
         if (Nullable.GetUnderlyingType(t) is { } inner) return (ValueKind.Nullable, inner);
         if (t.IsArray && t.GetArrayRank() == 1) return (ValueKind.Array, t.GetElementType());

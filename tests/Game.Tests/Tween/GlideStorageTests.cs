@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brisklane;
 using Sentinel.Runtime;
+using Sentinel.Runtime.Rendering;
 using Sentinel.Runtime.Tests;
 
 namespace Sentinel.Game.Tests.Tween;
@@ -37,11 +38,12 @@ public sealed class GlideStorageTests
           "components": [ { "type": "GlideAnimation", "glideDatas": [ { "glideType": "moveTo", "allArgs": [
             { "type": "Args_Target", "sceneObjectValue": "@mover" },
             { "type": "Args_Position", "typeOfDisplay": "Transform", "transformValue": "@mover/Aim" },
-            { "type": "Args_Path", "typeOfDisplay": "TransformArray", "transformArrayValue": ["@mover/Aim", "@mover"] } ] } ] } ] } ] }
+            { "type": "Args_Path", "typeOfDisplay": "TransformArray", "transformArrayValue": ["@mover/Aim", "@mover"] },
+            { "type": "Args_From", "typeOfDisplay": "Rect", "rectValue": [0, 0.5, 2, 1] } ] } ] } ] } ] }
         """;
 
     [Fact]
-    public void PlacementSlotsAreStoredAsObjectReferencesAndFollowACopy()
+    public void PlacementAndRectSlotsLoadFromASceneFileAndPlacementsFollowACopy()
     {
         var root = Directory.CreateTempSubdirectory("glide-content-").FullName;
         try
@@ -60,6 +62,7 @@ public sealed class GlideStorageTests
                 var aim = obj.FindChild("Aim")!;
                 Assert.Same(aim.Placement, args[1].TransformValue);
                 Assert.Equal([aim.Placement, obj.Placement], args[2].TransformArrayValue!);
+                Assert.Equal(new Rect(0, 0.5f, 2, 1), args[3].RectValue);
             }
         }
         finally
