@@ -19,7 +19,8 @@ internal static class ValueReader
         var shape = ValueShape.Of(type);
         if (e.ValueKind == JsonValueKind.Null)
         {
-            return type.IsValueType && shape.Kind != ValueKind.Nullable
+            // Only references may be empty: the components rely on their strings and lists being there.
+            return (type.IsValueType && shape.Kind != ValueKind.Nullable) || shape.Kind is ValueKind.String or ValueKind.List or ValueKind.Array
                 ? throw Wrong(at, type, e)
                 : null;
         }
@@ -332,6 +333,7 @@ internal static class ValueReader
         _ when type == typeof(float) || type == typeof(double) => "a number",
         _ when type == typeof(bool) => "true or false",
         _ when type == typeof(string) => "a string",
+        _ when type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) => "a list",
         _ => $"a {type.Name}",
     };
 

@@ -30,6 +30,8 @@ public sealed class SceneFileErrorTests
         { "unknown enum name", Scene(Probe("\"mode\": \"Medium\"")), ["field 'mode'", "(Slow, Fast)", "\"Medium\""] },
         { "enum by number", Scene(Probe("\"mode\": 1")), ["field 'mode'", "ProbeMode names"] },
         { "null for a value", Scene(Probe("\"flag\": null")), ["field 'flag'", "found null"] },
+        { "null for a string", Scene(Probe("\"label\": null")), ["field 'label': expected a string, found null"] },
+        { "null for a list", Scene(Probe("\"steps\": null")), ["field 'steps': expected a list, found null"] },
         { "dangling id", Scene(Probe("\"other\": \"@ghost\"")), ["field 'other': dangling reference '@ghost'"] },
         { "dangling child", Scene(Probe("\"gun\": \"@b/D\"")), ["field 'gun'", "'b' has no child 'D'"] },
         { "missing component", Scene(Probe("\"peer\": \"@b\"")), ["field 'peer'", "'B' has no Probe"] },
