@@ -10,5 +10,8 @@ internal sealed class ClickCounter : Component
 
     public void PlayGameBtn() => clicks++;
 
+    /// <summary>Opens the active scene again, as a restart button does.</summary>
+    public void RestartBtn() => World.Scenes.Load(World.Scenes.ActiveBuildIndex);
+
     public void Add(int amount) => added += amount;
 }

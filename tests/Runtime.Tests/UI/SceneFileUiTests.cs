@@ -64,4 +64,38 @@ public sealed class SceneFileUiTests
         Assert.Contains("damaged", e.Message);
         Assert.Null(h.World.FindActive("Menu"));
     }
+
+    [Fact]
+    public void AButtonThatReloadsItsSceneSwapsItAtTheEndOfTheFrameAndThePointerStartsAfresh()
+    {
+        using var content = new TempContent("Menu").Scene("Menu", Menu.Replace("\"PlayGameBtn\"", "\"RestartBtn\""));
+        Directory.CreateDirectory(Path.Combine(content.Root, "art"));
+        File.WriteAllBytes(Path.Combine(content.Root, "art", "button.png"), PngBytes.Rgba(4, 2, (_, _) => (255, 255, 255, 255)));
+        var h = TestContent.World(content.Root);
+        ContentTypes.Include(typeof(ClickCounter).Assembly);
+        h.World.Scenes.LoadNow("Menu");
+        h.Step();
+        var input = h.World.System<InputSystem>();
+        var button = new Vector2(270, 580);
+        var oldCounter = h.World.FindActive("Menu")!.Get<ClickCounter>()!;
+
+        // A click, and a second press in the same frame on the button whose scene is about to go.
+        input.PointerDown(button);
+        input.PointerUp(button);
+        input.PointerDown(button);
+        h.Step();
+
+        Assert.False(oldCounter.Object.Exists, "the old scene went at the end of the frame of the click");
+        Assert.Equal(3, oldCounter.added);
+        var counter = h.World.FindActive("Menu")!.Get<ClickCounter>()!;
+        Assert.NotSame(oldCounter, counter);
+
+        input.PointerUp(button);
+        h.Step();
+        Assert.True(counter.added == 0, "a release after the swap belongs to a press in the old scene and clicks nothing");
+        input.PointerDown(button);
+        input.PointerUp(button);
+        h.Step();
+        Assert.Equal(3, counter.added);
+    }
 }
