@@ -216,6 +216,12 @@ internal sealed class Lifecycle
 
     public void RunFixedStep()
     {
+        // Components woken since the last first-frame run (a scene loaded at the end of the last
+        // frame, a copy made by a callback) start before their first fixed step, not after it.
+        if (firstFrameQueue.Count > 0)
+        {
+            RunFirstFrames();
+        }
         var list = FixedList;
         list.Compact();
         var n = list.PassLength;

@@ -199,7 +199,8 @@ public sealed class World
 
     /// <summary>
     /// One frame: input, fixed steps with trigger detection, first-frame steps, frame steps,
-    /// scheduled calls and routines, tweens, visibility, then the end of the frame.
+    /// scheduled calls and routines, tweens, visibility, then the end of the frame. Components
+    /// still waiting for their first-frame step get it before a fixed step reaches them.
     /// </summary>
     public void Step(float realFrameTime)
     {

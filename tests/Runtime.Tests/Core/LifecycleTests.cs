@@ -1,4 +1,5 @@
 using Sentinel.Runtime;
+using Sentinel.Runtime.Timing;
 
 namespace Sentinel.Runtime.Tests.Core;
 
@@ -34,6 +35,16 @@ public sealed class LifecycleTests
         Assert.False(o.Exists);
         Assert.Equal("a:disable", Recorder.Journal[^2]);
         Assert.Equal("a:destroy", Recorder.Journal[^1]);
+    }
+
+    [Fact]
+    public void AnObjectMadeBeforeAFrameWithFixedStepsStartsBeforeItsFirstFixedStep()
+    {
+        var h = new Headless();
+        AddRecorder(h.World.CreateObject("A"), "a");
+        Recorder.Journal.Clear();
+        h.World.Step(2.5f * Clock.FixedStep);
+        Assert.Equal(["a:first", "a:fixed", "a:fixed", "a:frame"], Recorder.Journal);
     }
 
     [Fact]
