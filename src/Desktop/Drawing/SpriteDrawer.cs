@@ -22,7 +22,10 @@ internal sealed class SpriteDrawer(TextureCache textures)
         Raylib.DrawTexturePro(texture, source, destination, size * 0.5f, item.Rotation, Colors.ToDevice(item.Color));
     }
 
-    /// <summary>An image (or a plain rectangle) showing only the left <see cref="DrawItem.Fill"/> share of its width.</summary>
+    /// <summary>
+    /// An image (or a plain rectangle) showing only the left <see cref="DrawItem.Fill"/> share of its width.
+    /// A sprite with a border is drawn in nine parts, so its frame keeps its thickness.
+    /// </summary>
     public void DrawImage(in DrawItem item)
     {
         var fill = Math.Clamp(item.Fill, 0f, 1f);
@@ -39,6 +42,22 @@ internal sealed class SpriteDrawer(TextureCache textures)
             return;
         }
         var texture = textures.Get(item.Sprite);
+        var border = item.Sprite.Border;
+        if (!border.IsEmpty)
+        {
+            // Frames and panels: corners as drawn, edges and middle stretched to the rectangle.
+            var patch = new NPatchInfo
+            {
+                Source = new Rectangle(0, 0, texture.Width, texture.Height),
+                Left = border.Left,
+                Top = border.Top,
+                Right = border.Right,
+                Bottom = border.Bottom,
+                Layout = NPatchLayout.NinePatch,
+            };
+            Raylib.DrawTextureNPatch(texture, patch, destination, Vector2.Zero, 0f, colour);
+            return;
+        }
         var source = new Rectangle(0, 0, texture.Width * fill, texture.Height);
         Raylib.DrawTexturePro(texture, source, destination, Vector2.Zero, 0f, colour);
     }

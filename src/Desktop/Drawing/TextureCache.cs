@@ -11,8 +11,6 @@ internal sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<Sprite, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
 
-    public int Count => textures.Count;
-
     public Texture2D Get(Sprite sprite)
     {
         if (!textures.TryGetValue(sprite, out var texture))

@@ -11,9 +11,6 @@ internal sealed class ContentLocation
 
     public string Root { get; }
 
-    /// <summary>The full path of a file named relative to the content folder.</summary>
-    public string PathOf(string relative) => Path.GetFullPath(Path.Combine(Root, relative));
-
     public static ContentLocation Locate(string? given)
     {
         if (given is not null)

@@ -34,6 +34,8 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
             errors.WriteLine("cannot open a window (is there a display?); use --headless to run without one");
             return 1;
         }
+        // A quarter of the view is the smallest window that still shows something usable.
+        Raylib.SetWindowMinSize((int)LogicalSize.X / 4, (int)LogicalSize.Y / 4);
         // Escape belongs to the game; closing the window is what ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Sentinel.Desktop.Drawing;
-
 using Sentinel.Runtime.Input;
 
 namespace Sentinel.Desktop.Input;
@@ -24,20 +23,11 @@ internal sealed class DeviceInput
 
     public void Read(HostInputState state, Letterbox box)
     {
-        Vector2 window;
-        bool down;
-        if (Raylib.GetTouchPointCount() > 0)
-        {
-            window = Raylib.GetTouchPosition(0);
-            down = true;
-        }
-        else
-        {
-            window = Raylib.GetMousePosition();
-            down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        }
+        var touching = Raylib.GetTouchPointCount() > 0;
+        var window = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        var down = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
         // Over the bars there is no pointer, unless a press that began in the view is dragged there.
-        var inView = Raylib.IsCursorOnScreen() && box.Contains(window);
+        var inView = (touching || Raylib.IsCursorOnScreen()) && box.Contains(window);
         state.Pointer = inView || (down && state.PointerDown) ? box.ToLogical(window) : null;
         state.PointerDown = down && state.Pointer is not null;
         // Keys held while the window loses focus would never see their release.

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-
 using Sentinel.Runtime.Input;
 
 namespace Sentinel.Desktop.Input;

@@ -1,5 +1,4 @@
 using System.Numerics;
-
 using Sentinel.Runtime.Input;
 
 namespace Sentinel.Desktop.Input;

@@ -19,7 +19,8 @@ internal sealed class DeviceOutput : ISoundOutput
 
     public static DeviceOutput? TryOpen(Log log)
     {
-        // The device's own warning would be a second line about the same thing.
+        // The device's own warnings would be more lines about the same thing.
+        AlsaMessages.Silence();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

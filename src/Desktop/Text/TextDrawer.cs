@@ -19,9 +19,6 @@ internal sealed class TextDrawer(UiFont font)
     private readonly List<Component> stale = [];
     private long frame;
 
-    /// <summary>Layouts kept at the moment (for tests and diagnostics).</summary>
-    public int CachedCount => layouts.Count;
-
     public void BeginFrame()
     {
         frame++;

@@ -181,11 +181,6 @@ public sealed partial class GameManager : Component
 
     private BarUI Bar(int position) => menu!.BarsUi[position];
 
-    private void TransitionMix(int snapshot)
-    {
-        if (configured)
-        {
-            World.System<Mixer>().TransitionTo(audioMixerSnapshots[snapshot], MixTransitionSeconds);
-        }
-    }
+    private void TransitionMix(int snapshot) =>
+        World.System<Mixer>().TransitionTo(audioMixerSnapshots[snapshot], MixTransitionSeconds);
 }

@@ -37,7 +37,7 @@ public sealed class MenuGUI : Component
     /// <summary>Further bars by position; the progress controller shows progress in 0 and damage in 1.</summary>
     public List<BarUI> BarsUi { get => barsUi; set => barsUi = value; }
 
-    /// <summary>Test and scene-building access to the panels reached otherwise only through their switches.</summary>
+    /// <summary>The panels that callers otherwise reach only through their switches, for the controller's configuration check and for tests.</summary>
     internal SceneObject? InGamePanel { get => inGamePanelUi; set => inGamePanelUi = value; }
     internal GameOverMenuUI? GameOverMenu { get => gameOverMenu; set => gameOverMenu = value; }
     internal SceneObject? GameWinMenu { get => gameWinMenu; set => gameWinMenu = value; }

@@ -3,7 +3,8 @@ namespace Sentinel.Runtime.Assets;
 /// <summary>
 /// Resolves asset references (<c>kind:Name</c>, such as <c>template:Enemy</c>) to files under the
 /// content root, loads each once and keeps it. Kinds are registered in
-/// <see cref="BuiltInAssetKinds"/>. Used on the main thread.
+/// <see cref="BuiltInAssetKinds"/>. Used on the main thread; an asynchronous scene load reads
+/// files ahead through <see cref="AssetPrefetch"/>, which only reads the kinds and paths here.
 /// </summary>
 public sealed class AssetStore
 {
@@ -29,6 +30,11 @@ public sealed class AssetStore
     }
 
     public IEnumerable<AssetKind> Kinds => kinds.Values;
+
+    /// <summary>What an asynchronous scene load read ahead, offered while that scene is built.</summary>
+    internal AssetPrefetch? ReadAhead { get; set; }
+
+    internal AssetKind? FindKind(string kind) => kinds.GetValueOrDefault(kind);
 
     public void AddKind(AssetKind kind)
     {
@@ -60,13 +66,18 @@ public sealed class AssetStore
             return asset;
         }
         var k = Kind(kind);
+        if (ReadAhead is not null && ReadAhead.TryTake(kind, name, out asset))
+        {
+            loaded[(kind, name)] = asset;
+            return asset;
+        }
         var reference = $"{kind}:{name}";
         if (loading.Contains(reference))
         {
             throw new InvalidOperationException($"templates include each other: {string.Join(" → ", loading)} → {reference}");
         }
         var path = PathOf(k, name);
-        if (!File.Exists(path))
+        if (!File.Exists(path) && ReadAhead?.HasTemplate(path) != true)
         {
             throw new FileNotFoundException($"asset '{reference}' is missing: there is no file '{DisplayName(path)}'", path);
         }

@@ -57,6 +57,8 @@ internal static class Copier
                 return value;
             case SceneObject or Component:
                 return map.TryGetValue(value, out var mapped) ? mapped : value;
+            case Placement placement:
+                return map.TryGetValue(placement.Object, out var owner) ? ((SceneObject)owner).Placement : value;
             case IAsset or Delegate or Type:
                 return value;
         }

@@ -86,7 +86,8 @@ internal sealed class Lifecycle
             {
                 Create(c);
             }
-            // A create callback may have deactivated the object; stop waking it if so.
+            // A create or enable callback may have deactivated the object: the rest of it wakes
+            // when it is activated again.
             if (!obj.IsLiveActive)
             {
                 return;
@@ -94,6 +95,10 @@ internal sealed class Lifecycle
             if (c.Enabled && !c.IsLiveEnabled)
             {
                 Enable(c);
+                if (!obj.IsLiveActive)
+                {
+                    return;
+                }
             }
         }
         var children = obj.Children;

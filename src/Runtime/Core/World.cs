@@ -21,6 +21,9 @@ public sealed class World
     private readonly Dictionary<Type, WorldSystem> systemsByType = [];
     private double fixedAccumulator;
 
+    /// <summary>Rounds of destroying the old scene's objects, and those they make meanwhile, before a scene switch gives up.</summary>
+    private const int MaxUnloadRounds = 16;
+
     /// <param name="seed">Seed of the shared random source; none for a varying one.</param>
     /// <param name="contentRoot">The content folder; by default the one next to or above the program.</param>
     public World(int? seed = null, string? contentRoot = null)
@@ -165,11 +168,21 @@ public sealed class World
         {
             system.SceneUnloading(old);
         }
-        foreach (var root in old.Roots.ToArray())
+        // Disable and destroy callbacks may make new objects in the old scene (an explosion
+        // where something ended); they go as well, so nothing of the old scene runs on unseen.
+        for (var round = 0; old.Roots.Count > 0; round++)
         {
-            Lifecycle.DestroyNow(root);
+            if (round == MaxUnloadRounds)
+            {
+                throw new InvalidOperationException(
+                    $"objects of scene '{old.Name}' keep making new objects as they are destroyed ({old.Roots[0].Path} and {old.Roots.Count - 1} more)");
+            }
+            foreach (var root in old.Roots.ToArray())
+            {
+                Lifecycle.DestroyNow(root);
+            }
+            Lifecycle.FlushDestroyed();
         }
-        Lifecycle.FlushDestroyed();
         Routines.Clear();
         Scheduler.Clear();
         ActiveScene = scene;

@@ -7,7 +7,7 @@ public static class TemplateFile
 {
     public static Template Load(World world, AssetStore assets, string path, string name)
     {
-        using var document = SceneDocumentReader.ReadTemplate(path, assets.DisplayName(path));
+        using var document = assets.ReadAhead?.TakeTemplate(path) ?? SceneDocumentReader.ReadTemplate(path, assets.DisplayName(path));
         var roots = SceneBuilder.Build(world, assets, document);
         return new Template(name, roots[0]);
     }

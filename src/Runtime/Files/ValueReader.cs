@@ -8,8 +8,8 @@ namespace Sentinel.Runtime.Files;
 
 /// <summary>
 /// Converts the JSON value of a stored field into the field's type: numbers, strings, booleans,
-/// enums by name, vectors, rotations as Euler degrees, colours, lists, arrays, records, object
-/// and component references (<c>@id</c>, <c>@id/Child/Path</c>, <c>@id:Type</c>) and assets
+/// enums by name, vectors, rotations as Euler degrees, colours, rectangles, lists, arrays, records,
+/// object, placement and component references (<c>@id</c>, <c>@id/Child/Path</c>, <c>@id:Type</c>) and assets
 /// (<c>kind:Name</c>). Every mismatch is a <see cref="SceneFileException"/> at its location.
 /// </summary>
 internal static class ValueReader
@@ -68,6 +68,11 @@ internal static class ValueReader
             }
             case ValueKind.Color:
                 return ColorValue(e, at);
+            case ValueKind.Rect:
+            {
+                var v = Floats(e, at, 4, 4, type);
+                return new Rect(v[0], v[1], v[2], v[3]);
+            }
             case ValueKind.Array:
             {
                 var items = Items(e, shape.Element!, at, refs);
@@ -90,6 +95,9 @@ internal static class ValueReader
             case ValueKind.ObjectReference:
             case ValueKind.ComponentReference:
                 return Reference(e, type, shape.Kind, at, refs);
+            case ValueKind.PlacementReference:
+                // A placement is written as a reference to the object it belongs to.
+                return ((SceneObject)Reference(e, type, ValueKind.ObjectReference, at, refs)).Placement;
             case ValueKind.Asset:
                 return Asset(e, type, at, refs);
             case ValueKind.Primitive:

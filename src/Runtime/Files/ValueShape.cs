@@ -37,11 +37,13 @@ internal sealed class ValueShape
         if (t == typeof(Vector4)) return (ValueKind.Vector4, null);
         if (t == typeof(Quaternion)) return (ValueKind.Quaternion, null);
         if (t == typeof(Color)) return (ValueKind.Color, null);
+        if (t == typeof(Rect)) return (ValueKind.Rect, null);
         if (t == typeof(object)) return (ValueKind.Primitive, null);
         if (Nullable.GetUnderlyingType(t) is { } inner) return (ValueKind.Nullable, inner);
         if (t.IsArray && t.GetArrayRank() == 1) return (ValueKind.Array, t.GetElementType());
         if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)) return (ValueKind.List, t.GetGenericArguments()[0]);
         if (t == typeof(SceneObject)) return (ValueKind.ObjectReference, null);
+        if (t == typeof(Placement)) return (ValueKind.PlacementReference, null);
         if (typeof(IAsset).IsAssignableFrom(t)) return (ValueKind.Asset, null);
         if (typeof(Component).IsAssignableFrom(t) || t.IsInterface) return (ValueKind.ComponentReference, null);
         if (t.IsClass && !t.IsGenericType) return (ValueKind.Record, null);

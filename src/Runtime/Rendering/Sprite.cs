@@ -12,6 +12,7 @@ public sealed class Sprite : IAsset
     public const float DefaultPixelsPerUnit = 100f;
 
     private readonly byte[] pixels;
+    private readonly SpriteBorder border;
 
     public Sprite(string name, int width, int height, byte[] pixels, float pixelsPerUnit = DefaultPixelsPerUnit)
     {
@@ -42,8 +43,27 @@ public sealed class Sprite : IAsset
 
     public float PixelsPerUnit { get; }
 
+    /// <summary>The edges UI images keep unstretched (frames and panels); empty for most sprites.</summary>
+    public SpriteBorder Border
+    {
+        get => border;
+        init
+        {
+            if (value.Left < 0 || value.Top < 0 || value.Right < 0 || value.Bottom < 0
+                || value.Left + value.Right > Width || value.Top + value.Bottom > Height)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value,
+                    $"sprite '{Name}' ({Width}x{Height}) cannot have the border {value.Left}, {value.Top}, {value.Right}, {value.Bottom}");
+            }
+            border = value;
+        }
+    }
+
     /// <summary>RGBA bytes, four per pixel, rows from top to bottom.</summary>
     public ReadOnlySpan<byte> Pixels => pixels;
+
+    /// <summary>The same image (sharing its pixels) with a border for stretching.</summary>
+    public Sprite WithBorder(SpriteBorder value) => new(Name, Width, Height, pixels, PixelsPerUnit) { Border = value };
 
     /// <summary>Width and height in world units.</summary>
     public Vector2 WorldSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);

@@ -11,6 +11,8 @@ public static class SpriteFile
     /// Loads the PNG at <paramref name="path"/> as a sprite named <paramref name="name"/>.
     /// A missing file, a file that is not a PNG or a damaged one fails with an
     /// <see cref="InvalidDataException"/> (or <see cref="FileNotFoundException"/>) naming the file.
+    /// A JSON file of the same name beside it may give the sprite's border for stretching:
+    /// <c>{ "border": [left, top, right, bottom] }</c> in pixels.
     /// </summary>
     public static Sprite Load(string path, string name, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit)
     {
@@ -18,7 +20,33 @@ public static class SpriteFile
         {
             throw new FileNotFoundException($"sprite '{name}': image file '{path}' does not exist", path);
         }
-        return Decode(File.ReadAllBytes(path), path, name, pixelsPerUnit);
+        var settings = Path.ChangeExtension(path, ".json");
+        var border = File.Exists(settings) ? ReadBorder(settings, name) : default;
+        var sprite = Decode(File.ReadAllBytes(path), path, name, pixelsPerUnit);
+        try
+        {
+            return border.IsEmpty ? sprite : sprite.WithBorder(border);
+        }
+        catch (ArgumentOutOfRangeException e)
+        {
+            throw new InvalidDataException($"'{settings}': {e.Message.Split(" (Parameter")[0]}", e);
+        }
+    }
+
+    private static SpriteBorder ReadBorder(string path, string name)
+    {
+        using var json = Files.SceneFileJson.Read(path, path);
+        var root = json.RootElement;
+        if (root.ValueKind != System.Text.Json.JsonValueKind.Object
+            || !root.TryGetProperty("border", out var b)
+            || b.ValueKind != System.Text.Json.JsonValueKind.Array
+            || b.GetArrayLength() != 4
+            || b.EnumerateArray().Any(static e => !e.TryGetInt32(out _)))
+        {
+            throw new InvalidDataException($"sprite '{name}': '{path}' should hold {{ \"border\": [left, top, right, bottom] }} in whole pixels");
+        }
+        var v = b.EnumerateArray().Select(static e => e.GetInt32()).ToArray();
+        return new SpriteBorder(v[0], v[1], v[2], v[3]);
     }
 
     /// <summary>Decodes PNG bytes; <paramref name="source"/> names where they came from in errors.</summary>

@@ -1,9 +1,11 @@
+using Sentinel.Runtime.Assets;
 using Sentinel.Runtime.Files;
 
 namespace Sentinel.Runtime.Scenes;
 
 /// <summary>
-/// A scene being loaded in the background. Its file is read and parsed on a worker thread;
+/// A scene being loaded in the background. Its file, and the template and asset files it
+/// names, are read and parsed on a worker thread;
 /// its objects are built and the scene replaces the old one at the end of a frame on the main
 /// thread, once reading is over and <see cref="AllowActivation"/> is set. Until then
 /// <see cref="Progress"/> rises to at most 0.9.
@@ -39,13 +41,19 @@ public sealed class SceneLoadOperation
     /// <summary>The thread that read and parsed the file.</summary>
     internal int ReaderThreadId { get; private set; }
 
-    internal void Start(string path, string file)
+    /// <summary>The template and asset files the scene names, read on the loading thread.</summary>
+    internal AssetPrefetch ReadAhead { get; private set; } = null!;
+
+    internal void Start(string path, string file, AssetStore assets)
     {
+        ReadAhead = new AssetPrefetch(assets);
         Reading = Task.Run(() =>
         {
             ReaderThreadId = Environment.CurrentManagedThreadId;
             progress = 0.1f;
             var document = SceneDocumentReader.ReadScene(path, file);
+            progress = 0.5f;
+            ReadAhead.ReadAhead(document);
             progress = 0.9f;
             return document;
         });

@@ -92,6 +92,7 @@ public sealed class SceneManager
                 continue;
             }
             loading.RemoveAt(i);
+            using var readAhead = op.ReadAhead;
             if (op.Reading.IsFaulted)
             {
                 var error = op.Reading.Exception!.InnerException ?? op.Reading.Exception;
@@ -100,7 +101,15 @@ public sealed class SceneManager
                 continue;
             }
             using var document = op.Reading.Result;
-            op.Error = TryLoad(() => Activate(document, op.SceneName, op.BuildIndex));
+            world.Assets.ReadAhead = readAhead;
+            try
+            {
+                op.Error = TryLoad(() => Activate(document, op.SceneName, op.BuildIndex));
+            }
+            finally
+            {
+                world.Assets.ReadAhead = null;
+            }
             if (op.Error is null)
             {
                 op.Finish();
@@ -130,7 +139,7 @@ public sealed class SceneManager
     private SceneLoadOperation StartAsync((string Name, int Index) entry)
     {
         var op = new SceneLoadOperation(entry.Name, entry.Index);
-        op.Start(PathOf(entry.Name), FileName(entry.Name));
+        op.Start(PathOf(entry.Name), FileName(entry.Name), world.Assets);
         loading.Add(op);
         return op;
     }

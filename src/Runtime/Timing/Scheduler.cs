@@ -72,11 +72,18 @@ internal sealed class Scheduler
         return false;
     }
 
-    /// <summary>Runs every call that is due by now. A repeating call runs at most once per frame.</summary>
+    /// <summary>
+    /// Runs every call that is due by now. A repeating call runs at most once per frame, and a
+    /// call scheduled during this run waits for the next frame even with no delay, so a method
+    /// that schedules itself again cannot hold the frame in a loop.
+    /// </summary>
     public void Run()
     {
         var now = world.Clock.TimeExact;
-        while (count > 0 && heap[0].Due <= now)
+        // New calls are due no earlier than now and carry later sequence numbers, so they sort
+        // after every older call that is due: the first one reached ends the run.
+        var firstNew = nextSequence;
+        while (count > 0 && heap[0].Due <= now && heap[0].Sequence < firstNew)
         {
             var e = Pop();
             var c = e.Target;

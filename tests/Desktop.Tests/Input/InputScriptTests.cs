@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sentinel.Desktop.Input;
-
 using Sentinel.Runtime.Input;
 
 namespace Sentinel.Desktop.Tests.Input;

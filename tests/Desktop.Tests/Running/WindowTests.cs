@@ -81,6 +81,7 @@ public sealed class WindowTests : IDisposable
             "--scene", "Sandbox", "--frames", "10", "--fixed-dt", "--content", HostProcess.Content);
         Assert.True(r.ExitCode == 0, r.ToString());
         Assert.Equal(1, r.Output.Split('\n').Count(l => l.Contains("sound", StringComparison.OrdinalIgnoreCase)));
+        Assert.DoesNotContain("ALSA", r.Errors);
     }
 
     [Fact]

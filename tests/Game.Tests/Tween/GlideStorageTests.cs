@@ -1,5 +1,7 @@
 using System.Numerics;
 using Brisklane;
+using Sentinel.Runtime;
+using Sentinel.Runtime.Rendering;
 using Sentinel.Runtime.Tests;
 
 namespace Sentinel.Game.Tests.Tween;
@@ -28,5 +30,44 @@ public sealed class GlideStorageTests
         Assert.Equal(["target", "amount", "time"], copied.AllArgs.Select(a => a.ArgName));
         Assert.Equal((DisplayType.Double, 0.5), (copied.AllArgs[2].TypeOfDisplay, copied.AllArgs[2].DoubleValue));
         Assert.NotSame(entry.AllArgs[1].AllowedDisplayTypes, copied.AllArgs[1].AllowedDisplayTypes);
+    }
+
+    private const string PlacementScene = """
+        { "objects": [ { "id": "mover", "name": "Mover",
+          "children": [ { "name": "Aim" } ],
+          "components": [ { "type": "GlideAnimation", "glideDatas": [ { "glideType": "moveTo", "allArgs": [
+            { "type": "Args_Target", "sceneObjectValue": "@mover" },
+            { "type": "Args_Position", "typeOfDisplay": "Transform", "transformValue": "@mover/Aim" },
+            { "type": "Args_Path", "typeOfDisplay": "TransformArray", "transformArrayValue": ["@mover/Aim", "@mover"] },
+            { "type": "Args_From", "typeOfDisplay": "Rect", "rectValue": [0, 0.5, 2, 1] } ] } ] } ] } ] }
+        """;
+
+    [Fact]
+    public void PlacementAndRectSlotsLoadFromASceneFileAndPlacementsFollowACopy()
+    {
+        var root = Directory.CreateTempSubdirectory("glide-content-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "scenes"));
+            File.WriteAllText(Path.Combine(root, "build.json"), """{ "scenes": ["Mover"] }""");
+            File.WriteAllText(Path.Combine(root, "scenes", "Mover.json"), PlacementScene);
+            var run = new Headless();
+            run.World.Assets.ContentRoot = root;
+            run.World.Scenes.LoadNow("Mover");
+            var mover = run.World.FindActive("Mover")!;
+
+            foreach (var obj in new[] { mover, run.World.Copy(mover) })
+            {
+                var args = obj.Get<GlideAnimation>()!.GlideDatas[0].AllArgs;
+                var aim = obj.FindChild("Aim")!;
+                Assert.Same(aim.Placement, args[1].TransformValue);
+                Assert.Equal([aim.Placement, obj.Placement], args[2].TransformArrayValue!);
+                Assert.Equal(new Rect(0, 0.5f, 2, 1), args[3].RectValue);
+            }
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
     }
 }

@@ -106,4 +106,44 @@ public sealed class LifecycleTests
             Assert.True(MathF.Abs(System.Numerics.Quaternion.Dot(q1, q2)) > 0.9999f, $"{e} came back as {back}");
         }
     }
+
+    private sealed class DeactivateOnEnable : Component
+    {
+        protected internal override void OnEnabled() => Object.Active = false;
+    }
+
+    [Fact]
+    public void AnObjectDeactivatedByAnEnableCallbackWakesTheRestOfItsComponentsOnlyWhenActiveAgain()
+    {
+        var h = new Headless();
+        var prototype = h.World.CreatePrototype("P");
+        prototype.AttachInert(new DeactivateOnEnable());
+        prototype.AttachInert(new Recorder { label = "later" });
+
+        var copy = h.World.Copy(new Template("T", prototype));
+        Assert.False(copy.Active);
+        Assert.Empty(Recorder.Journal);
+
+        copy.Get<DeactivateOnEnable>()!.Enabled = false;
+        copy.Active = true;
+        Assert.Equal(["later:create", "later:enable"], Recorder.Journal);
+    }
+
+    private sealed class LeaveWreck : Component
+    {
+        protected internal override void OnDestroyed() => World.CreateObject("wreck").Add<Recorder>().label = "wreck";
+    }
+
+    [Fact]
+    public void ObjectsMadeWhileASceneUnloadsGoWithIt()
+    {
+        var h = new Headless();
+        h.World.CreateObject("A").Add<LeaveWreck>();
+        h.World.ActivateScene(new Scene("Next", 1), []);
+        Assert.Equal(["wreck:disable", "wreck:destroy"], Recorder.Journal.Where(x => x.StartsWith("wreck")));
+        Recorder.Journal.Clear();
+        h.Step(2);
+        Assert.Empty(Recorder.Journal);
+        Assert.Empty(h.World.ActiveScene.Roots);
+    }
 }

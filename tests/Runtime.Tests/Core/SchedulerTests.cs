@@ -98,4 +98,25 @@ public sealed class SchedulerTests
         h.StepSeconds(1f);
         Assert.Equal(0, p.Pings);
     }
+
+    private sealed class Rescheduler : Component
+    {
+        public int Ticks;
+
+        public void Tick()
+        {
+            Ticks++;
+            Schedule(nameof(Tick), 0f);
+        }
+    }
+
+    [Fact]
+    public void ACallThatSchedulesItselfWithoutDelayRunsOncePerFrame()
+    {
+        var h = new Headless();
+        var r = h.World.CreateObject("R").Add<Rescheduler>();
+        r.Schedule(nameof(Rescheduler.Tick), 0f);
+        h.Step(3);
+        Assert.True(r.Ticks == 3, $"one call per frame, not a loop within one frame: {r.Ticks} calls in 3 frames");
+    }
 }

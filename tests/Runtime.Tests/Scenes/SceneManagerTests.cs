@@ -129,4 +129,37 @@ public sealed class SceneManagerTests
         Assert.False(op.IsDone);
         Assert.Contains("scenes/Broken.json: malformed JSON", h.World.Log.Lines(LogLevel.Error).Single());
     }
+
+    [Fact]
+    public async Task AnAsynchronousLoadReadsTheTemplatesAndAssetsTheSceneNamesBeforeActivation()
+    {
+        using var content = new TempContent("Play")
+            .Scene("Play", """
+                { "objects": [
+                  { "template": "Ship", "position": [1, 2, 0] },
+                  { "name": "Spare", "components": [ { "type": "Probe", "templates": ["template:Shell"] } ] },
+                ] }
+                """)
+            .Template("Ship", """{ "name": "Ship", "components": [ { "type": "SpriteRenderer", "sprite": "sprite:Hull" } ], "children": [ { "template": "Gun" } ] }""")
+            .Template("Gun", """{ "name": "Gun", "components": [ { "type": "Recorder", "label": "gun" } ] }""")
+            .Template("Shell", """{ "name": "Shell" }""");
+        Directory.CreateDirectory(Path.Combine(content.Root, "art"));
+        File.WriteAllBytes(Path.Combine(content.Root, "art", "Hull.png"), Rendering.PngBytes.Rgba(2, 2, static (_, _) => (255, 255, 255, 255)));
+        var h = TestContent.World(content.Root);
+        var op = h.World.Scenes.LoadAsync("Play");
+        op.AllowActivation = false;
+        await ReadingOver(op);
+
+        // Whatever the main thread would still have to read is gone now.
+        Directory.Delete(Path.Combine(content.Root, "templates"), recursive: true);
+        Directory.Delete(Path.Combine(content.Root, "art"), recursive: true);
+        op.AllowActivation = true;
+        h.Step();
+
+        Assert.True(op.IsDone, $"the scene should build from what the loading thread read: {op.Error?.Message}");
+        var ship = h.World.FindActive("Ship")!;
+        Assert.Equal("Hull", ship.Get<Sentinel.Runtime.Rendering.SpriteRenderer>()!.Sprite!.Name);
+        Assert.Equal(["gun:create", "gun:enable"], Recorder.Journal);
+        Assert.Equal("Shell", h.World.FindActive("Spare")!.Get<Probe>()!.templates.Single().Name);
+    }
 }

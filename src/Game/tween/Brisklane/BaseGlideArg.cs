@@ -11,7 +11,7 @@ namespace Brisklane;
 /// the value slots is in use; the animation component hands that slot's value to the tweening
 /// library under <see cref="ArgName"/>. Subclasses only fix the key, kind, label and allowed types.
 /// </summary>
-public partial class BaseGlideArg
+public class BaseGlideArg
 {
     [Stored] private string argName = "";
     [Stored] private string argDisplayName = "";
