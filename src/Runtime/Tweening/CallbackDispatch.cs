@@ -43,30 +43,17 @@ internal static class CallbackDispatch
         {
             var component = components[i];
             var call = CallbackMethods.FindTyped<T>(component.GetType(), method);
-            if (call is null)
+            if (call is not null)
             {
-                continue;
-            }
-            if (tween.World.CallbackErrors == CallbackErrorPolicy.Throw)
-            {
-                call(component, value);
+                Run(tween, key, method, component, call, value);
                 return true;
             }
-            try
-            {
-                call(component, value);
-            }
-            catch (Exception e)
-            {
-                tween.World.Log.Error($"{tween.Operation}: {key} '{method}' on {component} failed: {e}");
-            }
-            return true;
         }
         Missing(tween, key, method, receiver, typeof(T));
         return false;
     }
 
-    private static void Run(TweenInstance tween, string key, string method, Component component, Action<Component, object?> call, object? argument)
+    private static void Run<T>(TweenInstance tween, string key, string method, Component component, Action<Component, T> call, T argument)
     {
         if (tween.World.CallbackErrors == CallbackErrorPolicy.Throw)
         {

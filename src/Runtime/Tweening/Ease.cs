@@ -9,6 +9,9 @@ public static class Ease
 {
     private const float BackOvershoot = 1.70158f;
     private const float ElasticPeriod = 0.3f;
+
+    // The in-out elastic curve swings half as slowly again, so each half keeps its shape.
+    private const float InOutElasticPeriod = ElasticPeriod * 1.5f;
     private const float TwoPi = MathF.PI * 2f;
 
     // The punch kick's raw first peak, so the normalized kick reaches 1 there.
@@ -45,9 +48,9 @@ public static class Ease
         EaseType.easeInBack => t * t * ((BackOvershoot + 1f) * t - BackOvershoot),
         EaseType.easeOutBack => OutBack(t),
         EaseType.easeInOutBack => InOutBack(t),
-        EaseType.easeInElastic => InElastic(t),
-        EaseType.easeOutElastic => OutElastic(t),
-        EaseType.easeInOutElastic => t < 0.5f ? InElastic(2f * t) * 0.5f : OutElastic(2f * t - 1f) * 0.5f + 0.5f,
+        EaseType.easeInElastic => InElastic(t, ElasticPeriod),
+        EaseType.easeOutElastic => OutElastic(t, ElasticPeriod),
+        EaseType.easeInOutElastic => t < 0.5f ? InElastic(2f * t, InOutElasticPeriod) * 0.5f : OutElastic(2f * t - 1f, InOutElasticPeriod) * 0.5f + 0.5f,
         EaseType.punch => Punch(t),
         _ => t,
     };
@@ -128,25 +131,25 @@ public static class Ease
         return 0.5f * (v * v * ((s + 1f) * v + s) + 2f);
     }
 
-    private static float InElastic(float t)
+    private static float InElastic(float t, float period)
     {
         if (t <= 0f || t >= 1f)
         {
             return t <= 0f ? 0f : 1f;
         }
-        const float s = ElasticPeriod / 4f;
+        var s = period / 4f;
         var u = t - 1f;
-        return -(MathF.Pow(2f, 10f * u) * MathF.Sin((u - s) * TwoPi / ElasticPeriod));
+        return -(MathF.Pow(2f, 10f * u) * MathF.Sin((u - s) * TwoPi / period));
     }
 
-    private static float OutElastic(float t)
+    private static float OutElastic(float t, float period)
     {
         if (t <= 0f || t >= 1f)
         {
             return t <= 0f ? 0f : 1f;
         }
-        const float s = ElasticPeriod / 4f;
-        return MathF.Pow(2f, -10f * t) * MathF.Sin((t - s) * TwoPi / ElasticPeriod) + 1f;
+        var s = period / 4f;
+        return MathF.Pow(2f, -10f * t) * MathF.Sin((t - s) * TwoPi / period) + 1f;
     }
 
     /// <summary>A kick out to 1 that swings back and forth, dying down to rest at 0.</summary>

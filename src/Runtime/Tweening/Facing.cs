@@ -5,12 +5,12 @@ namespace Sentinel.Runtime.Tweening;
 /// <summary>Rotations that turn an object's forward axis (+Z) towards a direction.</summary>
 internal static class Facing
 {
+    private static readonly Vector3 WorldUp = new(0f, 1f, 0f);
+
     /// <summary>
     /// The rotation whose forward axis points along <paramref name="direction"/> with its up axis
     /// as near the world's up as possible; null when the direction has no length.
     /// </summary>
-    private static readonly Vector3 WorldUp = new(0f, 1f, 0f);
-
     public static Quaternion? Toward(Vector3 direction)
     {
         var length = direction.Length();

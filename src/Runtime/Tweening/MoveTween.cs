@@ -219,7 +219,8 @@ internal sealed class MoveTween : TweenInstance
         }
         else if (orientToPath && length > 0f)
         {
-            var reach = lookAhead * length;
+            // Look the way the object travels, which is back along the curve on a ping-pong's return.
+            var reach = (Reversed ? -lookAhead : lookAhead) * length;
             var direction = path.PointAtDistance(along + reach) - point;
             if (direction.LengthSquared() < 1e-10f)
             {

@@ -58,7 +58,8 @@ public sealed class TweenSystem : WorldSystem
             }
             list.Add(tween);
         }
-        if (tween.Delay <= 0f)
+        // The tween of an inactive object begins only once the object is active again.
+        if (tween.Delay <= 0f && (target is null || target.ActiveInHierarchy))
         {
             BeginTween(tween);
         }

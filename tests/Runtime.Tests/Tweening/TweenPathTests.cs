@@ -108,12 +108,14 @@ public sealed class TweenPathTests
     }
 
     [Fact]
-    public void OrientToPathTurnsTheObjectAlongTheCurve()
+    public void OrientToPathTurnsTheObjectTheWayItTravels()
     {
         var o = f.Object();
-        Tween.MoveTo(o, Args("path", new[] { Vector3.Zero, new Vector3(10, 0, 0) }, "time", 1f, "orienttopath", true));
+        Tween.MoveTo(o, Args("path", new[] { Vector3.Zero, new Vector3(10, 0, 0) }, "time", 1f, "orienttopath", true, "looptype", LoopType.pingPong));
         f.StepSeconds(0.5f);
         Near(Vector3.UnitX, o.Placement.Forward, 1e-3f, "forward axis along the path");
+        f.StepSeconds(1f);
+        Near(-Vector3.UnitX, o.Placement.Forward, 1e-3f, "forward axis back along the path on the return");
     }
 
     [Fact]

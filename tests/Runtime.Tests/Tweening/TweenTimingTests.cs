@@ -117,6 +117,26 @@ public sealed class TweenTimingTests
     }
 
     [Fact]
+    public void TweenStartedOnAnInactiveObjectBeginsOnceItIsActive()
+    {
+        var o = f.Object();
+        var probe = o.Add<CallbackProbe>();
+        o.Active = false;
+        Tween.MoveFrom(o, Args("position", new Vector3(10, 0, 0), "time", 1f, "easetype", EaseType.linear, "onstart", "Started"));
+        f.StepSeconds(1f);
+        Assert.Equal(Vector3.Zero, o.Placement.Position);
+        Assert.Empty(probe.Calls);
+        Assert.Equal(1, f.Count(o));
+        o.Active = true;
+        f.Step();
+        Assert.Equal(["start"], probe.Calls);
+        Near(new Vector3(10f - 10f / 60f, 0, 0), o.Placement.Position, what: "one frame into the move");
+        f.StepSeconds(1f);
+        Assert.Equal(Vector3.Zero, o.Placement.Position);
+        Assert.Equal(0, f.Count(o));
+    }
+
+    [Fact]
     public void DestroyedObjectsTweensEndWithoutCallbacks()
     {
         var o = f.Object();
