@@ -111,11 +111,22 @@ internal sealed class Lifecycle
         }
     }
 
-    private void Sleep(SceneObject obj)
+    /// <summary>
+    /// Disables the components of an object that has stopped being active (or is destroyed), then
+    /// of its active children. Disable callbacks may move objects: a child that leaves for
+    /// another parent does not make its next sibling be skipped, and an object that is active
+    /// again afterwards (moved under an active parent, switched back on) was woken by that move
+    /// and is left awake.
+    /// </summary>
+    private void Sleep(SceneObject obj, bool destroying = false)
     {
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
+            if (!destroying && obj.ActiveInHierarchy)
+            {
+                return;
+            }
             var c = components[i];
             // Routines and pending one-shot calls of a deactivated object end here.
             c.ActivationEpoch++;
@@ -127,9 +138,19 @@ internal sealed class Lifecycle
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            if (children[i].Active)
+            if (!destroying && obj.ActiveInHierarchy)
             {
-                Sleep(children[i]);
+                return;
+            }
+            var child = children[i];
+            if (child.Active)
+            {
+                Sleep(child, destroying);
+            }
+            if (i < children.Count && children[i] != child)
+            {
+                // The child has left; its next sibling now stands in its place.
+                i--;
             }
         }
     }
@@ -271,7 +292,7 @@ internal sealed class Lifecycle
     {
         if (obj.IsLiveActive)
         {
-            Sleep(obj);
+            Sleep(obj, destroying: true);
         }
         CallDestroyed(obj);
         obj.DetachFromParentForDestroy();

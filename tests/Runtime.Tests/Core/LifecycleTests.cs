@@ -76,6 +76,33 @@ public sealed class LifecycleTests
         Assert.Equal(["c:enable", "i:create", "i:enable"], Recorder.Journal);
     }
 
+    /// <summary>Goes back to a container of its own when it is switched off, as pooled objects do.</summary>
+    private sealed class ReturnToContainer : Component
+    {
+        public SceneObject? container;
+
+        protected internal override void OnDisabled() => Object.SetParent(container);
+    }
+
+    [Fact]
+    public void AChildThatLeavesItsParentWhileBeingSwitchedOffDoesNotKeepItsSiblingAwake()
+    {
+        var h = new Headless();
+        var container = h.World.CreateObject("Container");
+        var parent = h.World.CreateObject("P");
+        var leaver = h.World.CreateObject("Leaver", parent).Add<ReturnToContainer>();
+        leaver.container = container;
+        var sibling = AddRecorder(h.World.CreateObject("Sibling", parent), "sibling");
+        Recorder.Journal.Clear();
+
+        parent.Active = false;
+
+        Assert.Equal(["sibling:disable"], Recorder.Journal);
+        Assert.False(sibling.IsActiveAndEnabled);
+        Assert.Same(container, leaver.Object.Parent);
+        Assert.True(leaver.IsActiveAndEnabled, "under an active container the object that left is awake");
+    }
+
     [Fact]
     public void ADisabledComponentGetsNoSteps()
     {
