@@ -10,6 +10,7 @@ internal sealed class Lifecycle
     private readonly World world;
     private readonly List<Component> firstFrameQueue = [];
     private readonly List<SceneObject> pendingDestroy = [];
+    private List<SceneObject>? destroyScratch;
 
     public Lifecycle(World world)
     {
@@ -264,8 +265,10 @@ internal sealed class Lifecycle
         }
         if (obj.Scene is null)
         {
-            // A prototype never ran, so it simply stops existing.
-            MarkGone(obj);
+            // A prototype never ran, so it and its subtree simply stop existing.
+            var subtree = new List<SceneObject>();
+            CollectSubtree(obj, subtree);
+            subtree.ForEach(MarkGone);
             obj.DetachFromParentForDestroy();
             return;
         }
@@ -294,9 +297,38 @@ internal sealed class Lifecycle
         {
             Sleep(obj, destroying: true);
         }
-        CallDestroyed(obj);
+        // The subtree is taken as it stands now, so a child that moves itself elsewhere from its
+        // destroy callback neither escapes destruction nor hides its next sibling from the pass.
+        var subtree = destroyScratch ?? [];
+        destroyScratch = null;
+        CollectSubtree(obj, subtree);
+        foreach (var o in subtree)
+        {
+            CallDestroyed(o);
+        }
         obj.DetachFromParentForDestroy();
-        MarkGone(obj);
+        foreach (var o in subtree)
+        {
+            MarkGone(o);
+        }
+        foreach (var o in subtree)
+        {
+            if (o != obj && (o.Parent is null || o.Parent.Exists))
+            {
+                o.DetachFromParentForDestroy();
+            }
+        }
+        subtree.Clear();
+        destroyScratch = subtree;
+    }
+
+    private static void CollectSubtree(SceneObject obj, List<SceneObject> into)
+    {
+        into.Add(obj);
+        foreach (var child in obj.Children)
+        {
+            CollectSubtree(child, into);
+        }
     }
 
     private void CallDestroyed(SceneObject obj)
@@ -319,11 +351,6 @@ internal sealed class Lifecycle
                 world.Guard(c, static x => x.OnDestroyed());
             }
         }
-        var children = obj.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            CallDestroyed(children[i]);
-        }
     }
 
     private static void MarkGone(SceneObject obj)
@@ -334,10 +361,6 @@ internal sealed class Lifecycle
         {
             c.IsDestroyed = true;
             c.IsLiveEnabled = false;
-        }
-        foreach (var child in obj.Children)
-        {
-            MarkGone(child);
         }
     }
 }

@@ -82,4 +82,33 @@ public sealed class HierarchyTests
         Assert.False(root.Exists || child.Exists || hidden.Exists, "the whole tree is gone");
         Assert.Empty(h.World.ActiveScene.Roots);
     }
+
+    [Fact]
+    public void AChildThatMovesItselfOutWhileItsParentIsDestroyedStillGoesAndSparesNoSibling()
+    {
+        var h = new Headless();
+        var parent = h.World.CreateObject("Parent");
+        var elsewhere = h.World.CreateObject("Elsewhere");
+        var leaver = h.World.CreateObject("Leaver", parent);
+        leaver.Add<MoveAwayOnDestroy>().target = elsewhere;
+        var sibling = h.World.CreateObject("Sibling", parent);
+        var siblingRecorder = sibling.Add<Recorder>();
+        siblingRecorder.label = "s";
+        Recorder.Journal.Clear();
+
+        parent.Destroy();
+        h.Step();
+
+        Assert.Contains("s:destroy", Recorder.Journal);
+        Assert.False(leaver.Exists, "the child that moved away was destroyed with its old parent");
+        Assert.Empty(elsewhere.Children);
+        Assert.Equal(["Elsewhere"], h.World.ActiveScene.Roots.Select(r => r.Name));
+    }
+
+    private sealed class MoveAwayOnDestroy : Component
+    {
+        public SceneObject? target;
+
+        protected internal override void OnDestroyed() => Object.SetParent(target);
+    }
 }
