@@ -26,11 +26,17 @@ internal sealed class InputBridge(World world)
 
         if (state.Pointer is not { } at)
         {
-            // The pointer left the window: a held press ends where it was last seen.
-            if (lastDown && lastPointer is { } last)
+            // The pointer left the view: a held press ends where it was last seen, and nothing
+            // stays hovered. Forgetting the position makes its return a move, which hovers again.
+            if (lastPointer is { } last)
             {
-                input.PointerUp(last);
+                if (lastDown)
+                {
+                    input.PointerUp(last);
+                }
+                input.PointerLeave();
             }
+            lastPointer = null;
             lastDown = false;
             return;
         }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Sentinel.Desktop.Input;
 using Sentinel.Runtime;
 using Sentinel.Runtime.Input;
+using Sentinel.Runtime.Rendering;
+using Sentinel.Runtime.UI;
 
 namespace Sentinel.Desktop.Tests.Input;
 
@@ -54,6 +56,31 @@ public sealed class InputBridgeTests
         Frame();
         Assert.False(Input.IsPointerDown, "leaving the view ends the press");
         Assert.Equal(new Vector2(5, 5), Input.PointerPosition);
+    }
+
+    [Fact]
+    public void APointerThatLeavesUnhoversTheButtonAndHoversItAgainWhenItComesBackToTheSamePlace()
+    {
+        world.System<Screen>().Resize(540, 960);
+        world.CreateObject("Main Camera").Add<Camera>();
+        var canvas = world.CreateObject("Canvas").Add<Canvas>();
+        var element = world.CreateObject("Button", canvas.Object);
+        var rect = element.Add<UiRect>();
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.Size = new Vector2(200, 80);
+        element.Add<UiImage>();
+        var button = element.Add<Button>();
+        var centre = new Vector2(270, 480);
+
+        state.Pointer = centre;
+        Frame();
+        Assert.True(button.IsHovered, "the pointer over the button hovers it");
+        state.Pointer = null;
+        Frame();
+        Assert.False(button.IsHovered, "a pointer that left the window hovers nothing");
+        state.Pointer = centre;
+        Frame();
+        Assert.True(button.IsHovered, "the pointer back at the same place hovers the button again");
     }
 
     [Fact]
