@@ -14,7 +14,8 @@ namespace Sentinel.Desktop.Input;
 /// FRAME key up KEY
 /// </code>
 /// Logical coordinates are pixels of the 540×960 view, origin top left, y down.
-/// Events of one frame apply in file order.
+/// Events of one frame apply in file order; after a press or a release the pointer events left in that
+/// frame wait for the next frame, so a press and release written for one frame still make a tap.
 /// </summary>
 internal sealed class InputScript
 {

@@ -74,4 +74,22 @@ public sealed class InputScriptTests
             seen);
         Assert.True(player.Finished);
     }
+
+    [Theory]
+    [InlineData("4 down 10 20\n4 up", "4:10/True/False 5:10/False/False")]
+    [InlineData("4 down 10 20\n4 move 30 40\n4 up", "4:10/True/False 5:30/False/False")]
+    [InlineData("4 move 30 40\n4 down 10 20\n5 up", "4:10/True/False 5:10/False/False")]
+    [InlineData("4 down 10 20\n4 key down A\n4 up\n4 key up A", "4:10/True/True 5:10/False/False")]
+    public void AfterAPressOrReleaseTheRestOfItsFrameWaitsSoNoPressIsLost(string text, string expected)
+    {
+        var player = new ScriptPlayer(InputScript.Parse(text, "t"));
+        var state = new HostInputState();
+        var seen = new List<string>();
+        for (var frame = 4; !player.Finished; frame++)
+        {
+            player.Apply(frame, state);
+            seen.Add($"{frame}:{state.Pointer?.X}/{state.PointerDown}/{state.IsHeld(Key.A)}");
+        }
+        Assert.Equal(expected, string.Join(' ', seen));
+    }
 }
