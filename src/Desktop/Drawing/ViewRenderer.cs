@@ -2,15 +2,15 @@ using System.Numerics;
 using Raylib_cs;
 using Sentinel.Desktop.Text;
 using Sentinel.Runtime;
-using Sentinel.Runtime.Particles;
 using Sentinel.Runtime.Rendering;
 
 namespace Sentinel.Desktop.Drawing;
 
 /// <summary>
 /// Draws the world's draw list into the letterboxed view of the window: the camera's background,
-/// the sprites by sorting order with the particle effects among them, then the UI. Items are in
-/// logical pixels; a 2D camera scales them to the window, so the view keeps its aspect at any size.
+/// then the items in the list's order (sprites and particles by sorting order, then the UI).
+/// Items are in logical pixels; a 2D camera scales them to the window, so the view keeps its
+/// aspect at any size.
 /// </summary>
 internal sealed class ViewRenderer : IDisposable
 {
@@ -19,7 +19,6 @@ internal sealed class ViewRenderer : IDisposable
     private readonly World world;
     private readonly TextureCache textures = new();
     private readonly SpriteDrawer sprites;
-    private readonly ParticleDrawer particles = new();
     private readonly UiFont font;
     private readonly TextDrawer texts;
 
@@ -34,8 +33,6 @@ internal sealed class ViewRenderer : IDisposable
     public void Draw(Letterbox box)
     {
         var list = world.System<RenderSystem>().BuildDrawList();
-        var camera = world.System<CameraSystem>().Main;
-        particles.BeginFrame(world.System<ParticleSimulation>().Effects);
         texts.BeginFrame();
 
         Raylib.ClearBackground(Bars);
@@ -45,22 +42,16 @@ internal sealed class ViewRenderer : IDisposable
         Raylib.DrawRectangleV(position, size, Colors.ToDevice(list.Background));
         Raylib.BeginMode2D(new Camera2D { Offset = box.Offset, Target = Vector2.Zero, Rotation = 0f, Zoom = box.Scale });
 
-        var worldDone = false;
         foreach (ref readonly var item in list.Items)
         {
-            if (item.Kind == DrawKind.Sprite)
-            {
-                particles.DrawUpTo((item.Source as Renderer)?.SortingOrder ?? 0, camera);
-                sprites.DrawSprite(item);
-                continue;
-            }
-            if (!worldDone)
-            {
-                particles.DrawUpTo(null, camera);
-                worldDone = true;
-            }
             switch (item.Kind)
             {
+                case DrawKind.Sprite:
+                    sprites.DrawSprite(item);
+                    break;
+                case DrawKind.Particle:
+                    ParticleDrawer.Draw(item);
+                    break;
                 case DrawKind.Image:
                     sprites.DrawImage(item);
                     break;
@@ -68,10 +59,6 @@ internal sealed class ViewRenderer : IDisposable
                     texts.Draw(item);
                     break;
             }
-        }
-        if (!worldDone)
-        {
-            particles.DrawUpTo(null, camera);
         }
 
         Raylib.EndMode2D();

@@ -36,6 +36,38 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
+    public void AParticleEffectOfAHigherOrderIsDrawnOverTheSpriteBelowItAndOneOfALowerOrderUnderIt()
+    {
+        // A blue sprite over the whole view at order 1, a red effect at order 2 in the middle and
+        // a green one at order 0 on the left: red shows, green stays hidden under the sprite.
+        var content = Path.Combine(folder, "content");
+        Directory.CreateDirectory(Path.Combine(content, "scenes"));
+        Directory.CreateDirectory(Path.Combine(content, "art"));
+        File.Copy(Path.Combine(HostProcess.Content, "art", "starfield_base.png"), Path.Combine(content, "art", "block.png"));
+        File.WriteAllText(Path.Combine(content, "build.json"), """{ "scenes": ["Order"] }""");
+        const string Dots = """
+            "burstCount": 40, "emissionRate": 0, "speed": 0, "lifetime": 100, "startSize": 1.5, "endSize": 1.5
+            """;
+        File.WriteAllText(Path.Combine(content, "scenes", "Order.json"), $$"""
+            { "objects": [
+              { "name": "Main Camera", "position": [0, 0, -10], "components": [ { "type": "Camera", "halfHeight": 4.8 } ] },
+              { "name": "Under", "position": [-1.5, 0, 0], "components": [ { "type": "ParticleEffect", {{Dots}},
+                "startColor": "#00ff00ff", "endColor": "#00ff00ff", "sortingOrder": 0 } ] },
+              { "name": "Block", "components": [ { "type": "SpriteRenderer", "sprite": "sprite:block", "color": "#0000ffff", "sortingOrder": 1 } ] },
+              { "name": "Over", "components": [ { "type": "ParticleEffect", {{Dots}},
+                "startColor": "#ff0000ff", "endColor": "#ff0000ff", "sortingOrder": 2 } ] } ] }
+            """);
+        var shot = Path.Combine(folder, "order.png");
+        var r = HostProcess.Run("--frames", "5", "--fixed-dt", "--screenshot", shot, "--content", content);
+        Assert.True(r.ExitCode == 0, r.ToString());
+        var image = Png.Read(shot);
+        var over = Pixel(image, 270, 480);
+        var under = Pixel(image, 120, 480);
+        Assert.True(over[0] > 200 && over[1] < 60, $"the middle shows the order-2 effect, got {string.Join(',', over)}");
+        Assert.True(under[1] < 60, $"the order-0 effect stays under the sprite, got {string.Join(',', under)}");
+    }
+
+    [WindowFact]
     public void AScriptedPressAndReleaseOnTheButtonWritesItsLogLine()
     {
         var r = HostProcess.Run("--scene", "Sandbox", "--frames", "30", "--fixed-dt",
