@@ -17,6 +17,9 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
     public const string Title = "Orbit Sentinel";
     public static readonly Vector2 LogicalSize = new(540, 960);
 
+    /// <summary>The most of the screen's width and height the first window takes, leaving room for panels and title bar.</summary>
+    private const float ScreenShare = 0.9f;
+
     private ViewRenderer? renderer;
     private SoundMirror? sound;
     private readonly DeviceInput devices = new();
@@ -33,6 +36,10 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
         {
             errors.WriteLine("cannot open a window (is there a display?); use --headless to run without one");
             return 1;
+        }
+        if (options.WindowSize is null)
+        {
+            FitToMonitor(width, height);
         }
         // A quarter of the view is the smallest window that still shows something usable.
         Raylib.SetWindowMinSize((int)LogicalSize.X / 4, (int)LogicalSize.Y / 4);
@@ -79,6 +86,24 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
             return 1;
         }
         return 0;
+    }
+
+    /// <summary>
+    /// The default window is as tall as the view; on a screen with less room it starts smaller,
+    /// with the same shape, so the whole view (the joystick at its bottom too) is on the screen.
+    /// </summary>
+    private static void FitToMonitor(int width, int height)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        int screenWidth = Raylib.GetMonitorWidth(monitor), screenHeight = Raylib.GetMonitorHeight(monitor);
+        var scale = MathF.Min(ScreenShare * screenWidth / width, ScreenShare * screenHeight / height);
+        if (screenWidth <= 0 || screenHeight <= 0 || scale >= 1f)
+        {
+            return;
+        }
+        int w = (int)MathF.Round(width * scale), h = (int)MathF.Round(height * scale);
+        Raylib.SetWindowSize(w, h);
+        Raylib.SetWindowPosition((screenWidth - w) / 2, (screenHeight - h) / 2);
     }
 
     /// <summary>Full screen as a borderless window over the monitor, which keeps the desktop's video mode.</summary>

@@ -18,14 +18,26 @@ internal static class HostProcess
 
     public static Result Run(params string[] args) => Run(new Dictionary<string, string>(), args);
 
-    public static Result Run(IReadOnlyDictionary<string, string> environment, params string[] args)
+    public static Result Run(IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        Run([], environment, args);
+
+    /// <summary>Runs the host through <paramref name="launcher"/> (a program and its arguments, such as a display server wrapper).</summary>
+    public static Result Run(IReadOnlyList<string> launcher, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(launcher.Count > 0 ? launcher[0] : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        for (var i = 1; i < launcher.Count; i++)
+        {
+            start.ArgumentList.Add(launcher[i]);
+        }
+        if (launcher.Count > 0)
+        {
+            start.ArgumentList.Add("dotnet");
+        }
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Sentinel.Desktop.dll"));
         foreach (var (name, value) in environment)
         {

@@ -68,6 +68,23 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
+    public void OnAScreenLowerThanTheViewTheFirstWindowIsSmallerWithTheViewsShape()
+    {
+        // Its own virtual screen of 800×600, where a 540×960 window would run off the bottom.
+        var paths = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator);
+        if (!paths.Any(p => File.Exists(Path.Combine(p, "xvfb-run"))))
+        {
+            return; // no virtual display server to make the small screen with
+        }
+        var shot = Path.Combine(folder, "small-screen.png");
+        var r = HostProcess.Run(["xvfb-run", "-a", "-s", "-screen 0 800x600x24"], new Dictionary<string, string>(),
+            "--scene", "Sandbox", "--frames", "5", "--fixed-dt", "--screenshot", shot, "--content", HostProcess.Content);
+        Assert.True(r.ExitCode == 0, r.ToString());
+        var image = Png.Read(shot);
+        Assert.Equal((304, 540), (image.Width, image.Height));
+    }
+
+    [WindowFact]
     public void AScriptedPressAndReleaseOnTheButtonWritesItsLogLine()
     {
         var r = HostProcess.Run("--scene", "Sandbox", "--frames", "30", "--fixed-dt",
