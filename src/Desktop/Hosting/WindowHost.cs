@@ -17,7 +17,7 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
     public const string Title = "Orbit Sentinel";
     public static readonly Vector2 LogicalSize = new(540, 960);
 
-    /// <summary>The most of the screen's width and height the first window takes, leaving room for panels and title bar.</summary>
+    /// <summary>The share of a too small screen the first window takes, leaving room for panels and title bar.</summary>
     private const float ScreenShare = 0.9f;
 
     private ViewRenderer? renderer;
@@ -89,18 +89,19 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
     }
 
     /// <summary>
-    /// The default window is as tall as the view; on a screen with less room it starts smaller,
+    /// The default window is as large as the view; on a screen too small for it, it starts smaller,
     /// with the same shape, so the whole view (the joystick at its bottom too) is on the screen.
     /// </summary>
     private static void FitToMonitor(int width, int height)
     {
         var monitor = Raylib.GetCurrentMonitor();
         int screenWidth = Raylib.GetMonitorWidth(monitor), screenHeight = Raylib.GetMonitorHeight(monitor);
-        var scale = MathF.Min(ScreenShare * screenWidth / width, ScreenShare * screenHeight / height);
-        if (screenWidth <= 0 || screenHeight <= 0 || scale >= 1f)
+        var room = MathF.Min((float)screenWidth / width, (float)screenHeight / height);
+        if (screenWidth <= 0 || screenHeight <= 0 || room >= 1f)
         {
             return;
         }
+        var scale = ScreenShare * room;
         int w = (int)MathF.Round(width * scale), h = (int)MathF.Round(height * scale);
         Raylib.SetWindowSize(w, h);
         Raylib.SetWindowPosition((screenWidth - w) / 2, (screenHeight - h) / 2);
