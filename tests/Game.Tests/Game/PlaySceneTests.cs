@@ -111,13 +111,13 @@ public sealed class PlaySceneTests
         GameManager.score = 25;
         GameManager.isAddScore = true;
         run.Step();
-        Assert.Equal("SCORE 25.0", score.Get<UiText>()!.Text);
+        Assert.Equal("SCORE 25", score.Get<UiText>()!.Text);
         Assert.Equal(1, Tweens.Count(score));
 
         GameManager.isAddScore = true;
         run.Step();
 
-        Assert.Equal("SCORE 50.0", score.Get<UiText>()!.Text);
+        Assert.Equal("SCORE 50", score.Get<UiText>()!.Text);
         Assert.Equal(1, Tweens.Count(score));
     }
 
