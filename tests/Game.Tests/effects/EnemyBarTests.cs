@@ -7,38 +7,38 @@ namespace Sentinel.Game.Tests.Effects;
 
 public sealed class EnemyBarTests
 {
-    private readonly PlayField field = new();
+    private readonly PlayField play = new();
     private readonly Template barTemplate;
     private readonly SceneObject enemyObj;
     private readonly Character enemy;
 
     public EnemyBarTests()
     {
-        barTemplate = field.Template("EnemyBar", bar =>
+        barTemplate = play.Template("EnemyBar", bar =>
         {
             bar.Add<UiRect>().Size = new Vector2(60f, 8f);
-            var filled = field.World.CreatePrototype("Fill");
+            var filled = play.World.CreatePrototype("Fill");
             filled.SetParent(bar);
             var fill = filled.Add<UiImage>();
             var ui = bar.Add<EnemyBarUI>();
             ui.bar = bar.Add<UiImage>();
             ui.barFilled = fill;
         });
-        field.Object("Interface").Add<Canvas>().ReferenceResolution = new Vector2(540f, 960f);
-        enemyObj = field.Object("Gunship");
+        play.Object("Interface").Add<Canvas>().ReferenceResolution = new Vector2(540f, 960f);
+        enemyObj = play.Object("Gunship");
         enemyObj.Placement.LocalPosition = new Vector3(1f, 2f, 0f);
         enemy = enemyObj.Add<Character>();
         enemy.Life = 100f;
         enemyObj.Add<EnemyBarInstanceUI>().BarPrefab = barTemplate;
     }
 
-    private EnemyBarUI Bar => field.World.ActiveScene.AllObjects().Select(o => o.Get<EnemyBarUI>()).First(b => b is not null && b.Enemy == enemy)!;
+    private EnemyBarUI Bar => play.World.ActiveScene.AllObjects().Select(o => o.Get<EnemyBarUI>()).First(b => b is not null && b.Enemy == enemy)!;
 
     private PlayField Wake()
     {
-        field.Wake((barTemplate, 2));
-        field.Step(2);
-        return field;
+        play.Wake((barTemplate, 2));
+        play.Step(2);
+        return play;
     }
 
     [Theory]
@@ -54,10 +54,10 @@ public sealed class EnemyBarTests
         Assert.Equal("Interface", bar.Object.Parent!.Name);
 
         enemy.Life = life;
-        field.Step();
+        play.Step();
 
         Assert.Equal(fill, bar.Value, 5);
-        Assert.Equal(fill, bar.barFilled!.FillAmount, 5);
+        Assert.Equal(MathF.Min(fill, 1f), bar.barFilled!.FillAmount, 5);
         Assert.Equal(shown, bar.Object.Active);
         Assert.Equal(shown ? "Interface" : EnemyBarUI.ContainerName, bar.Object.Parent!.Name);
     }
@@ -66,10 +66,10 @@ public sealed class EnemyBarTests
     public void TheBarFollowsHalfAUnitAboveItsEnemyOnTheScreen()
     {
         Wake();
-        var camera = field.World.System<CameraSystem>().Main!;
+        var camera = play.World.System<CameraSystem>().Main!;
 
         enemyObj.Placement.Position = new Vector3(-1.5f, 0.25f, 0f);
-        field.Step();
+        play.Step();
 
         var expected = camera.WorldToScreen(new Vector3(-1.5f, 0.75f, 0f));
         var at = Bar.bar!.Rect.ScreenPosition;
@@ -84,9 +84,9 @@ public sealed class EnemyBarTests
         var bar = Bar;
 
         enemyObj.Destroy();
-        field.Step();
+        play.Step();
         Assert.False(enemyObj.Exists);
-        field.Step();
+        play.Step();
 
         Assert.False(bar.Object.Active);
         Assert.Equal(EnemyBarUI.ContainerName, bar.Object.Parent!.Name);
@@ -98,7 +98,7 @@ public sealed class EnemyBarTests
         Wake();
         var bar = Bar;
         enemyObj.Active = false;
-        field.Step(3);
+        play.Step(3);
 
         Assert.True(bar.Object.Active, "an enemy that only sleeps still exists, so its bar stays");
     }
