@@ -1,10 +1,10 @@
 using System.Numerics;
 using Sentinel.Runtime;
-using Sentinel.Runtime.Files;
+using Sentinel.Runtime.SceneFiles;
 using Sentinel.Runtime.Rendering;
 using Sentinel.Runtime.UI;
 
-namespace Sentinel.Game.Tests.SceneFiles;
+namespace Sentinel.Game.Tests;
 
 /// <summary>The movement, lifetime, effect, pool and path components as scene and template files set them.</summary>
 public sealed class BuildingBlocksSceneFileTests
