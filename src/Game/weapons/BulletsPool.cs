@@ -30,19 +30,7 @@ public sealed class BulletsPool : Component
     private static World? lastWorld;
 
     /// <summary>The bullet pool component of the current scene, made on an object named "poolManager" when there is none.</summary>
-    public static BulletsPool Instance
-    {
-        get
-        {
-            if (_instance is { } live && live.Object.Exists && !live.Object.IsDestroying)
-            {
-                return live;
-            }
-            var world = lastWorld ?? throw new InvalidOperationException(
-                "BulletsPool.Instance needs a pool to have been registered first: no world is known to make the pool manager in");
-            return world.CreateObject(ObjsPool.ManagerName).Add<BulletsPool>();
-        }
-    }
+    public static BulletsPool Instance => PoolManagerObject.Ensure(_instance, lastWorld);
 
     protected override void OnCreated() => _instance = this;
 
