@@ -1,6 +1,6 @@
 using Sentinel.Runtime;
 using Sentinel.Runtime.Audio;
-using Sentinel.Runtime.Files;
+using Sentinel.Runtime.Content;
 using Sentinel.Runtime.Input;
 using Sentinel.Runtime.UI;
 
@@ -19,7 +19,7 @@ internal sealed class CombatBenchmark : IBenchmark
 
     public IReadOnlyList<(string Key, string Value)> Run()
     {
-        ContentTypes.Include(typeof(GameAssembly).Assembly);
+        ContentTypes.Register(GameAssembly.Assembly);
         var world = new World(seed: 5) { CallbackErrors = CallbackErrorPolicy.Throw };
         world.Log.WriteToConsole = false;
         world.Scenes.LoadNow(2);
