@@ -30,11 +30,7 @@ internal sealed class CombatBenchmark : IBenchmark
         var frame = 0;
         void Frame()
         {
-            var leg = frame++ / 60 % 4;
-            input.SetKey(Key.Right, leg == 0);
-            input.SetKey(Key.Up, leg == 1);
-            input.SetKey(Key.Left, leg == 2);
-            input.SetKey(Key.Down, leg == 3);
+            SquareSteering.Hold(input, frame++, framesPerSide: 60);
             world.Step(FrameTime);
         }
         for (var i = 0; i < 1200; i++)
