@@ -28,9 +28,17 @@ public sealed class CombatSceneTests
         Assert.Equal(player.WeaponObj!.QuantityBullets, Copies(run.World, "PlayerBullet").Count);
         Assert.Equal(24, Copies(run.World, "HeavyMachineGunBullet").Count);
 
+        // Held behind the instructions: no shots, and the keys do not move it.
+        run.World.System<InputSystem>().SetKey(Key.Right, true);
+        var waiting = ship.Placement.Position;
+        run.StepSeconds(2f);
+        Assert.Equal(waiting, ship.Placement.Position);
+        Assert.DoesNotContain(Copies(run.World, "PlayerBullet"), b => b.Active);
+
         run.World.FindActive("StartButton")!.Get<Button>()!.Click();
         run.StepSeconds(1f);
         Assert.Contains(Copies(run.World, "PlayerBullet"), b => b.Active && b.Placement.Position.Y > ship.Placement.Position.Y);
+        Assert.True(ship.Placement.Position.X > waiting.X, "steering works once the game has started");
     }
 
     [Fact]
