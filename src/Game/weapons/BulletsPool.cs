@@ -44,7 +44,7 @@ public sealed class BulletsPool : Component
             return;
         }
         var containerName = PoolNames.For(bulletPrefab.Name).Container;
-        if (containersBullets.TryGetValue(containerName, out var registered) && HasLiveCopy(registered))
+        if (containersBullets.TryGetValue(containerName, out var registered) && InActiveScene(registered, lastWorld))
         {
             return;
         }
@@ -144,11 +144,12 @@ public sealed class BulletsPool : Component
         return null;
     }
 
-    private static bool HasLiveCopy(Dictionary<int, SceneObject> copies)
+    /// <summary>Whether a registered pool still has a copy in the world's active scene, rather than being left over from an earlier one.</summary>
+    private static bool InActiveScene(Dictionary<int, SceneObject> copies, World world)
     {
         foreach (var copy in copies.Values)
         {
-            if (copy.Exists)
+            if (copy.Exists && copy.Scene == world.ActiveScene)
             {
                 return true;
             }
