@@ -88,10 +88,13 @@ public sealed class CombatSceneTests
             var template = run.World.Assets.Resolve<Template>("template:" + Path.GetFileNameWithoutExtension(file));
             CollectWrongTags(template.Prototype, "templates/" + Path.GetFileName(file), wrong);
         }
-        run.World.Scenes.LoadNow(2);
-        foreach (var root in run.World.ActiveScene.Roots)
+        foreach (var file in Directory.GetFiles(Path.Combine(content, "scenes"), "*.json"))
         {
-            CollectWrongTags(root, "scenes/Play.json", wrong);
+            run.World.Scenes.LoadNow(Path.GetFileNameWithoutExtension(file));
+            foreach (var root in run.World.ActiveScene.Roots)
+            {
+                CollectWrongTags(root, "scenes/" + Path.GetFileName(file), wrong);
+            }
         }
         Assert.Empty(wrong);
     }
