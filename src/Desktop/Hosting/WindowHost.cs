@@ -28,6 +28,11 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
 
     public int Run(TextWriter errors)
     {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            errors.WriteLine(problem);
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
         var (width, height) = options.WindowSize ?? ((int)LogicalSize.X, (int)LogicalSize.Y);

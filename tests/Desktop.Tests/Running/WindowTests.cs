@@ -71,13 +71,12 @@ public sealed class WindowTests : IDisposable
     public void OnAScreenLowerThanTheViewTheFirstWindowIsSmallerWithTheViewsShape()
     {
         // Its own virtual screen of 800×600, where a 540×960 window would run off the bottom.
-        var paths = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator);
-        if (!paths.Any(p => File.Exists(Path.Combine(p, "xvfb-run"))))
+        if (!XvfbRun.Available)
         {
             return; // no virtual display server to make the small screen with
         }
         var shot = Path.Combine(folder, "small-screen.png");
-        var r = HostProcess.Run(["xvfb-run", "-a", "-s", "-screen 0 800x600x24"], new Dictionary<string, string>(),
+        var r = HostProcess.Run(["xvfb-run", "-a", "-s", "-screen 0 800x600x24"], new Dictionary<string, string?>(),
             "--scene", "Sandbox", "--frames", "5", "--fixed-dt", "--screenshot", shot, "--content", HostProcess.Content);
         Assert.True(r.ExitCode == 0, r.ToString());
         var image = Png.Read(shot);
@@ -103,7 +102,7 @@ public sealed class WindowTests : IDisposable
         // ALSA's null device takes the sound and discards it, so the device path runs without speakers.
         var config = Path.Combine(folder, "asound.conf");
         File.WriteAllText(config, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
-        var r = HostProcess.Run(new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config },
+        var r = HostProcess.Run(new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = config },
             "--scene", "Sandbox", "--frames", "90", "--fixed-dt", "--content", HostProcess.Content,
             "--input", Script("10 down 416 828\n14 up\n30 down 416 828\n32 up\n"));
         Assert.True(r.ExitCode == 0, r.ToString());
@@ -120,7 +119,7 @@ public sealed class WindowTests : IDisposable
         }
         var config = Path.Combine(folder, "no-sound.conf");
         File.WriteAllText(config, "pcm.!default { type hw card 99 }\n");
-        var noDevice = new Dictionary<string, string>
+        var noDevice = new Dictionary<string, string?>
         {
             ["ALSA_CONFIG_PATH"] = config,
             ["PULSE_SERVER"] = "unix:" + Path.Combine(folder, "no-sound-server"),
