@@ -5,7 +5,7 @@ namespace Sentinel.Runtime.Content;
 /// <summary>
 /// Reads a whole file that must be a regular file no larger than a cap. Every fault, a missing
 /// file, a pipe or device, a file over the cap or a failed read, is an <see cref="IOException"/>
-/// whose message says what is wrong; callers add where the file was named.
+/// whose message says what is wrong with the file; callers put the file's name before it.
 /// </summary>
 public static class BoundedFile
 {
@@ -13,14 +13,14 @@ public static class BoundedFile
     {
         if (RegularFile.Problem(path) is { } problem)
         {
-            throw new IOException($"cannot read '{path}': {problem}");
+            throw new IOException(problem);
         }
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
             if (stream.Length > cap)
             {
-                throw TooLarge(path, cap);
+                throw TooLarge(cap);
             }
             // The announced length may be stale (a file that grows while it is read), so the cap holds
             // for what is read.
@@ -32,14 +32,14 @@ public static class BoundedFile
                 content.Write(chunk, 0, read);
                 if (content.Length > cap)
                 {
-                    throw TooLarge(path, cap);
+                    throw TooLarge(cap);
                 }
             }
             return content.ToArray();
         }
         catch (UnauthorizedAccessException e)
         {
-            throw new IOException($"cannot read '{path}': {e.Message}", e);
+            throw new IOException(e.Message, e);
         }
     }
 
@@ -50,8 +50,8 @@ public static class BoundedFile
         return reader.ReadToEnd();
     }
 
-    private static IOException TooLarge(string path, long cap) =>
-        new($"cannot read '{path}': it is larger than {Describe(cap)}, the most a file of its kind may hold");
+    private static IOException TooLarge(long cap) =>
+        new($"it is larger than {Describe(cap)}, the most a file of its kind may hold");
 
     /// <summary>A size in the largest whole binary unit, as caps are chosen: 16 MiB, 64 KiB.</summary>
     public static string Describe(long bytes) => bytes switch

@@ -13,10 +13,15 @@ public sealed class BuildList
     public const string FileName = "build.json";
 
     private readonly List<string> names;
+    private readonly Dictionary<string, int> indexes = new(StringComparer.Ordinal);
 
     public BuildList(IEnumerable<string> names)
     {
         this.names = [.. names];
+        for (var i = this.names.Count - 1; i >= 0; i--)
+        {
+            indexes[this.names[i]] = i;
+        }
     }
 
     public IReadOnlyList<string> Names => names;
@@ -24,7 +29,7 @@ public sealed class BuildList
     public int Count => names.Count;
 
     /// <summary>The build index of <paramref name="name"/>, or -1.</summary>
-    public int IndexOf(string name) => names.IndexOf(name);
+    public int IndexOf(string name) => indexes.GetValueOrDefault(name, -1);
 
     public static BuildList Read(string contentRoot)
     {
@@ -41,6 +46,7 @@ public sealed class BuildList
             throw new SceneFileException(at, "the build list holds one object with a \"scenes\" list of scene names");
         }
         var list = new List<string>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var s in scenes.EnumerateArray())
         {
             var name = s.ValueKind == JsonValueKind.String ? s.GetString() : null;
@@ -48,7 +54,7 @@ public sealed class BuildList
             {
                 throw new SceneFileException(at.AtField($"scenes[{list.Count}]"), $"expected a scene name, found {s.GetRawText()}");
             }
-            if (list.Contains(name))
+            if (!seen.Add(name))
             {
                 throw new SceneFileException(at.AtField($"scenes[{list.Count}]"), $"'{name}' is listed twice");
             }
