@@ -1,5 +1,5 @@
 using System.Text;
-using Sentinel.Runtime.Scenes;
+using Sentinel.Runtime.Content;
 
 namespace Sentinel.Bench;
 

@@ -32,7 +32,7 @@ public sealed class ScreenshotFailureTests : IDisposable
                 break;
         }
         var before = Directory.GetFileSystemEntries(folder).Order().ToArray();
-        var r = HostProcess.Run("--frames", "3", "--fixed-dt", "--screenshot", shot, "--content", HostProcess.Content);
+        var r = HostProcess.Run("--frames", "3", "--fixed-dt", "--screenshot", shot, "--content", HostProcess.SamplesContent);
         Assert.True(r.ExitCode == 1, r.ToString());
         Assert.Contains($"{shot}: could not write the screenshot", r.Errors);
         Assert.Contains(expected, r.Errors);
@@ -45,7 +45,7 @@ public sealed class ScreenshotFailureTests : IDisposable
     {
         var shot = Path.Combine(folder, "shot.png");
         File.WriteAllBytes(shot, new byte[3_000_000]);
-        var r = HostProcess.Run("--frames", "3", "--fixed-dt", "--screenshot", shot, "--content", HostProcess.Content);
+        var r = HostProcess.Run("--frames", "3", "--fixed-dt", "--screenshot", shot, "--content", HostProcess.SamplesContent);
         Assert.True(r.ExitCode == 0, r.ToString());
         Assert.Equal((540, 960), (Png.Read(shot).Width, Png.Read(shot).Height));
         Assert.Equal([shot], Directory.GetFileSystemEntries(folder));

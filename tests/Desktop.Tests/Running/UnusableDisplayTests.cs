@@ -13,7 +13,7 @@ public sealed class UnusableDisplayTests
             return; // the display is an X server on Linux only
         }
         var r = HostProcess.Run(new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null },
-            "--frames", "5", "--content", HostProcess.Content);
+            "--frames", "5", "--content", HostProcess.SamplesContent);
         AssertRefused(r, expected);
     }
 
@@ -25,7 +25,7 @@ public sealed class UnusableDisplayTests
             return; // needs a virtual display server to make the 8-bit screen with
         }
         var r = HostProcess.Run(["xvfb-run", "-a", "-s", "-screen 0 640x480x8"], new Dictionary<string, string?>(),
-            "--frames", "5", "--content", HostProcess.Content);
+            "--frames", "5", "--content", HostProcess.SamplesContent);
         AssertRefused(r, "has no OpenGL (GLX)");
     }
 
