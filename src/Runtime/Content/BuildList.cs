@@ -39,11 +39,22 @@ public sealed class BuildList
         {
             throw new SceneFileException(at, $"the build list is missing: there is no file '{path}'");
         }
-        using var json = SceneFileJson.Read(path, FileName);
+        using var json = SceneFileJson.Read(path, FileName, ContentCaps.BuildList, JsonShape.Plain);
         var root = json.RootElement;
         if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("scenes", out var scenes) || scenes.ValueKind != JsonValueKind.Array)
         {
             throw new SceneFileException(at, "the build list holds one object with a \"scenes\" list of scene names");
+        }
+        foreach (var property in root.EnumerateObject())
+        {
+            if (property.Name != "scenes")
+            {
+                throw new SceneFileException(at, $"unknown key '{property.Name}' (the build list has only \"scenes\")");
+            }
+        }
+        if (scenes.GetArrayLength() == 0)
+        {
+            throw new SceneFileException(at.AtField("scenes"), "the build list is empty: it names no scene to open");
         }
         var list = new List<string>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
