@@ -53,6 +53,11 @@ public static class SceneDocumentReader
             }
             return new SceneDocument(file, json, roots);
         }
+        catch (Exception e) when (e is not SceneFileException and not OutOfMemoryException)
+        {
+            json.Dispose();
+            throw Located(e, file);
+        }
         catch
         {
             json.Dispose();
@@ -67,12 +72,21 @@ public static class SceneDocumentReader
             var root = ReadObject(json.RootElement, parentPath: null, 0, new SceneFileLocation(file));
             return new SceneDocument(file, json, [root]);
         }
+        catch (Exception e) when (e is not SceneFileException and not OutOfMemoryException)
+        {
+            json.Dispose();
+            throw Located(e, file);
+        }
         catch
         {
             json.Dispose();
             throw;
         }
     }
+
+    /// <summary>Any fault of reading a file leaves as the file's located error.</summary>
+    private static SceneFileException Located(Exception e, string file) =>
+        new(new SceneFileLocation(file), $"cannot be read: {e.Message}", e);
 
     private static ObjectNode ReadObject(JsonElement e, string? parentPath, int index, SceneFileLocation at)
     {
