@@ -161,8 +161,18 @@ internal static class JsonSoundness
     }
 
     /// <summary>The string under <paramref name="key"/>, or null where there is none or it is no text.</summary>
-    private static string? Text(JsonElement e, string key) =>
-        e.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String && IsText(v) ? v.GetString() : null;
+    private static string? Text(JsonElement e, string key)
+    {
+        // Looked up key by key: a lookup by name would trip over another key that is no text.
+        foreach (var property in e.EnumerateObject())
+        {
+            if (property.NameEquals(key))
+            {
+                return property.Value.ValueKind == JsonValueKind.String && IsText(property.Value) ? property.Value.GetString() : null;
+            }
+        }
+        return null;
+    }
 
     private static bool IsText(JsonElement e)
     {
