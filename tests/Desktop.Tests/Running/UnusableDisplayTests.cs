@@ -17,13 +17,10 @@ public sealed class UnusableDisplayTests
         AssertRefused(r, expected);
     }
 
-    [Fact]
+    // Its own virtual 8-bit screen, which has no OpenGL.
+    [WindowFact(NeedsProgram = "xvfb-run", LinuxOnly = true)]
     public void AnEightBitScreenWithoutOpenGlIsRefusedBeforeTheWindowOpens()
     {
-        if (!OperatingSystem.IsLinux() || !XvfbRun.Available)
-        {
-            return; // needs a virtual display server to make the 8-bit screen with
-        }
         var r = HostProcess.Run(["xvfb-run", "-a", "-s", "-screen 0 640x480x8"], new Dictionary<string, string?>(),
             "--frames", "5", "--content", HostProcess.SamplesContent);
         AssertRefused(r, "has no OpenGL (GLX)");
