@@ -74,7 +74,59 @@ public static class SceneFileJson
         {
             return $"too deeply nested{where}: lists and objects may be at most {MaxDepth} levels deep";
         }
-        return $"malformed JSON{where}: {FirstLine(e.Message)}";
+        return $"malformed JSON{where}: {Reworded(FirstLine(e.Message), text, e)}";
+    }
+
+    /// <summary>
+    /// The parser's words where they mislead about a number: a file that stops right after a number
+    /// is told "invalid end of a number", and a missing exponent is told it follows a sign.
+    /// </summary>
+    private static string Reworded(string message, string text, JsonException e)
+    {
+        if (message.Contains("is an invalid end of a number", StringComparison.Ordinal) && IsLastCharacter(text, e))
+        {
+            return "the file ends right after a number, before the JSON is complete";
+        }
+        if (message.Contains("immediately after a sign character", StringComparison.Ordinal) && Before(text, e) is 'e' or 'E')
+        {
+            return message.Replace("a sign character ('+' or '-')", "the exponent mark ('e' or 'E')", StringComparison.Ordinal);
+        }
+        return message;
+    }
+
+    /// <summary>Whether nothing but white space follows where the parser stopped.</summary>
+    private static bool IsLastCharacter(string text, JsonException e) =>
+        Offset(text, e) is { } at && text.AsSpan(Math.Min(at, text.Length)).IsWhiteSpace();
+
+    /// <summary>The character before the one the parser stopped on.</summary>
+    private static char? Before(string text, JsonException e) =>
+        Offset(text, e) is { } at && at > 0 && at <= text.Length ? text[at - 1] : null;
+
+    /// <summary>The parser's position (a line and a byte in it) as an index into the text.</summary>
+    private static int? Offset(string text, JsonException e)
+    {
+        if (e.LineNumber is not { } line || e.BytePositionInLine is not { } bytes)
+        {
+            return null;
+        }
+        var start = 0;
+        for (var n = 0L; n < line; n++)
+        {
+            start = text.IndexOf('\n', start) + 1;
+            if (start == 0)
+            {
+                return null;
+            }
+        }
+        var at = start;
+        var counted = 0L;
+        while (at < text.Length && counted < bytes)
+        {
+            var width = char.IsHighSurrogate(text[at]) && at + 1 < text.Length ? 2 : 1;
+            counted += System.Text.Encoding.UTF8.GetByteCount(text.AsSpan(at, width));
+            at += width;
+        }
+        return at;
     }
 
     private static bool ParsesWithoutDepthLimit(string text)

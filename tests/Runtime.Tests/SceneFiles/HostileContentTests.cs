@@ -49,6 +49,9 @@ public sealed class HostileContentTests
         { "key twice in an object", Scene("""{ "name": "X", "tag": "a", "tag": "b" }"""), ["object 'X'", "the key 'tag' is given twice"] },
         { "key twice in a record", Scene(Component("Probe", "\"steps\": [ { \"type\": \"FadeStep\", \"time\": 1, \"time\": 2 } ]")), ["field 'steps[0]'", "'time' is given twice"] },
         { "key twice at the top", """{ "objects": [], "objects": [] }""", ["scenes/Test.json", "the key 'objects' is given twice"] },
+        // Numbers the parser words misleadingly.
+        { "file cut after a number", """{ "objects": [ { "name": "X", "position": [1, 2""", ["scenes/Test.json: malformed JSON at line 1", "the file ends right after a number"] },
+        { "exponent without digits", Scene(Component("Probe", "\"speed\": 1e")), ["scenes/Test.json: malformed JSON", "after the exponent mark"] },
         // Nesting.
         { "lists nested too deep", Scene(Component("Probe", $"\"numbers\": {Nested(80)}")), ["scenes/Test.json", "too deeply nested", "at most 64 levels"] },
         { "templates nested too deep", Scene("""{ "template": "T0" }"""), ["object 'T0'", "templates nest more than 64 deep", "template:T0 → template:T1", "template:T64"] },
