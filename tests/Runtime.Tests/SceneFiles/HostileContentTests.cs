@@ -82,19 +82,8 @@ public sealed class HostileContentTests
             .Template("Surrogate", """{ "name": "S", "tag": "\udfff" }""")
             .Template("Ping", """{ "name": "Ping", "children": [ { "template": "Pong" } ] }""")
             .Template("Pong", """{ "name": "Pong", "children": [ { "template": "Ping" } ] }""");
-        var h = TestContent.World(content.Root);
-        var before = h.World.ActiveScene;
-
-        var e = Assert.Throws<SceneFileException>(() => h.World.Scenes.LoadNow("Test"));
-
-        foreach (var fragment in fragments)
-        {
-            Assert.True(e.Message.Contains(fragment, StringComparison.Ordinal), $"{fault}: '{fragment}' missing from: {e.Message}");
-        }
-        Assert.DoesNotContain('\n', e.Message);
+        var e = FailedLoad.Of(TestContent.World(content.Root), fault, fragments);
         Assert.True(e.Message.Length < 600, $"{fault}: a message of {e.Message.Length} characters");
-        Assert.Same(before, h.World.ActiveScene);
-        Assert.Empty(Recorder.Journal);
     }
 
     [Fact]
