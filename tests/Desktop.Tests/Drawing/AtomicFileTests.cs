@@ -1,30 +1,31 @@
 using Sentinel.Desktop.Drawing;
+using Sentinel.Runtime.Tests;
 
 namespace Sentinel.Desktop.Tests.Drawing;
 
 public sealed class AtomicFileTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("sentinel-atomic-").FullName;
+    private readonly TempFolder temp = new("sentinel-atomic-");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => temp.Dispose();
 
     [Fact]
     public void AWriteReplacesTheOldFileWholeAndLeavesNothingElse()
     {
-        var path = Path.Combine(folder, "shot.png");
+        var path = Path.Combine(temp.Path, "shot.png");
         File.WriteAllBytes(path, new byte[10_000]);
         AtomicFile.Write(path, [1, 2, 3]);
         Assert.Equal([1, 2, 3], File.ReadAllBytes(path));
-        Assert.Equal([path], Directory.GetFileSystemEntries(folder));
+        Assert.Equal([path], Directory.GetFileSystemEntries(temp.Path));
     }
 
     [Fact]
     public void AMissingFolderIsAnErrorAndIsNotMade()
     {
-        var path = Path.Combine(folder, "missing", "shot.png");
+        var path = Path.Combine(temp.Path, "missing", "shot.png");
         var e = Assert.Throws<IOException>(() => AtomicFile.Write(path, [1]));
         Assert.Contains("does not exist", e.Message);
-        Assert.Empty(Directory.GetFileSystemEntries(folder));
+        Assert.Empty(Directory.GetFileSystemEntries(temp.Path));
     }
 
     [Fact]
@@ -34,11 +35,11 @@ public sealed class AtomicFileTests : IDisposable
         {
             return;
         }
-        var path = Path.Combine(folder, "full.png");
+        var path = Path.Combine(temp.Path, "full.png");
         File.CreateSymbolicLink(path, "/dev/full");
         var e = Assert.Throws<IOException>(() => AtomicFile.Write(path, [1]));
         Assert.Contains("not a regular file", e.Message);
         Assert.Equal("/dev/full", new FileInfo(path).LinkTarget);
-        Assert.Equal([path], Directory.GetFileSystemEntries(folder));
+        Assert.Equal([path], Directory.GetFileSystemEntries(temp.Path));
     }
 }

@@ -1,13 +1,14 @@
 using Sentinel.Desktop.Hosting;
+using Sentinel.Runtime.Tests;
 
 namespace Sentinel.Desktop.Tests.Running;
 
 /// <summary>A window resized far past what the host can draw is set back within its drawable limit.</summary>
 public sealed class HugeWindowTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("sentinel-huge-").FullName;
+    private readonly TempFolder temp = new("sentinel-huge-");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => temp.Dispose();
 
     // Starts the host, waits for its window, resizes it as a window manager or a user would, and
     // waits for the host's own exit code. A long thin size keeps the clamped window quick to draw
@@ -22,7 +23,7 @@ public sealed class HugeWindowTests : IDisposable
     [WindowFact(NeedsProgram = "xdotool")]
     public void AWindowResizedTo30000WideIsDrawnAtTheLargestSizeOfItsShapeWithinTheLimit()
     {
-        var shot = Path.Combine(folder, "huge.png");
+        var shot = Path.Combine(temp.Path, "huge.png");
         var r = HostProcess.Run(["bash", "-c", ResizeWhileRunning, "resize"], new Dictionary<string, string?>(),
             "--frames", "300", "--fixed-dt", "--screenshot", shot, "--content", HostProcess.SamplesContent);
         Assert.True(r.ExitCode == 0, r.ToString());

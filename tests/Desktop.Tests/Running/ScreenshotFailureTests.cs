@@ -1,11 +1,12 @@
+using Sentinel.Runtime.Tests;
 namespace Sentinel.Desktop.Tests.Running;
 
 /// <summary>A screenshot that cannot be written is an error with exit 1, and nothing half-written is left.</summary>
 public sealed class ScreenshotFailureTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("sentinel-shot-").FullName;
+    private readonly TempFolder temp = new("sentinel-shot-");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => temp.Dispose();
 
     public static TheoryData<string, string> Targets => new()
     {
@@ -18,11 +19,11 @@ public sealed class ScreenshotFailureTests : IDisposable
     [MemberData(nameof(Targets))]
     public void AScreenshotThatCannotBeWrittenExitsWithOneAndLeavesNoFile(string target, string expected)
     {
-        var shot = Path.Combine(folder, "shot.png");
+        var shot = Path.Combine(temp.Path, "shot.png");
         switch (target)
         {
             case "missing":
-                shot = Path.Combine(folder, "no-such-folder", "shot.png");
+                shot = Path.Combine(temp.Path, "no-such-folder", "shot.png");
                 break;
             case "device":
                 File.CreateSymbolicLink(shot, "/dev/full");
@@ -31,23 +32,23 @@ public sealed class ScreenshotFailureTests : IDisposable
                 Directory.CreateDirectory(shot);
                 break;
         }
-        var before = Directory.GetFileSystemEntries(folder).Order().ToArray();
+        var before = Directory.GetFileSystemEntries(temp.Path).Order().ToArray();
         var r = HostProcess.Run("--frames", "3", "--fixed-dt", "--screenshot", shot, "--content", HostProcess.SamplesContent);
         Assert.True(r.ExitCode == 1, r.ToString());
         Assert.Contains($"{shot}: could not write the screenshot", r.Errors);
         Assert.Contains(expected, r.Errors);
-        Assert.Equal(before, Directory.GetFileSystemEntries(folder).Order().ToArray());
-        Assert.False(Directory.Exists(Path.Combine(folder, "no-such-folder")), "a missing folder is not made");
+        Assert.Equal(before, Directory.GetFileSystemEntries(temp.Path).Order().ToArray());
+        Assert.False(Directory.Exists(Path.Combine(temp.Path, "no-such-folder")), "a missing folder is not made");
     }
 
     [WindowFact]
     public void AScreenshotReplacesAnOlderFileWholeAndLeavesNoTemporaryFile()
     {
-        var shot = Path.Combine(folder, "shot.png");
+        var shot = Path.Combine(temp.Path, "shot.png");
         File.WriteAllBytes(shot, new byte[3_000_000]);
         var r = HostProcess.Run("--frames", "3", "--fixed-dt", "--screenshot", shot, "--content", HostProcess.SamplesContent);
         Assert.True(r.ExitCode == 0, r.ToString());
         Assert.Equal((540, 960), (Png.Read(shot).Width, Png.Read(shot).Height));
-        Assert.Equal([shot], Directory.GetFileSystemEntries(folder));
+        Assert.Equal([shot], Directory.GetFileSystemEntries(temp.Path));
     }
 }

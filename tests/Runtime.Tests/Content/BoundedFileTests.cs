@@ -4,9 +4,9 @@ namespace Sentinel.Runtime.Tests.Content;
 
 public sealed class BoundedFileTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("sentinel-bounded-").FullName;
+    private readonly TempFolder temp = new("sentinel-bounded-");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => temp.Dispose();
 
     [Theory]
     [InlineData(100, 100, true)]
@@ -14,7 +14,7 @@ public sealed class BoundedFileTests : IDisposable
     [InlineData(0, 100, true)]
     public void AFileIsReadWholeUpToItsCapAndRefusedPastIt(int size, int cap, bool read)
     {
-        var path = Path.Combine(folder, "f.bin");
+        var path = Path.Combine(temp.Path, "f.bin");
         File.WriteAllBytes(path, Enumerable.Range(0, size).Select(i => (byte)i).ToArray());
         if (read)
         {
@@ -44,7 +44,7 @@ public sealed class BoundedFileTests : IDisposable
     [Fact]
     public void TextKeepsItsByteOrderMarkOut()
     {
-        var path = Path.Combine(folder, "t.json");
+        var path = Path.Combine(temp.Path, "t.json");
         File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, (byte)'{', (byte)'}']);
         Assert.Equal("{}", BoundedFile.ReadAllText(path, 100));
     }
