@@ -7,21 +7,41 @@ namespace Sentinel.Desktop.Hosting;
 /// does not stop when it finds none: it goes on with a window that is not there and crashes in its
 /// first drawing call. On Linux this connects to the X server itself and asks for OpenGL on it,
 /// which is what the window needs; elsewhere the window library's own answer is trusted.
+/// The check's connection is held until the window has its own: an X server whose last client
+/// leaves resets itself, and a window opened during that reset fails.
 /// </summary>
-internal static partial class DisplayCheck
+internal sealed partial class DisplayCheck : IDisposable
 {
     private const string Advice = "use --headless to run without a window";
 
-    /// <summary>Null when a window can open; otherwise why not, as one line for the user.</summary>
-    public static string? Problem() => OperatingSystem.IsLinux() ? LinuxProblem(Environment.GetEnvironmentVariable("DISPLAY")) : null;
+    private nint connection;
 
-    private static string? LinuxProblem(string? display)
+    private DisplayCheck()
+    {
+        Problem = OperatingSystem.IsLinux() ? LinuxProblem(Environment.GetEnvironmentVariable("DISPLAY")) : null;
+    }
+
+    /// <summary>Null when a window can open; otherwise why not, as one line for the user.</summary>
+    public string? Problem { get; }
+
+    public static DisplayCheck Run() => new();
+
+    /// <summary>Lets the check's connection go; call once the window is open, or when giving up.</summary>
+    public void Dispose()
+    {
+        if (connection != 0)
+        {
+            CloseDisplay(connection);
+            connection = 0;
+        }
+    }
+
+    private string? LinuxProblem(string? display)
     {
         if (string.IsNullOrEmpty(display))
         {
             return $"no display: DISPLAY is not set; {Advice}";
         }
-        nint connection;
         try
         {
             connection = OpenDisplay(display);
@@ -34,16 +54,9 @@ internal static partial class DisplayCheck
         {
             return $"no display: cannot connect to the X server of DISPLAY '{display}'; {Advice}";
         }
-        try
-        {
-            return HasOpenGl(connection)
-                ? null
-                : $"the display '{display}' has no OpenGL (GLX), which the window needs; {Advice}";
-        }
-        finally
-        {
-            CloseDisplay(connection);
-        }
+        return HasOpenGl(connection)
+            ? null
+            : $"the display '{display}' has no OpenGL (GLX), which the window needs; {Advice}";
     }
 
     private static bool HasOpenGl(nint connection)

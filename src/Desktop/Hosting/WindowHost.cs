@@ -28,7 +28,8 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
 
     public int Run(TextWriter errors)
     {
-        if (DisplayCheck.Problem() is { } problem)
+        using var display = DisplayCheck.Run();
+        if (display.Problem is { } problem)
         {
             errors.WriteLine(problem);
             return 1;
@@ -37,6 +38,7 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
         var (width, height) = options.WindowSize ?? ((int)LogicalSize.X, (int)LogicalSize.Y);
         Raylib.InitWindow(width, height, Title);
+        display.Dispose();
         if (!Raylib.IsWindowReady())
         {
             errors.WriteLine("cannot open a window (is there a display?); use --headless to run without one");
