@@ -12,9 +12,14 @@ internal sealed class PairSet
     /// <summary>Records an overlap in this pass; true when the pair did not overlap in the previous pass.</summary>
     public bool AddAndCheckBegun(uint a, uint b)
     {
-        var key = a < b ? ((long)a << 32) | b : ((long)b << 32) | a;
+        var key = Key(a, b);
         return current.Add(key) && !previous.Contains(key);
     }
+
+    /// <summary>Counts a pair as overlapping in the previous pass, though it was not tracked then.</summary>
+    public void AddToPrevious(uint a, uint b) => previous.Add(Key(a, b));
+
+    private static long Key(uint a, uint b) => a < b ? ((long)a << 32) | b : ((long)b << 32) | a;
 
     /// <summary>This pass becomes the previous one.</summary>
     public void EndPass()
