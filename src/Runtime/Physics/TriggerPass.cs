@@ -27,6 +27,7 @@ internal sealed class TriggerPass<TVolume, TShape>
     // Per slot, as of the last pass: whether the object listened, and the volume's pair number.
     private bool[] listening = new bool[64];
     private uint[] passIds = new uint[64];
+    private int[] listenerIndices = new int[64];
     private readonly HashSet<SceneObject> startedListening = new(ReferenceEqualityComparer.Instance);
     private int lastPassCount;
     private int count;
@@ -315,20 +316,52 @@ internal sealed class TriggerPass<TVolume, TShape>
         }
     }
 
+    /// <summary>
+    /// Walks the sorted entries; a listening entry is compared with every entry after it whose
+    /// range it reaches, one that listens to nothing only with the listening entries after it.
+    /// Pairs are found in the same order as by comparing each entry with all that follow.
+    /// </summary>
     private void Sweep()
     {
         var all = entries.AsSpan(0, count);
+        var listenerCount = 0;
+        for (var i = 0; i < all.Length; i++)
+        {
+            if (all[i].Listens)
+            {
+                listenerIndices[listenerCount++] = i;
+            }
+        }
+        var listeners = listenerIndices.AsSpan(0, listenerCount);
+        var next = 0;
         for (var i = 0; i < all.Length; i++)
         {
             ref readonly var a = ref all[i];
-            for (var j = i + 1; j < all.Length; j++)
+            if (a.Listens)
             {
-                ref readonly var b = ref all[j];
+                next++;
+                for (var j = i + 1; j < all.Length; j++)
+                {
+                    ref readonly var b = ref all[j];
+                    if (b.Min > a.Max)
+                    {
+                        break;
+                    }
+                    if (b.CrossMin <= a.CrossMax && a.CrossMin <= b.CrossMax)
+                    {
+                        Test(a.Slot, b.Slot);
+                    }
+                }
+                continue;
+            }
+            for (var k = next; k < listeners.Length; k++)
+            {
+                ref readonly var b = ref all[listeners[k]];
                 if (b.Min > a.Max)
                 {
                     break;
                 }
-                if ((a.Listens || b.Listens) && b.CrossMin <= a.CrossMax && a.CrossMin <= b.CrossMax)
+                if (b.CrossMin <= a.CrossMax && a.CrossMin <= b.CrossMax)
                 {
                     Test(a.Slot, b.Slot);
                 }
@@ -381,5 +414,6 @@ internal sealed class TriggerPass<TVolume, TShape>
         Array.Resize(ref newSlots, size);
         Array.Resize(ref listening, size);
         Array.Resize(ref passIds, size);
+        Array.Resize(ref listenerIndices, size);
     }
 }
