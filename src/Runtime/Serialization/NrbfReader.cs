@@ -36,7 +36,15 @@ public static class NrbfReader
         {
             return null;
         }
-        return ReadMembers(rootClass, layout);
+        try
+        {
+            return ReadMembers(rootClass, layout);
+        }
+        catch (Exception e) when (e is not (InvalidDataException or OutOfMemoryException))
+        {
+            // References between records are resolved only when a member is read.
+            throw new InvalidDataException($"it is not a valid record stream ({e.Message})", e);
+        }
     }
 
     private static SerializationRecord Decode(byte[] data)
@@ -51,7 +59,7 @@ public static class NrbfReader
         {
             // The decoder reports a damaged stream with several exception types; callers get one.
             throw new InvalidDataException(e is EndOfStreamException
-                ? $"it ends early, after {data.Length} bytes, before the end of its records"
+                ? $"it ends early, after {data.Length} bytes, before the end of its records, or claims more than it holds"
                 : $"it is not a valid record stream ({e.Message})", e);
         }
         if (stream.Position != data.Length)
