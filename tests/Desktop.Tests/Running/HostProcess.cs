@@ -11,6 +11,9 @@ internal static class HostProcess
 
     public static string Content => Path.Combine(RepositoryRoot, "content");
 
+    /// <summary>The user data folder the host sees, so a test run never reads or writes the real save files.</summary>
+    private static readonly string DataHome = Directory.CreateTempSubdirectory("sentinel-host-data-").FullName;
+
     public sealed record Result(int ExitCode, string Output, string Errors)
     {
         public override string ToString() => $"exit {ExitCode}\n--- stdout\n{Output}\n--- stderr\n{Errors}";
@@ -39,6 +42,7 @@ internal static class HostProcess
             start.ArgumentList.Add("dotnet");
         }
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Sentinel.Desktop.dll"));
+        start.Environment["XDG_DATA_HOME"] = DataHome;
         foreach (var (name, value) in environment)
         {
             start.Environment[name] = value;
