@@ -15,6 +15,7 @@ public sealed class StoredSettingsTests
         { typeof(CreditsMenuUI), ["indexAnimation", "startAnimation", "glideAnimation", "isClickedBackBtn"] },
         { typeof(InMemoryUI), ["indexAnimation", "startAnimation", "glideAnimation", "isClickedBackBtn"] },
         { typeof(LoadLevel), ["sliderText", "slider", "ButtonContinue", "ButtonLoadScene"] },
+        { typeof(BasicSceneManager), ["NextScene"] },
     };
 
     [Theory]
