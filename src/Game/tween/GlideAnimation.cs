@@ -20,6 +20,10 @@ public sealed class GlideAnimation : Component
     [Stored] private IAsset? cameraFadeTex;
     [Stored] private int cameraFadeDepth;
 
+    // The tweening library copies what it needs from the table as a tween starts, so every
+    // start refills this one table instead of building a new one.
+    private readonly TweenArgs startTable = new();
+
     public List<BaseGlideTypeC> GlideDatas { get => glideDatas; set => glideDatas = value; }
     public bool PlayOnEnable { get => playOnEnable; set => playOnEnable = value; }
     public bool PlayOnStart { get => playOnStart; set => playOnStart = value; }
@@ -89,7 +93,8 @@ public sealed class GlideAnimation : Component
 
     private void StartEntry(BaseGlideTypeC entry)
     {
-        var request = BuildRequest(entry);
+        startTable.Clear();
+        var request = FillRequest(entry, startTable);
         if (request.Kind is BaseGlideType.TypeOfAnimation.cameraFadeFrom or BaseGlideType.TypeOfAnimation.cameraFadeTo)
         {
             Log.Error(CameraFadeMessage);
@@ -99,12 +104,14 @@ public sealed class GlideAnimation : Component
     }
 
     /// <summary>The operation, target and argument table that starting <paramref name="entry"/> hands to the tweening library.</summary>
-    internal GlideRequest BuildRequest(BaseGlideTypeC entry)
+    internal GlideRequest BuildRequest(BaseGlideTypeC entry) => FillRequest(entry, new TweenArgs());
+
+    private GlideRequest FillRequest(BaseGlideTypeC entry, TweenArgs table)
     {
-        var table = new TweenArgs();
-        foreach (var arg in entry.AllArgs)
+        var args = entry.AllArgs;
+        for (var i = 0; i < args.Count; i++)
         {
-            AddToHashTable(table, arg, entry);
+            AddToHashTable(table, args[i], entry);
         }
         SceneObject? target = null;
         if (entry.GlideType is not (BaseGlideType.TypeOfAnimation.cameraFadeFrom or BaseGlideType.TypeOfAnimation.cameraFadeTo))

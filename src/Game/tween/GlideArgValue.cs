@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Brisklane;
 
 /// <summary>Reads the value slot that an argument's display type selects.</summary>
@@ -11,26 +12,26 @@ internal static class GlideArgValue
     {
         value = arg.TypeOfDisplay switch
         {
-            DisplayType.Int => arg.IntValue,
-            DisplayType.Float => arg.FloatValue,
-            DisplayType.Double => arg.DoubleValue,
+            DisplayType.Int => Boxed(arg, arg.IntValue),
+            DisplayType.Float => Boxed(arg, arg.FloatValue),
+            DisplayType.Double => Boxed(arg, arg.DoubleValue),
             DisplayType.String => arg.StringValue,
-            DisplayType.Bool => arg.BoolValue,
-            DisplayType.Color => arg.ColorValue,
+            DisplayType.Bool => Boxed(arg, arg.BoolValue),
+            DisplayType.Color => Boxed(arg, arg.ColorValue),
             DisplayType.SceneObject => arg.SceneObjectValue,
             DisplayType.Object => arg.ObjectValue,
             DisplayType.AudioSource => arg.AudioSourceValue,
             DisplayType.AudioClip => arg.AudioClipValue,
-            DisplayType.Vector3 => arg.Vector3Value,
+            DisplayType.Vector3 => Boxed(arg, arg.Vector3Value),
             DisplayType.Vector3Array => arg.Vector3ArrayValue,
-            DisplayType.Vector2 => arg.Vector2Value,
+            DisplayType.Vector2 => Boxed(arg, arg.Vector2Value),
             DisplayType.Transform => arg.TransformValue,
             DisplayType.TransformArray => arg.TransformArrayValue,
-            DisplayType.Rect => arg.RectValue,
-            DisplayType.EaseType => arg.EaseTypeValue,
-            DisplayType.LoopType => arg.LoopTypeValue,
-            DisplayType.NameColorValue => arg.NamedValueColorValue,
-            DisplayType.Space => arg.SpaceValue,
+            DisplayType.Rect => Boxed(arg, arg.RectValue),
+            DisplayType.EaseType => Boxed(arg, arg.EaseTypeValue),
+            DisplayType.LoopType => Boxed(arg, arg.LoopTypeValue),
+            DisplayType.NameColorValue => Boxed(arg, arg.NamedValueColorValue),
+            DisplayType.Space => Boxed(arg, arg.SpaceValue),
             _ => Missing,
         };
         if (ReferenceEquals(value, Missing))
@@ -39,5 +40,22 @@ internal static class GlideArgValue
             return false;
         }
         return true;
+    }
+
+    /// <summary>
+    /// The argument's last box when it holds the same bits as <paramref name="value"/> (so 0 and -0
+    /// stay apart), otherwise a new box kept for next time.
+    /// </summary>
+    private static object Boxed<T>(BaseGlideArg arg, T value)
+        where T : unmanaged
+    {
+        if (arg.LastBoxed is T last
+            && MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in last)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in value))))
+        {
+            return arg.LastBoxed;
+        }
+        object boxed = value;
+        arg.LastBoxed = boxed;
+        return boxed;
     }
 }

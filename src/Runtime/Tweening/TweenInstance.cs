@@ -52,23 +52,37 @@ internal abstract class TweenInstance
         Form = TweenOperations.FormOf(op);
         Target = target;
         Duration = DefaultTime;
-        foreach (DictionaryEntry entry in args)
+        if (args is Dictionary<string, object?> table)
         {
-            if (entry.Key is not string rawKey)
+            // The typed walk needs no boxed enumerator, so a start from a reused table allocates nothing.
+            foreach (var (rawKey, value) in table)
             {
-                throw new ArgumentException($"{op}: argument keys must be strings, not {entry.Key.GetType().Name} '{entry.Key}'", nameof(args));
+                ReadEntry(rawKey.ToLowerInvariant(), value);
             }
-            var key = rawKey.ToLowerInvariant();
-            var value = entry.Value;
-            if (!ReadCommon(key, value))
+        }
+        else
+        {
+            foreach (DictionaryEntry entry in args)
             {
-                ReadArg(key, value);
+                if (entry.Key is not string rawKey)
+                {
+                    throw new ArgumentException($"{op}: argument keys must be strings, not {entry.Key.GetType().Name} '{entry.Key}'", nameof(args));
+                }
+                ReadEntry(rawKey.ToLowerInvariant(), entry.Value);
             }
         }
         RequireReceiver("onstart", OnStart);
         RequireReceiver("onupdate", OnUpdate);
         RequireReceiver("oncomplete", OnComplete);
         Validate();
+    }
+
+    private void ReadEntry(string key, object? value)
+    {
+        if (!ReadCommon(key, value))
+        {
+            ReadArg(key, value);
+        }
     }
 
     /// <summary>Reads one key of the family; false when the key means nothing to it (it is then ignored).</summary>

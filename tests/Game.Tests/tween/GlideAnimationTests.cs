@@ -185,4 +185,37 @@ public sealed class GlideAnimationTests
         run.Step();
         Assert.True(GlideAnimation.IsTweening(late));
     }
+
+    [Fact]
+    public void EachStartReadsTheArgumentsAsTheyAreThenAndKeepsEntriesApart()
+    {
+        var scale = new Args_ScaleVector3 { Vector3Value = new Vector3(2, 2, 1) };
+        var time = new Args_Time { FloatValue = 0.1f };
+        var mover = run.World.CreateObject("Mover");
+        glide.GlideDatas.Add(Entry(Anim.scaleTo, TargetArg(), scale, time));
+        glide.GlideDatas.Add(Entry(Anim.moveTo, TargetArg(mover), new Args_Position { Vector3Value = new Vector3(4, 0, 0) }, new Args_Time { FloatValue = 0.1f }));
+
+        glide.glideStart();
+        run.Step(30);
+        scale.Vector3Value = new Vector3(3, 3, 1);
+        glide.glideStart(0);
+        run.Step(30);
+
+        Assert.Equal(new Vector3(3, 3, 1), target.Placement.LocalScale);
+        Assert.Equal(Vector3.One, mover.Placement.LocalScale);
+        Assert.Equal(new Vector3(4, 0, 0), mover.Placement.Position);
+    }
+
+    [Fact]
+    public void AReusedValueKeepsTheSignOfZero()
+    {
+        var time = new Args_Time { FloatValue = 0f };
+        Assert.True(GlideArgValue.TryRead(time, out var first));
+        Assert.True(GlideArgValue.TryRead(time, out var again));
+        time.FloatValue = -0f;
+        Assert.True(GlideArgValue.TryRead(time, out var negative));
+
+        Assert.Same(first, again);
+        Assert.True(float.IsNegative((float)negative!), "a slot changed to -0 hands out -0, not the 0 read before");
+    }
 }

@@ -40,6 +40,10 @@ public class BaseGlideArg
     [Stored] private NamedColorValue namedValueColorValue;
     [Stored] private Space spaceValue;
 
+    // The boxed copy of the value slot last handed out, reused while the slot keeps that value
+    // so that each start of the animation does not box its numbers and vectors again.
+    internal object? LastBoxed;
+
     /// <summary>An argument with every slot at its zero value and no key.</summary>
     public BaseGlideArg()
     {
