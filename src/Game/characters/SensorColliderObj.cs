@@ -63,7 +63,7 @@ public sealed class SensorColliderObj : Component
         {
             case Enumerators.TypeCharacter.Player:
                 target.Life -= amount;
-                StartRoutine(target.AnimateDamage());
+                target.FlashDamage(this);
                 break;
             case Enumerators.TypeCharacter.Enemy:
             case Enumerators.TypeCharacter.Boss:
@@ -72,7 +72,7 @@ public sealed class SensorColliderObj : Component
                 // next frame give one award.
                 GameManager.score = Get<ColisionObjNpcData>()?.Score ?? 0f;
                 GameManager.isAddScore = true;
-                StartRoutine(target.AnimateDamage());
+                target.FlashDamage(this);
                 break;
         }
         AudioFx?.SetParams(HitClip, false, false, true);

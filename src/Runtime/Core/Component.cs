@@ -80,6 +80,9 @@ public abstract class Component
     /// <summary>Runs a routine on this component; it stops when the object is deactivated or destroyed.</summary>
     public RoutineHandle StartRoutine(IEnumerator<Wait> routine) => World.Routines.Start(this, routine);
 
+    /// <summary>Runs a routine as <see cref="StartRoutine"/> does, for a caller that never stops it by hand; starting one allocates nothing.</summary>
+    public void StartUnheldRoutine(IEnumerator<Wait> routine) => World.Routines.StartUnheld(this, routine);
+
     public void StopRoutine(RoutineHandle handle) => World.Routines.Stop(handle);
 
     public void StopAllRoutines() => World.Routines.StopAll(this);

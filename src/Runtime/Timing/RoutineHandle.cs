@@ -10,12 +10,16 @@ public sealed class RoutineHandle
         ActivationEpoch = activationEpoch;
     }
 
-    public Component Owner { get; }
+    public Component Owner { get; internal set; }
 
     public bool IsRunning { get; internal set; } = true;
 
-    internal IEnumerator<Wait> Steps { get; }
-    internal int ActivationEpoch { get; }
+    internal IEnumerator<Wait> Steps { get; set; }
+    internal int ActivationEpoch { get; set; }
     internal double ResumeAt;
     internal long ResumeFrame;
+
+    // Set for a routine started without a handle for the caller: the runner reuses the record once
+    // the routine ends, and disposes its steps then.
+    internal bool Recycled;
 }

@@ -9,6 +9,8 @@ internal sealed class RoutineRunner
 {
     private readonly World world;
     private readonly List<RoutineHandle> running = [];
+    private readonly Stack<RoutineHandle> spare = new();
+    private readonly List<RoutineHandle> ended = [];
 
     public RoutineRunner(World world)
     {
@@ -29,6 +31,51 @@ internal sealed class RoutineRunner
             running.Add(handle);
         }
         return handle;
+    }
+
+    /// <summary>
+    /// Starts a routine whose caller keeps no handle, on a reused record. When the routine ends,
+    /// however it ends (or fails to start), its steps are disposed, so steps that are themselves
+    /// reused learn they are free.
+    /// </summary>
+    public void StartUnheld(Component owner, IEnumerator<Wait> steps)
+    {
+        if (!owner.Object.IsLiveActive)
+        {
+            steps.Dispose();
+            throw new InvalidOperationException($"cannot start a routine on '{owner.Object.Path}': the object is not active");
+        }
+        RoutineHandle handle;
+        if (spare.Count > 0)
+        {
+            handle = spare.Pop();
+            handle.Owner = owner;
+            handle.Steps = steps;
+            handle.ActivationEpoch = owner.ActivationEpoch;
+            handle.IsRunning = true;
+        }
+        else
+        {
+            handle = new RoutineHandle(owner, steps, owner.ActivationEpoch) { Recycled = true };
+        }
+        bool started;
+        try
+        {
+            started = Advance(handle);
+        }
+        catch
+        {
+            Recycle(handle);
+            throw;
+        }
+        if (started)
+        {
+            running.Add(handle);
+        }
+        else
+        {
+            Recycle(handle);
+        }
     }
 
     public void Stop(RoutineHandle handle) => handle.IsRunning = false;
@@ -61,7 +108,22 @@ internal sealed class RoutineRunner
             }
             Advance(r);
         }
-        running.RemoveAll(static r => !r.IsRunning);
+        // Routines started during the pass were appended and are kept; ended ones leave in order.
+        var kept = 0;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var r = running[i];
+            if (r.IsRunning)
+            {
+                running[kept++] = r;
+            }
+            else if (r.Recycled)
+            {
+                ended.Add(r);
+            }
+        }
+        running.RemoveRange(kept, running.Count - kept);
+        RecycleEnded();
     }
 
     public void Clear()
@@ -69,8 +131,37 @@ internal sealed class RoutineRunner
         foreach (var r in running)
         {
             r.IsRunning = false;
+            if (r.Recycled)
+            {
+                ended.Add(r);
+            }
         }
         running.Clear();
+        RecycleEnded();
+    }
+
+    // Disposing steps may run code that starts routines, so it happens once the list is settled.
+    private void RecycleEnded()
+    {
+        for (var i = 0; i < ended.Count; i++)
+        {
+            Recycle(ended[i]);
+        }
+        ended.Clear();
+    }
+
+    /// <summary>Takes back the record of an ended routine started without a handle; others are left to their holders.</summary>
+    private void Recycle(RoutineHandle r)
+    {
+        if (!r.Recycled)
+        {
+            return;
+        }
+        var steps = r.Steps;
+        r.Steps = null!;
+        r.Owner = null!;
+        spare.Push(r);
+        steps.Dispose();
     }
 
     private static bool IsAlive(RoutineHandle r) =>

@@ -39,6 +39,30 @@ public sealed class SensorColliderObjTests
     }
 
     [Fact]
+    public void OverlappingHitsFlashEachOnItsOwnTimeAndALaterHitFlashesAgain()
+    {
+        var ship = Player(npcs: [Tag.Asteroid]);
+        var colours = CharacterOf(ship).ChangeColorFXSprite!;
+
+        fight.Toucher("Asteroid", value: 1f);
+        fight.StepPastAFixedStep();
+        fight.Run.StepSeconds(0.1f);
+        fight.Toucher("Asteroid", value: 1f, position: new System.Numerics.Vector3(0.1f, 0f, 0f));
+        fight.StepPastAFixedStep();
+        Assert.Equal(1, colours.NumColorToChange);
+        fight.Run.StepSeconds(0.1f);
+        Assert.Equal(2, colours.NumColorToChange);
+        fight.Run.StepSeconds(0.5f);
+
+        fight.Toucher("Asteroid", value: 1f, position: new System.Numerics.Vector3(-0.1f, 0f, 0f));
+        fight.StepPastAFixedStep();
+        Assert.Equal(1, colours.NumColorToChange);
+        fight.Run.StepSeconds(0.3f);
+        Assert.Equal(2, colours.NumColorToChange);
+        Assert.Equal(97f, CharacterOf(ship).Life);
+    }
+
+    [Fact]
     public void WhileImmuneAHurtingContactChangesNothingButAPowerUpStillApplies()
     {
         var ship = Player(npcs: [Tag.Asteroid], powerUps: [Tag.HealthPowerUp]);
