@@ -84,8 +84,18 @@ public sealed class GlidePathFormation : Component
             {
                 continue;
             }
+            // A record whose path is missing or unregistered stays where it stands, with an error
+            // naming it, rather than stopping the launch of every record after it.
+            var nodes = record.GlidePathReference is { } path ? GlidePath.GetPath(path.PathName) : null;
+            if (nodes is null)
+            {
+                Log.Error(record.GlidePathReference is null
+                    ? $"GlidePathFormation on '{Object.Path}': the record of '{moved.Path}' has no path, so it does not move"
+                    : $"GlidePathFormation on '{Object.Path}': the path '{record.GlidePathReference.PathName}' of '{moved.Path}' is not registered, so it does not move");
+                continue;
+            }
             Tween.MoveTo(moved, TweenArgs.Of(
-                "path", GlidePath.GetPath(record.GlidePathReference!.PathName),
+                "path", nodes,
                 "time", record.Time,
                 "delay", record.Delay,
                 "easetype", record.EaseType,

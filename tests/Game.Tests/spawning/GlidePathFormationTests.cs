@@ -209,4 +209,26 @@ public sealed class GlidePathFormationTests
         field.Step();
         Assert.Single(GameManager.DelegateContinue!.GetInvocationList());
     }
+
+    [Fact]
+    public void ARecordWithAnUnknownPathIsReportedAndTheOthersStillFly()
+    {
+        formation.StartTime = 0f;
+        var lost = StraightPath("Lost");
+        lost.Enabled = false; // never registers its name
+        var stranded = Record(lost, time: 1f);
+        var noPath = Record(StraightPath("Wave0"), time: 1f);
+        noPath.GlidePathReference = null;
+        var flying = Record(StraightPath("Wave1"), time: 1f);
+        field.Wake();
+
+        field.StepSeconds(2f);
+
+        Assert.Null(flying.GameObjReference!.Parent);
+        Assert.True(flying.GameObjReference.Get<ArrivalScript>()!.Enabled, "a record after a broken one still arrives");
+        Assert.Same(formationObj, stranded.GameObjReference!.Parent);
+        Assert.Same(formationObj, noPath.GameObjReference!.Parent);
+        Assert.Contains(field.World.Log.Lines(LogLevel.Error), e => e.Contains("Ship0") && e.Contains("Lost"));
+        Assert.Contains(field.World.Log.Lines(LogLevel.Error), e => e.Contains("Ship1") && e.Contains("no path"));
+    }
 }
