@@ -59,10 +59,17 @@ public sealed class GlidePathFormation : Component
                 continue;
             }
             moved.GetAllInChildren(record.ReferencesToScripts);
+            // A path without nodes or node rotations leaves that part of the placement as it is.
             if (record.LocateObjsOnStartPosition && record.GlidePathReference is { } path)
             {
-                moved.Placement.LocalPosition = path.Nodes[0];
-                moved.Placement.EulerAngles = path.NodesRotation[0];
+                if (path.Nodes.Count > 0)
+                {
+                    moved.Placement.LocalPosition = path.Nodes[0];
+                }
+                if (path.NodesRotation.Count > 0)
+                {
+                    moved.Placement.EulerAngles = path.NodesRotation[0];
+                }
             }
         }
     }
@@ -118,6 +125,11 @@ public sealed class GlidePathFormation : Component
     public void RotationObject(GlidePathData glidePathData)
     {
         var path = glidePathData.GlidePathReference!;
+        if (path.NodesRotation.Count < path.Nodes.Count)
+        {
+            Log.Error($"GlidePathFormation on '{Object.Path}': the path '{path.PathName}' has {path.Nodes.Count} nodes but {path.NodesRotation.Count} node rotations, so '{glidePathData.GameObjReference?.Path}' moves without turning");
+            return;
+        }
         var nodes = GlidePath.GetPath(path.PathName);
         var length = nodes is null ? 0f : Tween.PathLength(nodes);
         var n = path.Nodes.Count;
