@@ -84,6 +84,18 @@ public sealed class InputBridgeTests
     }
 
     [Fact]
+    public void FocusChangesReachTheRuntimeOnceEach()
+    {
+        state.Focused = false;
+        Frame();
+        Assert.False(Input.HasFocus, "the window lost focus");
+        Frame();
+        state.Focused = true;
+        Frame();
+        Assert.True(Input.HasFocus, "focus came back");
+    }
+
+    [Fact]
     public void HeldKeysAreTheRuntimesKeys()
     {
         state.SetHeld(Key.A, true);
