@@ -6,8 +6,9 @@ using Sentinel.Runtime.Files;
 namespace Sentinel.Desktop;
 
 /// <summary>
-/// The game's executable. Exit codes: 0 finished, 1 the game could not run (a scene file with an
-/// error, no window), 2 a wrong command line or input script.
+/// The game's executable. Exit codes: 0 finished (also when the game quit before the last frame of
+/// a --frames run), 1 the game could not run (a scene file with an error, no window), 2 a wrong
+/// command line or input script.
 /// </summary>
 internal static class Program
 {
@@ -60,6 +61,6 @@ internal static class Program
             return HeadlessHost.Run(loop, output);
         }
         using var window = new WindowHost(loop, options);
-        return window.Run(errors);
+        return window.Run(output, errors);
     }
 }

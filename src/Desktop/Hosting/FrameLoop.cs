@@ -27,6 +27,15 @@ internal sealed class FrameLoop(World world, HostOptions options, ScriptPlayer? 
     /// <summary>True when the frame budget is spent or the game asked to quit.</summary>
     public bool Done => FramesRun >= (options.Frames ?? int.MaxValue) || world.App.QuitRequested;
 
+    /// <summary>
+    /// Set when the game quit before the frames of a limited run were done: a normal end, reported
+    /// with a line that says so. Null otherwise.
+    /// </summary>
+    public string? EarlyQuitNote =>
+        world.App.QuitRequested && options.Frames is { } n && FramesRun < n
+            ? $"the game quit after {FramesRun} of {n} frames, before the last frame"
+            : null;
+
     /// <summary>Whether the frame about to run is the last one of a limited run.</summary>
     public bool IsLastFrame => options.Frames is { } n && FramesRun == n - 1;
 

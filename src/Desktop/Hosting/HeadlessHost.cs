@@ -18,6 +18,10 @@ internal static class HeadlessHost
             loop.Step(FrameLoop.FixedFrameTime);
         }
         watch.Stop();
+        if (loop.EarlyQuitNote is { } note)
+        {
+            output.WriteLine(note);
+        }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{loop.FramesRun} frames in {watch.Elapsed.TotalSeconds:0.000} s"));
         return 0;

@@ -26,7 +26,7 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
     private bool fullScreen;
     private bool shotTaken;
 
-    public int Run(TextWriter errors)
+    public int Run(TextWriter output, TextWriter errors)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
@@ -79,6 +79,12 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
             {
                 return 1;
             }
+        }
+        if (loop.EarlyQuitNote is { } note)
+        {
+            // Quitting is the player's choice, not a fault: the run ends well, without its screenshot.
+            output.WriteLine(options.ScreenshotPath is null ? note : $"{note}; no screenshot written");
+            return 0;
         }
         if (options.ScreenshotPath is { } missing && !shotTaken)
         {
