@@ -58,7 +58,7 @@ internal static class Program
         var loop = new FrameLoop(world, options, script);
         if (options.Headless)
         {
-            return HeadlessHost.Run(loop, output);
+            return HeadlessHost.Run(loop, options, output);
         }
         using var window = new WindowHost(loop, options);
         return window.Run(output, errors);

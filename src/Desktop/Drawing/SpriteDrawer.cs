@@ -5,7 +5,7 @@ using Sentinel.Runtime.Rendering;
 namespace Sentinel.Desktop.Drawing;
 
 /// <summary>Draws world sprites and UI images from draw items, in logical pixels.</summary>
-internal sealed class SpriteDrawer(TextureCache textures)
+internal sealed class SpriteDrawer(TextureCache textures, BatchCounter batches, uint plainTexture)
 {
     /// <summary>A sprite turned about its centre, flipped and tinted.</summary>
     public void DrawSprite(in DrawItem item)
@@ -15,6 +15,7 @@ internal sealed class SpriteDrawer(TextureCache textures)
             return;
         }
         var texture = textures.Get(item.Sprite);
+        batches.Use(texture.Id);
         var source = new Rectangle(0, 0, item.FlipX ? -texture.Width : texture.Width, item.FlipY ? -texture.Height : texture.Height);
         var size = item.Rect.Size;
         var centre = item.Centre;
@@ -38,10 +39,12 @@ internal sealed class SpriteDrawer(TextureCache textures)
         var colour = Colors.ToDevice(item.Color);
         if (item.Sprite is null)
         {
+            batches.Use(plainTexture);
             Raylib.DrawRectangleRec(destination, colour);
             return;
         }
         var texture = textures.Get(item.Sprite);
+        batches.Use(texture.Id);
         var border = item.Sprite.Border;
         if (!border.IsEmpty)
         {

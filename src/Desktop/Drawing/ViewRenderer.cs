@@ -21,11 +21,15 @@ internal sealed class ViewRenderer : IDisposable
     private readonly SpriteDrawer sprites;
     private readonly UiFont font;
     private readonly TextDrawer texts;
+    private readonly uint plainTexture = Rlgl.GetTextureIdDefault();
+
+    /// <summary>The draw calls of the last frame drawn, estimated (see <see cref="BatchCounter"/>).</summary>
+    public BatchCounter Batches { get; } = new();
 
     public ViewRenderer(World world)
     {
         this.world = world;
-        sprites = new SpriteDrawer(textures);
+        sprites = new SpriteDrawer(textures, Batches, plainTexture);
         font = new UiFont(world.Log);
         texts = new TextDrawer(font);
     }
@@ -34,13 +38,16 @@ internal sealed class ViewRenderer : IDisposable
     {
         var list = world.System<RenderSystem>().BuildDrawList();
         texts.BeginFrame();
+        Batches.BeginFrame();
 
         Raylib.ClearBackground(Bars);
         var (position, size) = box.ViewRect;
         Raylib.BeginScissorMode((int)MathF.Floor(position.X), (int)MathF.Floor(position.Y),
             (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
+        Batches.Use(plainTexture);
         Raylib.DrawRectangleV(position, size, Colors.ToDevice(list.Background));
         Raylib.BeginMode2D(new Camera2D { Offset = box.Offset, Target = Vector2.Zero, Rotation = 0f, Zoom = box.Scale });
+        Batches.Flush();
 
         foreach (ref readonly var item in list.Items)
         {
@@ -50,12 +57,14 @@ internal sealed class ViewRenderer : IDisposable
                     sprites.DrawSprite(item);
                     break;
                 case DrawKind.Particle:
+                    Batches.Use(plainTexture, asTriangles: true);
                     ParticleDrawer.Draw(item);
                     break;
                 case DrawKind.Image:
                     sprites.DrawImage(item);
                     break;
                 case DrawKind.Text:
+                    Batches.Use(font.Font.Texture.Id);
                     texts.Draw(item);
                     break;
             }
@@ -63,6 +72,7 @@ internal sealed class ViewRenderer : IDisposable
 
         Raylib.EndMode2D();
         Raylib.EndScissorMode();
+        Batches.Flush();
     }
 
     public void Dispose()
