@@ -34,7 +34,7 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
     public int Run(TextWriter output, TextWriter errors)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         var (width, height) = options.WindowSize ?? ((int)LogicalSize.X, (int)LogicalSize.Y);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
