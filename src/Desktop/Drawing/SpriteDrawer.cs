@@ -15,12 +15,14 @@ internal sealed class SpriteDrawer(TextureCache textures, BatchCounter batches, 
             return;
         }
         var texture = textures.Get(item.Sprite);
-        batches.Use(texture.Id);
-        var source = new Rectangle(0, 0, item.FlipX ? -texture.Width : texture.Width, item.FlipY ? -texture.Height : texture.Height);
+        batches.Use(texture.Texture.Id);
+        var area = texture.Area;
+        // A negative source size mirrors the sprite on that axis.
+        var source = area with { Width = item.FlipX ? -area.Width : area.Width, Height = item.FlipY ? -area.Height : area.Height };
         var size = item.Rect.Size;
         var centre = item.Centre;
         var destination = new Rectangle(centre.X, centre.Y, size.X, size.Y);
-        Raylib.DrawTexturePro(texture, source, destination, size * 0.5f, item.Rotation, Colors.ToDevice(item.Color));
+        Raylib.DrawTexturePro(texture.Texture, source, destination, size * 0.5f, item.Rotation, Colors.ToDevice(item.Color));
     }
 
     /// <summary>
@@ -44,24 +46,24 @@ internal sealed class SpriteDrawer(TextureCache textures, BatchCounter batches, 
             return;
         }
         var texture = textures.Get(item.Sprite);
-        batches.Use(texture.Id);
+        batches.Use(texture.Texture.Id);
         var border = item.Sprite.Border;
         if (!border.IsEmpty)
         {
             // Frames and panels: corners as drawn, edges and middle stretched to the rectangle.
             var patch = new NPatchInfo
             {
-                Source = new Rectangle(0, 0, texture.Width, texture.Height),
+                Source = texture.Area,
                 Left = border.Left,
                 Top = border.Top,
                 Right = border.Right,
                 Bottom = border.Bottom,
                 Layout = NPatchLayout.NinePatch,
             };
-            Raylib.DrawTextureNPatch(texture, patch, destination, Vector2.Zero, 0f, colour);
+            Raylib.DrawTextureNPatch(texture.Texture, patch, destination, Vector2.Zero, 0f, colour);
             return;
         }
-        var source = new Rectangle(0, 0, texture.Width * fill, texture.Height);
-        Raylib.DrawTexturePro(texture, source, destination, Vector2.Zero, 0f, colour);
+        var source = texture.Part(0, 0, texture.Area.Width * fill, texture.Area.Height);
+        Raylib.DrawTexturePro(texture.Texture, source, destination, Vector2.Zero, 0f, colour);
     }
 }
