@@ -19,6 +19,7 @@ internal sealed class ViewRenderer : IDisposable
     private readonly World world;
     private readonly TextureCache textures = new();
     private readonly SpriteDrawer sprites;
+    private readonly StaticLayerCache stillLayers;
     private readonly UiFont font;
     private readonly TextDrawer texts;
     private readonly uint plainTexture = Rlgl.GetTextureIdDefault();
@@ -30,6 +31,7 @@ internal sealed class ViewRenderer : IDisposable
     {
         this.world = world;
         sprites = new SpriteDrawer(textures, Batches, plainTexture);
+        stillLayers = new StaticLayerCache(sprites);
         font = new UiFont(world.Log);
         texts = new TextDrawer(font);
     }
@@ -39,17 +41,29 @@ internal sealed class ViewRenderer : IDisposable
         var list = world.System<RenderSystem>().BuildDrawList();
         texts.BeginFrame();
         Batches.BeginFrame();
+        var covered = stillLayers.Prepare(list, box);
+        Batches.Flush();
 
         Raylib.ClearBackground(Bars);
         var (position, size) = box.ViewRect;
         Raylib.BeginScissorMode((int)MathF.Floor(position.X), (int)MathF.Floor(position.Y),
             (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
-        Batches.Use(plainTexture);
-        Raylib.DrawRectangleV(position, size, Colors.ToDevice(list.Background));
+        if (covered == 0)
+        {
+            Batches.Use(plainTexture);
+            Raylib.DrawRectangleV(position, size, Colors.ToDevice(list.Background));
+        }
         Raylib.BeginMode2D(new Camera2D { Offset = box.Offset, Target = Vector2.Zero, Rotation = 0f, Zoom = box.Scale });
         Batches.Flush();
+        if (covered > 0)
+        {
+            // The background and the still sprites on it, drawn into the texture once.
+            Batches.Use(stillLayers.TextureId);
+            stillLayers.DrawCovered();
+            Batches.Flush();
+        }
 
-        foreach (ref readonly var item in list.Items)
+        foreach (ref readonly var item in list.Items[covered..])
         {
             switch (item.Kind)
             {
@@ -77,6 +91,7 @@ internal sealed class ViewRenderer : IDisposable
 
     public void Dispose()
     {
+        stillLayers.Dispose();
         textures.Dispose();
         font.Dispose();
     }
