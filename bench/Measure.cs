@@ -1,34 +1,38 @@
-using System.Diagnostics;
+using System.Globalization;
+using BenchmarkDotNet.Reports;
 
 namespace Sentinel.Bench;
 
-/// <summary>Timing and allocation helpers shared by the benchmarks.</summary>
+/// <summary>Reads the figures of one measured case out of the harness's summary.</summary>
 internal static class Measure
 {
-    /// <summary>Runs <paramref name="action"/> <paramref name="samples"/> times and returns the median in microseconds.</summary>
-    public static double MedianMicroseconds(int samples, Action action)
+    /// <summary>The median time of one operation of <paramref name="method"/> in microseconds.</summary>
+    public static double MedianMicroseconds(Summary summary, string method, string? parameter = null, object? value = null) =>
+        Find(summary, method, parameter, value).ResultStatistics!.Median / 1000.0;
+
+    /// <summary>Bytes allocated per operation of <paramref name="method"/>, from the memory diagnoser.</summary>
+    public static double AllocatedBytes(Summary summary, string method, string? parameter = null, object? value = null)
     {
-        var times = new double[samples];
-        for (var i = 0; i < samples; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            action();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-        }
-        Array.Sort(times);
-        return times[samples / 2];
+        var report = Find(summary, method, parameter, value);
+        return report.GcStats.GetBytesAllocatedPerOperation(report.BenchmarkCase) ?? 0;
     }
 
-    /// <summary>Bytes allocated on this thread per call of <paramref name="action"/>, averaged over <paramref name="calls"/>.</summary>
-    public static double AllocatedBytesPerCall(int calls, Action action)
-    {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < calls; i++)
-        {
-            action();
-        }
-        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)calls;
-    }
+    public static string F(double value) => value.ToString("0.###", CultureInfo.InvariantCulture);
 
-    public static string F(double value) => value.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
+    public static string I(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static BenchmarkReport Find(Summary summary, string method, string? parameter, object? value)
+    {
+        foreach (var report in summary.Reports)
+        {
+            var c = report.BenchmarkCase;
+            if (c.Descriptor.WorkloadMethod.Name == method
+                && (parameter is null || Equals(c.Parameters[parameter], value))
+                && report.ResultStatistics is not null)
+            {
+                return report;
+            }
+        }
+        throw new InvalidOperationException($"the summary has no measured case {method}{(parameter is null ? "" : $" {parameter}={value}")}");
+    }
 }
