@@ -1,7 +1,7 @@
 using System.Numerics;
-using Sentinel.Runtime.Files;
 using Sentinel.Runtime.Input;
 using Sentinel.Runtime.Rendering;
+using Sentinel.Runtime.SceneFiles;
 
 namespace Sentinel.Runtime.UI;
 
