@@ -12,8 +12,8 @@ cd "$repo"
 
 # picture | the host's flags (every run adds --fixed-dt --seed 1 and the screenshot)
 SHOTS=(
-  "docs/sandbox-portrait.png   | --scene Sandbox --frames 120"
-  "docs/sandbox-landscape.png  | --scene Sandbox --frames 120 --size 1280x720"
+  "docs/sandbox-portrait.png   | --content samples/content --scene Sandbox --frames 120"
+  "docs/sandbox-landscape.png  | --content samples/content --scene Sandbox --frames 120 --size 1280x720"
   "docs/play-instructions.png  | --scene Play --frames 15 --input docs/play-input.txt"
   "docs/play-in-game.png       | --scene Play --frames 60 --input docs/play-input.txt"
   "docs/play-paused.png        | --scene Play --frames 120 --input docs/play-input.txt"

@@ -14,6 +14,7 @@ frames=${FRAMES:-600}
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 cp -r "$repo/content" "$work/content"
+cp "$repo/samples/content/scenes/Sandbox.json" "$work/content/scenes/Sandbox.json"
 cp "$repo/bench/window/Empty.json" "$work/content/scenes/Empty.json"
 bash "$repo/bench/window/busy-scene.sh" 2000 >"$work/content/scenes/Busy.json"
 echo '{ "scenes": ["Empty", "Sandbox", "Play", "Busy"] }' >"$work/content/build.json"

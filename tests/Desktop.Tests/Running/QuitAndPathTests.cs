@@ -37,14 +37,13 @@ public sealed class QuitAndPathTests : IDisposable
     [WindowFact]
     public void RelativePathsGivenToRunShStartInTheFolderItIsRunFrom()
     {
-        // A content folder, a script and a screenshot, all named relative to a folder outside the repository.
-        var content = Path.Combine(folder, "game", "content");
-        CopyTree(HostProcess.Content, content);
+        // The content folder, a script and a screenshot, all named relative to a folder outside the repository.
+        var content = Path.GetRelativePath(folder, HostProcess.SamplesContent);
         Directory.CreateDirectory(Path.Combine(folder, "scripts"));
         File.WriteAllText(Path.Combine(folder, "scripts", "tap.txt"), "10 down 416 828\n10 up\n");
 
         var r = HostProcess.RunScriptIn(folder, "--scene", "Sandbox", "--frames", "20", "--fixed-dt",
-            "--content", "game/content", "--input", "scripts/tap.txt", "--screenshot", "shots/sandbox.png");
+            "--content", content, "--input", "scripts/tap.txt", "--screenshot", "shots/sandbox.png");
 
         Assert.True(r.ExitCode == 0, r.ToString());
         Assert.Contains("sandbox button clicked", r.Output);
@@ -58,18 +57,5 @@ public sealed class QuitAndPathTests : IDisposable
 
         Assert.True(r.ExitCode == 2, r.ToString());
         Assert.Contains("missing.txt", r.Errors);
-    }
-
-    private static void CopyTree(string from, string to)
-    {
-        foreach (var dir in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
-        {
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
-        }
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
-        }
     }
 }
