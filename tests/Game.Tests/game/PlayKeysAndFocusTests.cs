@@ -77,10 +77,15 @@ public sealed class PlayKeysAndFocusTests
 
         var pauses = 0;
         run.World.FindActive("PauseButton")!.Get<Button>()!.Clicked += () => pauses++;
+        // The panel's MAIN MENU, counted instead of leaving the scene.
+        var mainMenu = run.World.FindActive("GameOverPanel")!.FindChild("Window")!.FindChild("MainMenuButton")!.Get<Button>()!;
+        mainMenu.OnClick = [];
+        var mainMenuClicks = 0;
+        mainMenu.Clicked += () => mainMenuClicks++;
         Tap(Key.Escape);
 
-        Assert.True(pauses == 0, "the covered pause button does not answer Escape");
-        Assert.Equal(0, run.World.ActiveScene.BuildIndex);
+        Assert.True((pauses, mainMenuClicks) == (0, 1),
+            $"Escape reaches MAIN MENU on the panel, not the covered PAUSE; got {pauses} pauses, {mainMenuClicks} main-menu clicks");
     }
 
     [Fact]
