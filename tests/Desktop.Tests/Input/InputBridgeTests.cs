@@ -61,15 +61,7 @@ public sealed class InputBridgeTests
     [Fact]
     public void APointerThatLeavesUnhoversTheButtonAndHoversItAgainWhenItComesBackToTheSamePlace()
     {
-        world.System<Screen>().Resize(540, 960);
-        world.CreateObject("Main Camera").Add<Camera>();
-        var canvas = world.CreateObject("Canvas").Add<Canvas>();
-        var element = world.CreateObject("Button", canvas.Object);
-        var rect = element.Add<UiRect>();
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        rect.Size = new Vector2(200, 80);
-        element.Add<UiImage>();
-        var button = element.Add<Button>();
+        var button = ButtonWorld.AddCentredButton(world);
         var centre = new Vector2(270, 480);
 
         state.Pointer = centre;

@@ -64,7 +64,7 @@ public sealed class InputScriptTests
     [Fact]
     public void ThePlayerFeedsEachEventAtTheStartOfItsFrame()
     {
-        var world = ScriptWorld.Create(out _);
+        var world = ButtonWorld.Create(out _);
         var input = world.System<InputSystem>();
         var player = new ScriptPlayer(InputScript.Parse("2 down 10 20\n3 move 30 40\n5 up\n5 key down A\n7 key up A\n8 focus lost", "t"));
         var seen = new List<string>();
@@ -91,7 +91,7 @@ public sealed class InputScriptTests
     [InlineData("4 key down Enter\n6 key up Enter\n7 key down Enter", 2)]
     public void EventsOfOneFrameReachTheInputInFileOrder(string text, int clicks)
     {
-        var world = ScriptWorld.Create(out var button);
+        var world = ButtonWorld.Create(out var button);
         var count = 0;
         button.Clicked += () => count++;
         var player = new ScriptPlayer(InputScript.Parse(text, "t"));
