@@ -8,7 +8,7 @@ out="$repo/src/Desktop/bin/Release/net10.0"
 stamp="$out/.built"
 if [ ! -f "$stamp" ] || [ -n "$(find "$repo/src" "$repo/Directory.Build.props" "$repo/Directory.Packages.props" \
     -newer "$stamp" -not -path '*/bin/*' -not -path '*/obj/*' -print -quit)" ]; then
-  dotnet build "$repo/src/Desktop" -c Release --nologo -v quiet -clp:ErrorsOnly -clp:NoSummary >&2
+  bash "$repo/tools/quiet-build.sh" "$repo/src/Desktop"
   touch "$stamp"
 fi
 exec dotnet "$out/Sentinel.Desktop.dll" "$@"

@@ -5,7 +5,7 @@
 set -euo pipefail
 repo="$(cd "$(dirname "$0")/.." && pwd)"
 runs=${RUNS:-5}
-dotnet build "$repo/bench" -c Release --nologo -v quiet -clp:ErrorsOnly -clp:NoSummary >&2
+bash "$repo/tools/quiet-build.sh" "$repo/bench"
 names=("$@")
 if [ ${#names[@]} -eq 0 ]; then
   names=(frame render-ui sandbox audio-particles tweens triggers)

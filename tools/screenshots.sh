@@ -21,7 +21,7 @@ SHOTS=(
 # Pictures the content generator draws from the game's art.
 GENERATED=(docs/art-sheet.png docs/art-preview.png)
 
-dotnet build src/Desktop -c Release --nologo -v quiet -clp:ErrorsOnly -clp:NoSummary >&2
+bash tools/quiet-build.sh src/Desktop
 host=src/Desktop/bin/Release/net10.0/Sentinel.Desktop.dll
 
 made=()

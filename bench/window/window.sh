@@ -20,7 +20,7 @@ bash "$repo/bench/window/busy-scene.sh" 2000 >"$work/content/scenes/Busy.json"
 echo '{ "scenes": ["Empty", "Sandbox", "Play", "Busy"] }' >"$work/content/build.json"
 printf '5 key down Enter\n6 key up Enter\n' >"$work/start.txt"
 
-dotnet build "$repo/src/Desktop" -c Release --nologo -v quiet -clp:ErrorsOnly -clp:NoSummary >&2
+bash "$repo/tools/quiet-build.sh" "$repo/src/Desktop"
 host="$repo/src/Desktop/bin/Release/net10.0/Sentinel.Desktop.dll"
 
 figure() { sed -nE "s/.*[[:space:]]$1=([^[:space:]]+).*/\1/p" <<<" $2"; }
