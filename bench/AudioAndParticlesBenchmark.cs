@@ -83,7 +83,7 @@ public class AudioAndParticlesBenchmark : IBenchmark
         return
         [
             ("frame_us", Measure.F(Measure.MedianMicroseconds(summary, nameof(Frame)))),
-            ("alloc_bytes_per_frame", Measure.F(Measure.AllocatedBytes(summary, nameof(Frame)))),
+            ("alloc_bytes_per_frame", Measure.F(Measure.ThreadBytesPerCall(Frame))),
             ("sounding_sources", world.System<AudioPlayback>().Sources.Count.ToString()),
             ("live_particles", particles.ToString()),
         ];

@@ -31,15 +31,15 @@ public class FrameBenchmark : IBenchmark
 
     public IReadOnlyList<(string Key, string Value)> Report(Summary summary)
     {
-        var counted = Build(Idle);
-        counted.Step(FrameTime);
-        counted.Step(FrameTime);
+        Idle = 10_000;
+        Setup();
+        var bytes = Measure.ThreadBytesPerCall(Frame);
         return
         [
             ("frame_us_median", Measure.F(Measure.MedianMicroseconds(summary, nameof(Frame), nameof(Idle), 10_000))),
-            ("alloc_bytes_per_frame", Measure.F(Measure.AllocatedBytes(summary, nameof(Frame), nameof(Idle), 10_000))),
+            ("alloc_bytes_per_frame", Measure.F(bytes)),
             ("frame_us_median_without_idle", Measure.F(Measure.MedianMicroseconds(summary, nameof(Frame), nameof(Idle), 0))),
-            ("frame_steps", Measure.I(counted.FrameStepCount)),
+            ("frame_steps", Measure.I(world.FrameStepCount)),
             ("objects", Measure.I(Active + 10_000)),
         ];
     }

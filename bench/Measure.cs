@@ -10,11 +10,21 @@ internal static class Measure
     public static double MedianMicroseconds(Summary summary, string method, string? parameter = null, object? value = null) =>
         Find(summary, method, parameter, value).ResultStatistics!.Median / 1000.0;
 
-    /// <summary>Bytes allocated per operation of <paramref name="method"/>, from the memory diagnoser.</summary>
-    public static double AllocatedBytes(Summary summary, string method, string? parameter = null, object? value = null)
+    /// <summary>
+    /// Bytes this thread allocates per call of <paramref name="action"/>, over
+    /// <paramref name="calls"/> calls. Run after the harness, when the code is optimised, it is
+    /// exact where the memory diagnoser's figure also counts what other threads (the compiler,
+    /// the harness) allocate meanwhile.
+    /// </summary>
+    public static double ThreadBytesPerCall(Action action, int calls = 600)
     {
-        var report = Find(summary, method, parameter, value);
-        return report.GcStats.GetBytesAllocatedPerOperation(report.BenchmarkCase) ?? 0;
+        action();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < calls; i++)
+        {
+            action();
+        }
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)calls;
     }
 
     public static string F(double value) => value.ToString("0.###", CultureInfo.InvariantCulture);

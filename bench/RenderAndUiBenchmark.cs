@@ -30,12 +30,18 @@ public class RenderAndUiBenchmark : IBenchmark
     [Params(0, 10_000)]
     public int Idle { get; set; }
 
-    public IReadOnlyList<(string Key, string Value)> Report(Summary summary) =>
-    [
-        ("frame_us", Measure.F(Measure.MedianMicroseconds(summary, nameof(Frame), nameof(Idle), 0))),
-        ("frame_us_with_10000_idle", Measure.F(Measure.MedianMicroseconds(summary, nameof(Frame), nameof(Idle), 10_000))),
-        ("alloc_bytes_per_frame", Measure.F(Measure.AllocatedBytes(summary, nameof(Frame), nameof(Idle), 10_000))),
-    ];
+    public IReadOnlyList<(string Key, string Value)> Report(Summary summary)
+    {
+        Idle = 10_000;
+        Setup();
+        var bytes = Measure.ThreadBytesPerCall(Frame);
+        return
+        [
+            ("frame_us", Measure.F(Measure.MedianMicroseconds(summary, nameof(Frame), nameof(Idle), 0))),
+            ("frame_us_with_10000_idle", Measure.F(Measure.MedianMicroseconds(summary, nameof(Frame), nameof(Idle), 10_000))),
+            ("alloc_bytes_per_frame", Measure.F(bytes)),
+        ];
+    }
 
     [GlobalSetup]
     public void Setup()

@@ -62,7 +62,7 @@ public class SandboxBenchmark : IBenchmark
         return
         [
             ("frame_us_median", Measure.F(Measure.MedianMicroseconds(summary, nameof(Frame)))),
-            ("alloc_bytes_per_frame", Measure.F(Measure.AllocatedBytes(summary, nameof(Frame)))),
+            ("alloc_bytes_per_frame", Measure.F(Measure.ThreadBytesPerCall(Frame))),
             ("draw_items", render.BuildDrawList().Count.ToString(CultureInfo.InvariantCulture)),
         ];
     }

@@ -83,7 +83,7 @@ public class TriggersBenchmark : IBenchmark
             ("aether_us", Measure.F(theirs)),
             ("speedup_vs_allpairs", Measure.F(allPairs / ours)),
             ("speedup_vs_aether", Measure.F(theirs / ours)),
-            ("alloc_bytes_per_pass", Measure.F(Measure.AllocatedBytes(summary, nameof(Ours)))),
+            ("alloc_bytes_per_pass", Measure.F(Measure.ThreadBytesPerCall(Ours))),
         ];
     }
 

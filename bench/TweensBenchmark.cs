@@ -48,7 +48,7 @@ public class TweensBenchmark : IBenchmark
         [
             ("tweens", world.System<TweenSystem>().RunningCount.ToString()),
             ("step_us_median", Measure.F(Measure.MedianMicroseconds(summary, nameof(Step)))),
-            ("alloc_bytes_per_frame", Measure.F(Measure.AllocatedBytes(summary, nameof(Step)))),
+            ("alloc_bytes_per_frame", Measure.F(Measure.ThreadBytesPerCall(Step))),
         ];
     }
 
