@@ -39,14 +39,15 @@ public class TriggersBenchmark : IBenchmark
     {
         motion.Advance();
         Place();
-        plane.Detect();
+        plane.DetectNow();
     }
 
     [Benchmark]
     public void AllPairs()
     {
-        plane.Pass.UseBroadphase = false;
-        Ours();
+        motion.Advance();
+        Place();
+        plane.DetectNow(broadphase: false);
     }
 
     [Benchmark]
@@ -65,9 +66,7 @@ public class TriggersBenchmark : IBenchmark
         {
             motion.Advance();
             Place();
-            plane.Pass.Run();
-            oursBegun += plane.Pass.Begun.Count;
-            plane.Pass.Begun.Clear();
+            oursBegun += plane.DetectNow();
             aether.Pass();
         }
         var ours = Measure.MedianMicroseconds(summary, nameof(Ours));

@@ -8,7 +8,7 @@ runs=${RUNS:-5}
 bash "$repo/tools/quiet-build.sh" "$repo/bench"
 names=("$@")
 if [ ${#names[@]} -eq 0 ]; then
-  names=(frame render-ui sandbox audio-particles tweens triggers)
+  names=(frame render-ui sandbox audio-particles tweens triggers pool)
 fi
 summary=""
 for name in "${names[@]}"; do

@@ -14,6 +14,7 @@ cd "$repo"
 SHOTS=(
   "docs/sandbox-portrait.png   | --content samples/content --scene Sandbox --frames 120"
   "docs/sandbox-landscape.png  | --content samples/content --scene Sandbox --frames 120 --size 1280x720"
+  "docs/paths-overlay.png      | --content samples/content --scene Paths --frames 120"
   "docs/play-instructions.png  | --scene Play --frames 15 --input docs/play-input.txt"
   "docs/play-in-game.png       | --scene Play --frames 60 --input docs/play-input.txt"
   "docs/play-paused.png        | --scene Play --frames 120 --input docs/play-input.txt"

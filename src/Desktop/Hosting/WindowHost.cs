@@ -11,8 +11,8 @@ namespace Sentinel.Desktop.Hosting;
 /// The native window: opens it, runs the frame loop at 60 frames per second with the real frame
 /// time, reads the devices, draws the world's view letterboxed into the window, mirrors sound,
 /// and writes the screenshot of the last frame when asked. F11 and the game's full-screen flag
-/// switch between a window and the whole screen; F3 shows the frame statistics, and
-/// <c>--stats</c> prints them at the end.
+/// switch between a window and the whole screen; F3 shows the frame statistics (and
+/// <c>--stats</c> prints them at the end); F4 shows or hides the overlay of the scene's named paths.
 /// </summary>
 internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposable
 {
@@ -64,6 +64,10 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
             if (Raylib.IsKeyPressed(KeyboardKey.F3))
             {
                 overlay.Toggle();
+            }
+            if (Raylib.IsKeyPressed(KeyboardKey.F4))
+            {
+                PathOverlay.Toggle(world);
             }
             FollowFullScreen(world.App.FullScreen);
             var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), LogicalSize);
