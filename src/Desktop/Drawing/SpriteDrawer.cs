@@ -4,8 +4,8 @@ using Sentinel.Runtime.Rendering;
 
 namespace Sentinel.Desktop.Drawing;
 
-/// <summary>Draws world sprites and UI images from draw items, in logical pixels.</summary>
-internal sealed class SpriteDrawer(TextureCache textures, BatchCounter batches, uint plainTexture)
+/// <summary>Draws world sprites and UI images from draw items, in logical pixels of a view of size <c>view</c>.</summary>
+internal sealed class SpriteDrawer(TextureCache textures, BatchCounter batches, uint plainTexture, Vector2 view)
 {
     /// <summary>A sprite turned about its centre, flipped and tinted.</summary>
     public void DrawSprite(in DrawItem item)
@@ -16,6 +16,11 @@ internal sealed class SpriteDrawer(TextureCache textures, BatchCounter batches, 
         }
         var texture = textures.Get(item.Sprite);
         batches.Use(texture.Texture.Id);
+        if (texture.Strips is { } strips && item.Rotation == 0f && !item.FlipX && !item.FlipY)
+        {
+            DrawStrips(texture, strips, item);
+            return;
+        }
         var area = texture.Area;
         // A negative source size mirrors the sprite on that axis.
         var source = area with { Width = item.FlipX ? -area.Width : area.Width, Height = item.FlipY ? -area.Height : area.Height };
@@ -23,6 +28,25 @@ internal sealed class SpriteDrawer(TextureCache textures, BatchCounter batches, 
         var centre = item.Centre;
         var destination = new Rectangle(centre.X, centre.Y, size.X, size.Y);
         Raylib.DrawTexturePro(texture.Texture, source, destination, size * 0.5f, item.Rotation, Colors.ToDevice(item.Color));
+    }
+
+    /// <summary>The parts of an upright sprite that show something, each where it lies in the sprite; parts off the view are left out.</summary>
+    private void DrawStrips(in SpriteTexture texture, Rectangle[] strips, in DrawItem item)
+    {
+        var rect = item.Rect;
+        float sx = rect.Width / texture.Area.Width, sy = rect.Height / texture.Area.Height;
+        var colour = Colors.ToDevice(item.Color);
+        foreach (var strip in strips)
+        {
+            var destination = new Rectangle(rect.X + strip.X * sx, rect.Y + strip.Y * sy, strip.Width * sx, strip.Height * sy);
+            if (destination.X >= view.X || destination.Y >= view.Y
+                || destination.X + destination.Width <= 0 || destination.Y + destination.Height <= 0)
+            {
+                continue;
+            }
+            var source = texture.Part(strip.X, strip.Y, strip.Width, strip.Height);
+            Raylib.DrawTexturePro(texture.Texture, source, destination, Vector2.Zero, 0f, colour);
+        }
     }
 
     /// <summary>

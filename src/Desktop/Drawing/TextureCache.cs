@@ -19,7 +19,7 @@ internal sealed class TextureCache : IDisposable
     {
         if (!textures.TryGetValue(sprite, out var texture))
         {
-            texture = AtlasPage.Fits(sprite) ? AddToAtlas(sprite) : Upload(sprite);
+            texture = (AtlasPage.Fits(sprite) ? AddToAtlas(sprite) : Upload(sprite)) with { Strips = VisibleCells.Find(sprite) };
             textures.Add(sprite, texture);
         }
         return texture;

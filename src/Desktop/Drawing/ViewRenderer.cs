@@ -27,10 +27,10 @@ internal sealed class ViewRenderer : IDisposable
     /// <summary>The draw calls of the last frame drawn, estimated (see <see cref="BatchCounter"/>).</summary>
     public BatchCounter Batches { get; } = new();
 
-    public ViewRenderer(World world)
+    public ViewRenderer(World world, Vector2 logicalSize)
     {
         this.world = world;
-        sprites = new SpriteDrawer(textures, Batches, plainTexture);
+        sprites = new SpriteDrawer(textures, Batches, plainTexture, logicalSize);
         stillLayers = new StaticLayerCache(sprites);
         font = new UiFont(world.Log);
         texts = new TextDrawer(font);

@@ -51,7 +51,7 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
         // Escape belongs to the game; closing the window is what ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
         var world = loop.World;
-        renderer = new ViewRenderer(world);
+        renderer = new ViewRenderer(world, LogicalSize);
         sound = DeviceOutput.TryOpen(world.Log) is { } device ? new SoundMirror(world, device) : null;
 
         while (!loop.Done && !Raylib.WindowShouldClose())
