@@ -12,7 +12,7 @@ internal sealed class FramePacer
 {
     private static readonly double TicksPerFrame = Stopwatch.Frequency / 60.0;
 
-    private long frameStart = Stopwatch.GetTimestamp();
+    private long frameStart;
 
     /// <summary>Seconds from the start of the previous frame to the start of this one.</summary>
     public float RealFrameTime { get; private set; } = 1f / 60f;
@@ -23,7 +23,8 @@ internal sealed class FramePacer
     public void BeginFrame()
     {
         var now = Stopwatch.GetTimestamp();
-        RealFrameTime = (float)((now - frameStart) / (double)Stopwatch.Frequency);
+        // The first frame follows the window's opening, not a frame: it gets one frame's time.
+        RealFrameTime = frameStart == 0 ? 1f / 60f : (float)((now - frameStart) / (double)Stopwatch.Frequency);
         frameStart = now;
     }
 
