@@ -20,27 +20,27 @@ internal static class HostProcess
         public override string ToString() => $"exit {ExitCode}\n--- stdout\n{Output}\n--- stderr\n{Errors}";
     }
 
-    public static Result Run(params string[] args) => Run(new Dictionary<string, string>(), args);
+    public static Result Run(params string[] args) => Run(new Dictionary<string, string?>(), args);
 
-    public static Result Run(IReadOnlyDictionary<string, string> environment, params string[] args) =>
+    public static Result Run(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
         Run([], environment, args);
 
     /// <summary>Runs the host from <paramref name="workingDirectory"/>, where relative paths in the flags start.</summary>
     public static Result RunIn(string workingDirectory, params string[] args) =>
-        Start([.. Host], new Dictionary<string, string>(), args, workingDirectory);
+        Start([.. Host], new Dictionary<string, string?>(), args, workingDirectory);
 
     /// <summary>Runs the repository's <c>run.sh</c> from <paramref name="workingDirectory"/>, as a player would.</summary>
     public static Result RunScriptIn(string workingDirectory, params string[] args) =>
-        Start(["bash", Path.Combine(RepositoryRoot, "run.sh")], new Dictionary<string, string>(), args, workingDirectory);
+        Start(["bash", Path.Combine(RepositoryRoot, "run.sh")], new Dictionary<string, string?>(), args, workingDirectory);
 
     /// <summary>Runs the host through <paramref name="launcher"/> (a program and its arguments, such as a display server wrapper).</summary>
-    public static Result Run(IReadOnlyList<string> launcher, IReadOnlyDictionary<string, string> environment, params string[] args) =>
+    public static Result Run(IReadOnlyList<string> launcher, IReadOnlyDictionary<string, string?> environment, params string[] args) =>
         Start([.. launcher, .. Host], environment, args, workingDirectory: null);
 
     /// <summary>The built host next to the tests.</summary>
     private static string[] Host => ["dotnet", Path.Combine(AppContext.BaseDirectory, "Sentinel.Desktop.dll")];
 
-    private static Result Start(IReadOnlyList<string> command, IReadOnlyDictionary<string, string> environment,
+    private static Result Start(IReadOnlyList<string> command, IReadOnlyDictionary<string, string?> environment,
         string[] args, string? workingDirectory)
     {
         var start = new ProcessStartInfo(command[0])
@@ -56,7 +56,15 @@ internal static class HostProcess
         }
         foreach (var (name, value) in environment)
         {
-            start.Environment[name] = value;
+            // A null value takes the variable away from the host's environment.
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
         }
         foreach (var a in args)
         {
