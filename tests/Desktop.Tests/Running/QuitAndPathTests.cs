@@ -40,6 +40,7 @@ public sealed class QuitAndPathTests : IDisposable
         // The content folder, a script and a screenshot, all named relative to a folder outside the repository.
         var content = Path.GetRelativePath(folder, HostProcess.SamplesContent);
         Directory.CreateDirectory(Path.Combine(folder, "scripts"));
+        Directory.CreateDirectory(Path.Combine(folder, "shots"));
         File.WriteAllText(Path.Combine(folder, "scripts", "tap.txt"), "10 down 416 828\n10 up\n");
 
         var r = HostProcess.RunScriptIn(folder, "--scene", "Sandbox", "--frames", "20", "--fixed-dt",
