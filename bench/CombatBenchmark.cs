@@ -11,7 +11,7 @@ namespace Sentinel.Bench;
 /// from the pool and each bolt's lifetime ends it. The frame's cost and its allocation once
 /// warm; firing, hand-outs and timed ends are expected to allocate nothing.
 /// </summary>
-internal sealed class CombatBenchmark : IBenchmark
+internal sealed class CombatBenchmark : ISelfTimedBenchmark
 {
     private const float FrameTime = 1f / 60f;
 
