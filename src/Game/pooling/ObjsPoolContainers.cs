@@ -1,0 +1,28 @@
+using Sentinel.Runtime;
+
+/// <summary>
+/// The registry's entry for one container object: its size and the index of the next copy to
+/// hand out. The size stays 0 until the pool has been filled.
+/// </summary>
+public sealed class ObjsPoolContainers
+{
+    private string nameObj = "";
+    private SceneObject obj;
+    private int quantity;
+    private int counter;
+
+    public ObjsPoolContainers(SceneObject obj)
+    {
+        this.obj = obj;
+    }
+
+    /// <summary>A label; no pool operation fills it.</summary>
+    public string NameObj { get => nameObj; set => nameObj = value; }
+
+    /// <summary>The container object the copies hang under.</summary>
+    public SceneObject Obj { get => obj; set => obj = value; }
+
+    public int Quantity { get => quantity; set => quantity = value; }
+
+    public int Counter { get => counter; set => counter = value; }
+}
