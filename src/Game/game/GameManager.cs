@@ -33,6 +33,7 @@ public sealed partial class GameManager : Component
     [Stored] private UiText? textGameOver;
     [Stored] private Color colorTextGameOver;
     [Stored] private List<SceneObject> generatorsObjs = [];
+    [Stored] private List<MoveObj> backgroundsObjs = [];
     [Stored] private string androidActivityClass = AppQuit.DefaultAndroidActivityClass;
     private bool configured;
 
@@ -47,6 +48,9 @@ public sealed partial class GameManager : Component
     public UiText? TextGameOver { get => textGameOver; set => textGameOver = value; }
     public Color ColorTextGameOver { get => colorTextGameOver; set => colorTextGameOver = value; }
     public List<SceneObject> GeneratorsObjs { get => generatorsObjs; set => generatorsObjs = value; }
+
+    /// <summary>The scrolling background layers of the scene; the controller itself does not drive them.</summary>
+    public List<MoveObj> BackgroundsObjs { get => backgroundsObjs; set => backgroundsObjs = value; }
 
     /// <summary>The class of the platform's player activity that Quit sends to the background on Android.</summary>
     public string AndroidActivityClass { get => androidActivityClass; set => androidActivityClass = value; }
