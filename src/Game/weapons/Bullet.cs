@@ -1,0 +1,75 @@
+using Sentinel.Runtime;
+using Sentinel.Runtime.Physics;
+using Sentinel.Runtime.Rendering;
+
+/// <summary>
+/// Ends a bullet's flight: <see cref="DestructionTime"/> seconds after its first active frame,
+/// or at once when its plane volume touches an object whose tag is in <see cref="Tagger"/>,
+/// except an immune player. Ending deactivates the bullet for its pool or destroys it, as
+/// <see cref="ModeDestruction"/> says. The motion comes from other components of its template.
+/// </summary>
+public sealed class Bullet : Component
+{
+    private const string DestruirMethod = nameof(Destruir);
+
+    private SpriteRenderer? rend;
+    [Stored] private float destructionTime = 4f;
+    [Stored] private bool isPartOfAGroup;
+    [Stored] private Enumerators.ModeDestruction modeDestruction = Enumerators.ModeDestruction.Destruction;
+    [Stored] private List<Enumerators.TagColisionObj> tagger = [];
+
+    // The timed end is asked for once per activation; the scheduler drops it if the bullet is
+    // switched off first, so a bullet handed out again gets a full lifetime of its own.
+    private bool lifetimeRequested;
+
+    public SpriteRenderer? Rend => rend;
+    public float DestructionTime { get => destructionTime; set => destructionTime = value; }
+    public bool IsPartOfAGroup { get => isPartOfAGroup; set => isPartOfAGroup = value; }
+    public Enumerators.ModeDestruction ModeDestruction { get => modeDestruction; set => modeDestruction = value; }
+    public List<Enumerators.TagColisionObj> Tagger { get => tagger; set => tagger = value; }
+
+    /// <summary>Ends the bullet: switched off for reuse, or destroyed. Also called by name when its time is up.</summary>
+    public void Destruir()
+    {
+        if (modeDestruction == Enumerators.ModeDestruction.Enable_Disable)
+        {
+            Object.Active = false;
+        }
+        else
+        {
+            Destroy(Object);
+        }
+    }
+
+    protected override void OnEnabled() => lifetimeRequested = false;
+
+    protected override void OnFirstFrame() => rend = Get<SpriteRenderer>();
+
+    protected override void OnFrame()
+    {
+        if (isPartOfAGroup || lifetimeRequested)
+        {
+            return;
+        }
+        lifetimeRequested = true;
+        Schedule(DestruirMethod, destructionTime);
+    }
+
+    protected override void OnTriggerEntry2D(Trigger2D other)
+    {
+        var obj = other.Object;
+        foreach (var tag in tagger)
+        {
+            if (!CollisionTags.Is(obj.Tag, tag))
+            {
+                continue;
+            }
+            if (tag == Enumerators.TagColisionObj.Player && obj.Get<SensorColliderObj>() is { IsImmunity: true })
+            {
+                return;
+            }
+            Destruir();
+            return;
+        }
+    }
+}
