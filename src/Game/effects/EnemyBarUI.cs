@@ -1,0 +1,88 @@
+using System.Numerics;
+using Sentinel.Runtime;
+using Sentinel.Runtime.Rendering;
+using Sentinel.Runtime.UI;
+
+/// <summary>
+/// A health bar that floats above an enemy character on the interface canvas: every frame it moves
+/// to the enemy's screen point, <c>positionY</c> units above it, and fills by the share of life left.
+/// When the enemy is destroyed or worn down to 1% or less, the bar deactivates and goes back under
+/// its pool container.
+/// </summary>
+public sealed class EnemyBarUI : Component
+{
+    /// <summary>The pool's container of the bar template, which is named EnemyBar.</summary>
+    public const string ContainerName = "EnemyBar_Container";
+
+    /// <summary>At or below this share of its full life the bar goes away.</summary>
+    private const float GoneShare = 0.01f;
+
+    [Stored] public Character? enemy;
+    [Stored] public UiText? nameCharacter;
+    [Stored] public UiImage? bar;
+    [Stored] public UiImage? barFilled;
+    [Stored] private float positionY = 0.5f;
+    private float curValue;
+    private float actualValue;
+    private float value;
+
+    public Character? Enemy { get => enemy; set => enemy = value; }
+    public float PositionY { get => positionY; set => positionY = value; }
+
+    /// <summary>The life that counts as a full bar, taken from the first enemy before the bar's first frame.</summary>
+    public float CurValue => curValue;
+    public float ActualValue => actualValue;
+
+    /// <summary>The fill at the last refresh; above 1 when the enemy has gained life.</summary>
+    public float Value => value;
+
+    protected override void OnFirstFrame()
+    {
+        curValue = enemy?.Life ?? 0f;
+        SetLiveValue();
+    }
+
+    protected override void OnFrame()
+    {
+        if (enemy is null || !enemy.Object.Exists)
+        {
+            PutAway();
+            return;
+        }
+        if (bar is null)
+        {
+            return;
+        }
+        var camera = World.System<CameraSystem>().Main;
+        if (camera is not null)
+        {
+            bar.Rect.ScreenPosition = camera.WorldToScreen(enemy.Placement.Position + new Vector3(0f, positionY, 0f));
+        }
+        SetLiveValue();
+    }
+
+    /// <summary>Shows the enemy's life as the fill, and puts the bar away once it is (nearly) spent.</summary>
+    public void SetLiveValue()
+    {
+        if (enemy is null)
+        {
+            return;
+        }
+        actualValue = curValue - (curValue - enemy.Life);
+        value = actualValue * 100f / curValue / 100f;
+        if (barFilled is not null)
+        {
+            barFilled.FillAmount = value;
+        }
+        if (value <= GoneShare)
+        {
+            PutAway();
+        }
+    }
+
+    private void PutAway()
+    {
+        Object.Active = false;
+        Object.SetParent(World.FindActive(ContainerName));
+    }
+}
