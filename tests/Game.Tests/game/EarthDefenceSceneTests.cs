@@ -1,4 +1,5 @@
 using Sentinel.Runtime;
+using Sentinel.Runtime.Rendering;
 using Sentinel.Runtime.Tests;
 using Sentinel.Runtime.UI;
 
@@ -8,12 +9,15 @@ namespace Sentinel.Game.Tests.EarthDefence;
 public sealed class EarthDefenceSceneTests
 {
     private const int EarthDefenceBuildIndex = 3;
+    private const int FramesInSixMinutes = 60 * 60 * 6;
 
     private readonly Headless run = new(seed: 7);
+    private readonly EarthDefencePilot pilot;
 
     public EarthDefenceSceneTests()
     {
         run.World.Scenes.LoadNow(EarthDefenceBuildIndex);
+        pilot = new EarthDefencePilot(run.World);
         run.Step();
     }
 
@@ -27,15 +31,131 @@ public sealed class EarthDefenceSceneTests
         World.ActiveScene.AllObjects().FirstOrDefault(o => o.Name == name && o.Exists)
         ?? throw new InvalidOperationException($"the earth-defence scene has no object '{name}'");
 
+    private string Generation => string.Join(",", Find("Generators").Children.Select(g => g.Get<GeneratorObj>()!.EnableGeneration ? "on" : "off"));
+
+    private UiText Title => Find("GameOverPanel").FindChild("Window/Title")!.Get<UiText>()!;
+
+    private int LivesLeft => Menu.LivesUi!.NumberLives;
+
+    private void Press(string button)
+    {
+        var target = World.FindActive(button) ?? throw new InvalidOperationException($"no active button '{button}'");
+        target.Get<Button>()!.Click();
+        run.Step();
+    }
+
     [Fact]
     public void TheSceneOpensInPlayWithEverythingInPlace()
     {
         Assert.Equal(EarthDefenceBuildIndex, World.ActiveScene.BuildIndex);
         Assert.Empty(World.Log.Lines(LogLevel.Error));
         Assert.True(Controller.Enabled, "the controller found all its settings");
-        Assert.True(Menu.ActiveInGamePanelUi);
-        Assert.False(Menu.ActivePauseMenuUI || Menu.ActiveGameOverMenu);
-        Assert.Equal(5, Controller.NumOpportunitiesPlayer);
-        Assert.NotNull(World.FindActive("Player"));
+        Assert.Equal("in-game", Panels());
+        Assert.Equal("on,on,on", Generation);
+        Assert.Equal((5, 5), (Controller.NumOpportunitiesPlayer, LivesLeft));
+        Assert.Same(World.FindActive("Player"), Controller.Player!.Object);
+        Assert.Equal(("100%", "100%"), (Menu.LifeBarUi!.Text!.Text, Menu.EarthProtectionBarUi!.Text!.Text));
+        Assert.True(Controller.Music!.Audio!.IsPlaying, "the music plays from the start");
     }
+
+    [Fact]
+    public void LosingEveryShipEndsOnGameOver()
+    {
+        var ships = new List<SceneObject> { Controller.Player!.Object };
+        var frames = 0;
+        while (!Controller.IsOver && frames++ < FramesInSixMinutes)
+        {
+            pilot.Rammer();
+            run.Step();
+            if (Controller.Player is { Object: { Exists: true } ship } && ship != ships[^1])
+            {
+                ships.Add(ship);
+                Assert.Equal("Player", ship.Name);
+                Assert.Equal(6 - ships.Count, Controller.NumOpportunitiesPlayer);
+            }
+        }
+        run.Step();
+
+        Assert.True(Controller.IsOver && !Controller.IsWon, $"the game ended lost within six minutes (after {frames} frames)");
+        Assert.Equal(6, ships.Count);
+        Assert.All(ships, s => Assert.False(s.Exists, "every ship was lost"));
+        Assert.Equal(-1, Controller.NumOpportunitiesPlayer);
+        Assert.Equal(0, LivesLeft);
+        Assert.True(ManagerGame.earthPercentDamage > 0f, "the ships ran out before the Earth's shield did");
+        Assert.Equal("in-game,game-over", Panels());
+        Assert.Equal("GAME OVER", Title.Text);
+        Assert.Equal("off,off,off", Generation);
+        Assert.All(Controller.BackgroundsObjs, b => Assert.True(b.IsDisable, "the starfield stops"));
+        Assert.Empty(World.Log.Lines(LogLevel.Error));
+    }
+
+    [Fact]
+    public void ShootingTheRaidersDownToOneThousandPointsWins()
+    {
+        var frames = 0;
+        while (!Controller.IsOver && frames++ < FramesInSixMinutes)
+        {
+            pilot.Gunner();
+            run.Step();
+        }
+        run.Step();
+
+        Assert.True(Controller.IsWon, $"the game was won within six minutes (after {frames} frames, score {Menu.ScoreUi!.Value})");
+        Assert.InRange(Menu.ScoreUi!.Value, 1000.0, 1010.0);
+        Assert.True(ManagerGame.earthPercentDamage > 0f);
+        Assert.Equal("in-game,game-over", Panels());
+        Assert.Equal("¡YOU WIN!", Title.Text);
+        Assert.Equal(Controller.ColorTextGameOver, Title.Color);
+        Assert.Equal("off,off,off", Generation);
+        Assert.False(Find("EarthShield").Active, "nothing counts against the Earth once the game is over");
+        Assert.True(Find("Earth").Active, "the planet stays in view");
+        Assert.Empty(World.Log.Lines(LogLevel.Error));
+    }
+
+    [Fact]
+    public void PauseHoldsEverythingInFlightAndContinueResumesIt()
+    {
+        run.StepSeconds(6f);
+        var raider = World.ActiveScene.AllObjects().First(o => o.ActiveInHierarchy && o.Tag == "Enemy");
+        var before = raider.Placement.Position;
+
+        Press("PauseButton");
+        run.StepSeconds(3f);
+
+        Assert.Equal("pause", Panels());
+        Assert.Equal(before, raider.Placement.Position);
+        Assert.Equal("off,off,off", Generation);
+
+        Press("ContinueButton");
+        run.Step(10);
+
+        Assert.Equal("in-game", Panels());
+        Assert.True(raider.Placement.Position.Y < before.Y, "the raider falls again");
+        Assert.Equal("on,on,on", Generation);
+    }
+
+    [Fact]
+    public void RestartFromTheEndPanelPlaysAFreshGameInThePlayMix()
+    {
+        ManagerGame.earthPercentDamage = 0f;
+        run.Step(2);
+        Assert.True(Controller.IsOver);
+        var before = Controller;
+
+        Press("RestartButton");
+
+        Assert.NotSame(before, Controller);
+        Assert.False(Controller.IsOver);
+        Assert.Equal(100f, ManagerGame.earthPercentDamage);
+        Assert.Equal("in-game", Panels());
+        Assert.Equal("snapshot:Play", World.System<Sentinel.Runtime.Audio.Mixer>().Snapshot!.ToString());
+    }
+
+    private string Panels() =>
+        string.Join(",", new[]
+        {
+            Menu.ActiveInGamePanelUi ? "in-game" : null,
+            Menu.ActivePauseMenuUI ? "pause" : null,
+            Menu.ActiveGameOverMenu ? "game-over" : null,
+        }.Where(p => p is not null));
 }
