@@ -9,7 +9,7 @@ using Sentinel.Runtime.UI;
 /// When the enemy is destroyed or worn down to 1% or less, the bar deactivates and goes back under
 /// its pool container.
 /// </summary>
-public sealed class EnemyBarUI : Component
+public sealed class EnemyBarUI : Component, IHealthBarLink
 {
     /// <summary>The pool's container of the bar template, which is named EnemyBar.</summary>
     public const string ContainerName = "EnemyBar_Container";
@@ -35,6 +35,9 @@ public sealed class EnemyBarUI : Component
 
     /// <summary>The fill at the last refresh; above 1 when the enemy has gained life.</summary>
     public float Value => value;
+
+    /// <summary>The pool's health-bar hand-out ties the bar to the character of the enemy object.</summary>
+    public void LinkTo(SceneObject reference) => enemy = reference.Get<Character>();
 
     protected override void OnFirstFrame()
     {

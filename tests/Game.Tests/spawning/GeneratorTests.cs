@@ -90,12 +90,12 @@ public sealed class GeneratorTests
         generator.EnableGeneration = false;
         field.Wake();
 
-        Assert.Empty(ArrivalTimes(generator, 20f));
+        Assert.Empty(ArrivalTimes(generator, 20.5f));
         Assert.Equal(0, generator.QuantityObjsGenerated);
         Assert.False(generator.IsFinishedGenerating);
 
         generator.EnableGeneration = true;
-        Assert.Single(ArrivalTimes(generator, 1.01f));
+        Assert.Single(ArrivalTimes(generator, 0.9f));
     }
 
     [Fact]
@@ -119,15 +119,17 @@ public sealed class GeneratorTests
 
         var copies = field.FreshCopies(rock);
         Assert.Equal(30, copies.Count);
-        var points = new HashSet<float>();
+        var spawnPoints = generator.PointsGenerator.Select(p => p.Position).ToList();
+        var used = new HashSet<int>();
         foreach (var copy in copies)
         {
             Assert.Null(copy.Parent);
             Assert.Equal(Quaternion.Identity, copy.Placement.Rotation);
-            Assert.Equal(6f, copy.Placement.Position.Y, 4);
-            points.Add(MathF.Round(copy.Placement.Position.X, 3));
+            var at = spawnPoints.FindIndex(p => Vector3.Distance(p, copy.Placement.Position) < 1e-4f);
+            Assert.True(at >= 0, $"{copy.Placement.Position} is one of the spawn points");
+            used.Add(at);
         }
-        Assert.True(points.Count == 3, $"every one of the three spawn points is drawn over 30 steps, got {string.Join(", ", points)}");
+        Assert.True(used.Count == 3, "every one of the three spawn points is drawn over 30 steps");
     }
 
     [Fact]
@@ -179,6 +181,47 @@ public sealed class GeneratorTests
         field.StepSeconds(5f);
 
         Assert.True(generator.IsFinishedGenerating);
+        Assert.Empty(field.FreshCopies(rock));
+    }
+
+    [Fact]
+    public void APowerUpGeneratorPicksItsTemplateAlsoWhileSwitchedOff()
+    {
+        var shield = field.Template("Shield");
+        var generator = field.Object("PowerUps").Add<GeneratePowerUp>();
+        field.Object("Point", generator.Object);
+        generator.ObjsPrefabs.AddRange([
+            new GeneratePowerUpData { Prefab = rock, PercentProbability = 0f },
+            new GeneratePowerUpData { Prefab = shield, PercentProbability = 2f }]);
+        generator.IntervalTime = 1f;
+        field.Wake();
+
+        field.StepSeconds(1.5f);
+
+        Assert.Same(shield, generator.ObjPrefab);
+        Assert.Equal(1f, generator.NumGenerated);
+        Assert.Equal([0f, 2f], generator.Percents);
+        Assert.Equal(0, generator.QuantityObjsGenerated);
+
+        generator.EnableGeneration = true;
+        field.StepSeconds(1f);
+        Assert.Equal(1, generator.QuantityObjsGenerated);
+        Assert.Equal("Shield(Copy)", Assert.Single(field.World.ActiveScene.Roots, r => r.Name.StartsWith("Shield")).Name);
+    }
+
+    [Fact]
+    public void APowerUpGeneratorWithoutCandidatesBringsAndCountsNothing()
+    {
+        var generator = field.Object("PowerUps").Add<GeneratePowerUp>();
+        field.Object("Point", generator.Object);
+        generator.ObjPrefab = rock;
+        generator.IntervalTime = 1f;
+        generator.EnableGeneration = true;
+        field.Wake();
+
+        field.StepSeconds(5f);
+
+        Assert.Equal(0, generator.QuantityObjsGenerated);
         Assert.Empty(field.FreshCopies(rock));
     }
 }

@@ -1,0 +1,82 @@
+using System.Globalization;
+using Sentinel.Runtime;
+using Sentinel.Runtime.Scenes;
+using Sentinel.Runtime.Timing;
+using Sentinel.Runtime.UI;
+
+/// <summary>
+/// The loading scene's decision, made before its first frame from the navigation index: 0 returns
+/// to the menu at once; 2 loads that build index in the background, showing the progress as a
+/// slider and a per-cent text, and lets the new scene in only when <see cref="LoadNextScene"/> is
+/// called; any other index leaves the scene idle.
+/// </summary>
+public sealed class LoadLevel : Component
+{
+    private const int MenuBuildIndex = 0;
+    private const int LoadedBuildIndex = 2;
+
+    // With activation held back, the load's progress stops at 0.9, which shows as complete.
+    private const float ReadyProgress = 0.9f;
+
+    [Stored] private UiText? sliderText;
+    [Stored] private Slider? slider;
+    [Stored] private SceneObject? buttonContinue;
+    [Stored] private SceneObject? buttonLoadScene;
+    private SceneLoadOperation? operation;
+
+    public UiText? SliderText { get => sliderText; set => sliderText = value; }
+    public Slider? Slider { get => slider; set => slider = value; }
+
+    /// <summary>The loading scene's buttons, kept with the scene; the loading itself leaves them alone.</summary>
+    public SceneObject? ButtonContinue { get => buttonContinue; set => buttonContinue = value; }
+    public SceneObject? ButtonLoadScene { get => buttonLoadScene; set => buttonLoadScene = value; }
+
+    /// <summary>The pending load, once the loading routine has made its first step.</summary>
+    public SceneLoadOperation? Operation => operation;
+
+    protected override void OnFirstFrame()
+    {
+        Log.Info("Entra " + ManagerData.indexToNavigation.ToString(CultureInfo.InvariantCulture));
+        switch (ManagerData.indexToNavigation)
+        {
+            case MenuBuildIndex:
+                World.Scenes.Load(MenuBuildIndex);
+                break;
+            case LoadedBuildIndex:
+                LoadSceneAsynchronously();
+                break;
+        }
+    }
+
+    /// <summary>Lets the pending load replace the loading scene as soon as it is complete.</summary>
+    public void LoadNextScene()
+    {
+        if (operation is null)
+        {
+            Log.Error("LoadNextScene: no scene is being loaded, so there is nothing to continue to");
+            return;
+        }
+        operation.AllowActivation = true;
+    }
+
+    private void LoadSceneAsynchronously() => StartRoutine(Loading());
+
+    private IEnumerator<Wait> Loading()
+    {
+        operation = World.Scenes.LoadAsync(ManagerData.indexToNavigation);
+        operation.AllowActivation = false;
+        while (!operation.IsDone)
+        {
+            ShowProgress(operation.Progress);
+            yield return Wait.NextFrame;
+        }
+    }
+
+    /// <summary>Shows a load's progress as the slider's value and as "50.00%"-style text in the current culture.</summary>
+    internal void ShowProgress(float progress)
+    {
+        var shown = Math.Clamp(progress / ReadyProgress, 0f, 1f);
+        slider!.Value = shown;
+        sliderText!.Text = string.Format(CultureInfo.CurrentCulture, "{0:n}", shown * 100f) + "%";
+    }
+}

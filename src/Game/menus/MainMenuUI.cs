@@ -1,0 +1,52 @@
+using System.Globalization;
+using Sentinel.Runtime;
+
+/// <summary>
+/// The main page of the menu: Play (to the loading scene), the credits and memorial pages, the
+/// rights web page, and Quit. The page buttons only raise requests that <see cref="MenuUI"/> serves.
+/// </summary>
+public sealed class MainMenuUI : MenuPageUI
+{
+    public const string DefaultRightsAddress = "https://orbitsentinel.example/rights";
+    private const int LoadingSceneBuildIndex = 1;
+
+    [Stored] private bool isClickedCreditsBtn;
+    [Stored] private bool isClickedInMemoryBtn;
+    [Stored] private string rightsAddress = DefaultRightsAddress;
+    [Stored] private string androidActivityClass = AppQuit.DefaultAndroidActivityClass;
+
+    public bool IsClickedCreditsBtn { get => isClickedCreditsBtn; set => isClickedCreditsBtn = value; }
+    public bool IsClickedInMemoryBtn { get => isClickedInMemoryBtn; set => isClickedInMemoryBtn = value; }
+
+    /// <summary>The web page that <see cref="RigthsBtn"/> opens; only absolute http and https addresses open.</summary>
+    public string RightsAddress { get => rightsAddress; set => rightsAddress = value; }
+
+    /// <summary>The class of the platform's player activity that Quit sends to the background on Android.</summary>
+    public string AndroidActivityClass { get => androidActivityClass; set => androidActivityClass = value; }
+
+    public void CreditsBtn() => isClickedCreditsBtn = true;
+
+    public void InMemoryBtn() => isClickedInMemoryBtn = true;
+
+    /// <summary>The main page plays its hide animation.</summary>
+    public void BackBtn() => Request(HideAnimation);
+
+    /// <summary>Opens the loading scene at once; it goes on according to the navigation index.</summary>
+    public void PlayBtn()
+    {
+        Log.Info("TERMINO");
+        Log.Info(ManagerData.indexToNavigation.ToString(CultureInfo.InvariantCulture));
+        World.Scenes.Load(LoadingSceneBuildIndex);
+    }
+
+    public void RigthsBtn() => MenuLinks.Open(World, rightsAddress);
+
+    /// <summary>On Android sends the game to the background; elsewhere quits it.</summary>
+    public void QuitBtn() => AppQuit.QuitOrSendToBack(World, androidActivityClass);
+
+    protected override void BeforeAnimation()
+    {
+        Log.Info(IndexAnimation.ToString(CultureInfo.InvariantCulture));
+        Log.Info((GlideAnimation?.GlideDatas.Count ?? 0).ToString(CultureInfo.InvariantCulture));
+    }
+}

@@ -1,0 +1,75 @@
+using Sentinel.Runtime;
+using Sentinel.Runtime.Audio;
+
+/// <summary>
+/// The menu scene's coordinator. Entering the scene resets the time scale, switches to the first
+/// mix and shows the main page; every frame it serves the pages' requests, in a fixed order, by
+/// starting the leaving page's hide and the arriving page's show animation and switching the music.
+/// </summary>
+public sealed class MenuUI : Component
+{
+    private const float MixTransitionSeconds = 0.01f;
+    private const int MenuClip = 0;
+    private const int MemorialClip = 1;
+
+    [Stored] private CreditsMenuUI? creditsMenuUI;
+    [Stored] private MainMenuUI? mainMenuUI;
+    [Stored] private InMemoryUI? inMemoryUI;
+    [Stored] private List<MixerSnapshot> audioMixerSnapshots = [];
+    [Stored] private BasicAudio? music;
+
+    public CreditsMenuUI? CreditsMenuUI { get => creditsMenuUI; set => creditsMenuUI = value; }
+    public MainMenuUI? MainMenuUI { get => mainMenuUI; set => mainMenuUI = value; }
+    public InMemoryUI? InMemoryUI { get => inMemoryUI; set => inMemoryUI = value; }
+    public List<MixerSnapshot> AudioMixerSnapshots { get => audioMixerSnapshots; set => audioMixerSnapshots = value; }
+    public BasicAudio? Music { get => music; set => music = value; }
+
+    protected override void OnCreated()
+    {
+        StartAnimation();
+        Clock.TimeScale = 1f;
+    }
+
+    protected override void OnFirstFrame() => StartAnimation();
+
+    protected override void OnFrame()
+    {
+        var main = mainMenuUI!;
+        if (main.IsClickedCreditsBtn)
+        {
+            SetMusic(MenuClip);
+            main.Request(MenuPageUI.HideAnimation);
+            creditsMenuUI!.Request(MenuPageUI.ShowAnimation);
+            main.IsClickedCreditsBtn = false;
+        }
+        if (main.IsClickedInMemoryBtn)
+        {
+            SetMusic(MemorialClip);
+            main.Request(MenuPageUI.HideAnimation);
+            inMemoryUI!.Request(MenuPageUI.ShowAnimation);
+            main.IsClickedInMemoryBtn = false;
+        }
+        if (creditsMenuUI!.IsClickedBackBtn)
+        {
+            creditsMenuUI.Request(MenuPageUI.HideAnimation);
+            main.Request(MenuPageUI.ShowAnimation);
+            creditsMenuUI.IsClickedBackBtn = false;
+        }
+        if (inMemoryUI!.IsClickedBackBtn)
+        {
+            SetMusic(MenuClip);
+            inMemoryUI.Request(MenuPageUI.HideAnimation);
+            main.Request(MenuPageUI.ShowAnimation);
+            inMemoryUI.IsClickedBackBtn = false;
+        }
+    }
+
+    /// <summary>Switches to the first mix and asks the main page to show itself.</summary>
+    private void StartAnimation()
+    {
+        World.System<Mixer>().TransitionTo(audioMixerSnapshots[0], MixTransitionSeconds);
+        mainMenuUI!.Request(MenuPageUI.ShowAnimation);
+    }
+
+    private void SetMusic(int clip) => music!.SetParams(clip, true, true);
+}

@@ -1,0 +1,60 @@
+using Sentinel.Runtime;
+
+/// <summary>
+/// Adds a finished game's score to the global score. It sits on an end-of-game panel (won or
+/// lost), which the controller switches on once the game's last score is counted, so the score is
+/// added once per showing of the panel and an idle panel costs nothing.
+/// <para>
+/// A global-score file that cannot be read is logged and set aside as "….damaged" (kept, not
+/// overwritten), and the total starts again from this game; a failed save is logged and leaves
+/// the previous file whole.
+/// </para>
+/// </summary>
+public sealed class GlobalScoreRecorder : Component
+{
+    public const string DamagedSuffix = ".damaged";
+
+    [Stored] private ValueUI? score;
+
+    /// <summary>The score display whose value is the game's score.</summary>
+    public ValueUI? Score { get => score; set => score = value; }
+
+    protected override void OnEnabled()
+    {
+        if (score is null)
+        {
+            return;
+        }
+        SetAsideIfDamaged();
+        try
+        {
+            ManagerData.AddToGlobalScore((float)score.Value);
+        }
+        catch (SaveFileException e)
+        {
+            Log.Error(e.Message);
+        }
+    }
+
+    private void SetAsideIfDamaged()
+    {
+        try
+        {
+            ManagerData.LoadGlobalVars();
+        }
+        catch (SaveFileException e)
+        {
+            var aside = e.FilePath + DamagedSuffix;
+            try
+            {
+                File.Move(e.FilePath, aside, overwrite: true);
+                Log.Error($"{e.Message}; it is kept as '{aside}' and the global score starts again from this game");
+            }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                // The damaged file stays where it is, and adding to it below fails and is logged.
+                Log.Error($"{e.Message}; it could not be set aside ({moveError.Message})");
+            }
+        }
+    }
+}

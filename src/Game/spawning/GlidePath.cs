@@ -1,0 +1,125 @@
+using System.Globalization;
+using System.Numerics;
+using Sentinel.Runtime;
+using Sentinel.Runtime.Rendering;
+
+/// <summary>
+/// A named path: node positions drawn in the scene, one rotation (Euler degrees) per node, and a
+/// name under which formations look the path up. Names are kept in lower case in a process-wide
+/// table. With the defaults the component names itself "Path_" and random digits at its first
+/// frame, so every copy of a template registers a path of its own; a path named in the scene
+/// clears <c>randomName</c> and registers under that name.
+/// </summary>
+public sealed class GlidePath : Component
+{
+    private const string RandomPrefix = "Path_";
+    private const int RandomNumberLimit = 10_000_000;
+
+    /// <summary>Lower-case path name → path component, shared by every scene for the whole run.</summary>
+    public static Dictionary<string, GlidePath> paths = [];
+
+    /// <summary>The log of the latest path's world, where failed lookups are reported.</summary>
+    private static Log? lookupLog;
+
+    [Stored] private string pathName = "";
+    [Stored] private Color pathColor = new(0f, 1f, 1f, 1f);
+    [Stored] private List<Vector3> nodes = [Vector3.Zero, Vector3.Zero];
+    [Stored] private List<Vector3> nodesRotation = [Vector3.Zero, Vector3.Zero];
+    [Stored] private int nodeCount;
+    [Stored] private bool initialized;
+    [Stored] private string initialName = "";
+    [Stored] private bool pathVisible = true;
+    [Stored] private bool randomName = true;
+    [Stored] private bool setNameToPath = true;
+
+    public string PathName { get => pathName; set => pathName = value; }
+
+    /// <summary>The colour the path is drawn in by the path overlay.</summary>
+    public Color PathColor { get => pathColor; set => pathColor = value; }
+    public List<Vector3> Nodes { get => nodes; set => nodes = value; }
+    public List<Vector3> NodesRotation { get => nodesRotation; set => nodesRotation = value; }
+    public int NodeCount { get => nodeCount; set => nodeCount = value; }
+    public bool Initialized { get => initialized; set => initialized = value; }
+    public string InitialName { get => initialName; set => initialName = value; }
+
+    /// <summary>Whether the path overlay draws this path.</summary>
+    public bool PathVisible { get => pathVisible; set => pathVisible = value; }
+    public bool RandomName { get => randomName; set => randomName = value; }
+    public bool SetNameToPath { get => setNameToPath; set => setNameToPath = value; }
+
+    protected override void OnCreated() => lookupLog = Log;
+
+    /// <summary>
+    /// Registers under the scene's name, then (while <c>setNameToPath</c> is set) names the path at
+    /// random if asked and registers it. Both happen once, at the first frame; nothing runs after it.
+    /// </summary>
+    protected override void OnFirstFrame()
+    {
+        if (!randomName)
+        {
+            Register();
+        }
+        if (!setNameToPath)
+        {
+            return;
+        }
+        if (randomName)
+        {
+            pathName = FreshRandomName();
+        }
+        Register();
+        setNameToPath = false;
+    }
+
+    /// <summary>Takes the path out of the table; only its own entry, never one another path registered under the same name.</summary>
+    protected override void OnDisabled()
+    {
+        var key = pathName.ToLowerInvariant();
+        if (paths.TryGetValue(key, out var registered) && registered == this)
+        {
+            paths.Remove(key);
+        }
+    }
+
+    /// <summary>A copy of the node positions of the path registered under <paramref name="requestedName"/> (any case), or null.</summary>
+    public static Vector3[]? GetPath(string requestedName) => Find(requestedName)?.nodes.ToArray();
+
+    /// <summary>The same copy as <see cref="GetPath"/>, last node first.</summary>
+    public static Vector3[]? GetPathReversed(string requestedName)
+    {
+        var copy = GetPath(requestedName);
+        if (copy is not null)
+        {
+            Array.Reverse(copy);
+        }
+        return copy;
+    }
+
+    private static GlidePath? Find(string requestedName)
+    {
+        var key = requestedName.ToLowerInvariant();
+        if (paths.TryGetValue(key, out var path))
+        {
+            return path;
+        }
+        lookupLog?.Info("No path with that name (" + key + ") exists! Are you sure you wrote it correctly?");
+        return null;
+    }
+
+    private void Register() => paths.TryAdd(pathName.ToLowerInvariant(), this);
+
+    /// <summary>"Path_" and two random numbers below ten million; drawn again in the rare case the name is taken.</summary>
+    private string FreshRandomName()
+    {
+        string name;
+        var tries = 0;
+        do
+        {
+            name = RandomPrefix
+                + Random.Range(0, RandomNumberLimit).ToString(CultureInfo.InvariantCulture)
+                + Random.Range(0, RandomNumberLimit).ToString(CultureInfo.InvariantCulture);
+        }
+        while (paths.ContainsKey(name.ToLowerInvariant()) && ++tries < 16);
+        return name;
+    }
+}
