@@ -11,26 +11,23 @@ public sealed partial class ManagerGame
         }
         else
         {
-            AddIfMissing(faults, menu.ScoreUi, "menu.scoreUi");
-            AddIfMissing(faults, menu.EarthProtectionBarUi, "menu.earthProtectionBarUi");
-            AddIfMissing(faults, menu.LifeBarUi, "menu.lifeBarUi");
-            AddIfMissing(faults, menu.LivesUi, "menu.livesUi");
-            AddIfMissing(faults, menu.InGamePanel, "menu.inGamePanelUi");
-            AddIfMissing(faults, menu.PauseMenuUI, "menu.pauseMenuUI");
-            AddIfMissing(faults, menu.GameOverMenu, "menu.gameOverMenu");
+            ControllerSettings.AddIfMissing(faults, menu.ScoreUi, "menu.scoreUi");
+            ControllerSettings.AddIfMissing(faults, menu.EarthProtectionBarUi, "menu.earthProtectionBarUi");
+            ControllerSettings.AddIfMissing(faults, menu.LifeBarUi, "menu.lifeBarUi");
+            ControllerSettings.AddIfMissing(faults, menu.LivesUi, "menu.livesUi");
+            ControllerSettings.AddIfMissing(faults, menu.InGamePanel, "menu.inGamePanelUi");
+            ControllerSettings.AddIfMissing(faults, menu.PauseMenuUI, "menu.pauseMenuUI");
+            ControllerSettings.AddIfMissing(faults, menu.GameOverMenu, "menu.gameOverMenu");
         }
-        AddIfMissing(faults, music, "music");
-        AddIfMissing(faults, playerPrefab, "playerPrefab");
-        AddIfMissing(faults, earth, "earth");
-        AddIfMissing(faults, textGameOver, "textGameOver");
+        ControllerSettings.AddIfMissing(faults, music, "music");
+        ControllerSettings.AddIfMissing(faults, playerPrefab, "playerPrefab");
+        ControllerSettings.AddIfMissing(faults, earth, "earth");
+        ControllerSettings.AddIfMissing(faults, textGameOver, "textGameOver");
         if (playerPrefab is not null && playerPrefab.Prototype.Get<Player>() is null)
         {
             faults.Add($"'playerPrefab' ({playerPrefab.Name}) has no Player component");
         }
-        if (audioMixerSnapshots.Count < 2 || audioMixerSnapshots[0] is null || audioMixerSnapshots[1] is null)
-        {
-            faults.Add($"'audioMixerSnapshots' holds {audioMixerSnapshots.Count} snapshots; it needs two (0 play, 1 paused)");
-        }
+        ControllerSettings.CheckSnapshots(faults, audioMixerSnapshots);
         ReportGeneratorFaults(faults);
         if (backgroundsObjs.Contains(null!))
         {
@@ -66,14 +63,6 @@ public sealed partial class ManagerGame
             {
                 faults.Add($"generator '{entry.Path}' has no GeneratorObj component");
             }
-        }
-    }
-
-    private static void AddIfMissing(List<string> faults, object? reference, string field)
-    {
-        if (reference is null)
-        {
-            faults.Add($"'{field}' is not set");
         }
     }
 }

@@ -24,9 +24,8 @@ using Sentinel.Runtime.UI;
 /// </summary>
 public sealed partial class ManagerGame : Component
 {
-    private const float MixTransitionSeconds = 0.01f;
-    private const int PlayMix = 0;
-    private const int PausedMix = 1;
+    private const int PlayMix = ControllerSettings.PlayMix;
+    private const int PausedMix = ControllerSettings.PausedMix;
     private const double WinningScore = 1000.0;
     private const float PowerUpHeightAboveDeath = 1.5f;
     private const string WinTitle = "¡YOU WIN!";
@@ -317,6 +316,5 @@ public sealed partial class ManagerGame : Component
 
     private MenuGUI Hud => menu!;
 
-    private void TransitionMix(int snapshot) =>
-        World.System<Mixer>().TransitionTo(audioMixerSnapshots[snapshot], MixTransitionSeconds);
+    private void TransitionMix(int snapshot) => ControllerSettings.TransitionMix(World, audioMixerSnapshots, snapshot);
 }
