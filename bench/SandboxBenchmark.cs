@@ -1,12 +1,13 @@
 using Sentinel.Runtime;
-using Sentinel.Runtime.Files;
+using Sentinel.Runtime.Content;
 using Sentinel.Runtime.Input;
 using Sentinel.Runtime.Rendering;
+using Sentinel.Samples;
 
 namespace Sentinel.Bench;
 
 /// <summary>
-/// The sandbox scene from the content folder as the desktop host runs it, less the device
+/// The sandbox scene from the samples' content folder as the desktop host runs it, less the device
 /// calls: a frame with the steering keys held, then the frame's draw list. Its cost and its
 /// allocation once warm (the gauge's text, rewritten when its percentage changes, is the one
 /// expected allocation).
@@ -19,8 +20,10 @@ internal sealed class SandboxBenchmark : IBenchmark
 
     public IReadOnlyList<(string Key, string Value)> Run()
     {
-        ContentTypes.Include(typeof(GameAssembly).Assembly);
-        var world = new World(seed: 5) { CallbackErrors = CallbackErrorPolicy.Throw };
+        ContentTypes.Register(SamplesAssembly.Assembly);
+        // The samples' content folder sits beside the game's in the repository.
+        var samples = Path.Combine(ContentFolder.Resolve(null), "..", "samples", ContentFolder.Name);
+        var world = new World(seed: 5, contentRoot: Path.GetFullPath(samples)) { CallbackErrors = CallbackErrorPolicy.Throw };
         world.Log.WriteToConsole = false;
         world.Scenes.LoadNow("Sandbox");
         var input = world.System<InputSystem>();

@@ -1,7 +1,9 @@
 using Sentinel.Desktop.Hosting;
 using Sentinel.Desktop.Input;
 using Sentinel.Runtime;
-using Sentinel.Runtime.Files;
+using Sentinel.Runtime.Content;
+using Sentinel.Runtime.SceneFiles;
+using Sentinel.Samples;
 
 namespace Sentinel.Desktop;
 
@@ -16,7 +18,7 @@ internal static class Program
     internal static int Run(string[] args, TextWriter output, TextWriter errors)
     {
         HostOptions options;
-        ContentLocation content;
+        string contentRoot;
         ScriptPlayer? script;
         try
         {
@@ -26,19 +28,20 @@ internal static class Program
                 output.WriteLine(OptionsParser.Usage);
                 return 0;
             }
-            content = ContentLocation.Locate(options.ContentPath);
+            contentRoot = ContentFolder.Resolve(options.ContentPath);
             script = options.InputPath is { } path ? new ScriptPlayer(InputScript.Load(path)) : null;
         }
-        catch (Exception e) when (e is UsageException or InputScriptException)
+        catch (Exception e) when (e is UsageException or InputScriptException or DirectoryNotFoundException)
         {
             errors.WriteLine(e.Message);
             errors.WriteLine(OptionsParser.Usage);
             return 2;
         }
 
-        // Scene files name the game's component classes; make them known before the first load.
-        ContentTypes.Include(typeof(GameAssembly).Assembly);
-        var world = new World(options.Seed, content.Root);
+        // Scene files name the game's and the samples' component classes; make them known before the first load.
+        ContentTypes.Register(GameAssembly.Assembly);
+        ContentTypes.Register(SamplesAssembly.Assembly);
+        var world = new World(options.Seed, contentRoot);
         try
         {
             SceneOpener.Open(world, options.Scene);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Sentinel.Runtime;
-using Sentinel.Runtime.Files;
+using Sentinel.Runtime.SceneFiles;
+using Sentinel.Runtime.Scenes;
 
 namespace Sentinel.Desktop.Hosting;
 
@@ -27,16 +28,9 @@ internal static class SceneOpener
                 world.Scenes.LoadNow(scene);
             }
         }
-        catch (ArgumentException e)
+        catch (UnknownSceneException e)
         {
-            throw new UsageException($"--scene: {FirstLine(e.Message)}");
+            throw new UsageException($"--scene: {e.Message}");
         }
-    }
-
-    /// <summary>Argument messages end with " (Parameter 'name')"; the host prints the problem alone.</summary>
-    private static string FirstLine(string message)
-    {
-        var cut = message.IndexOf(" (Parameter", StringComparison.Ordinal);
-        return cut >= 0 ? message[..cut] : message;
     }
 }

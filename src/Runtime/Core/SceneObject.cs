@@ -40,6 +40,11 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The lists themselves, for runtime walks that must not allocate an enumerator.</summary>
+    internal List<Component> ComponentList => components;
+
+    internal List<SceneObject> ChildList => children;
+
     /// <summary>False once the object has been destroyed (at the end of the frame it was destroyed in).</summary>
     public bool Exists { get; internal set; } = true;
 
@@ -109,41 +114,13 @@ public sealed class SceneObject
         components.Add(component);
     }
 
-    public T? Get<T>() where T : class
-    {
-        foreach (var c in components)
-        {
-            if (c is T t)
-            {
-                return t;
-            }
-        }
-        return null;
-    }
+    /// <summary>The first component of type <typeparamref name="T"/> on this object.</summary>
+    public T? Get<T>() where T : class => ComponentLookup.First<T>(this);
 
-    public Component? Get(Type type)
-    {
-        foreach (var c in components)
-        {
-            if (type.IsInstanceOfType(c))
-            {
-                return c;
-            }
-        }
-        return null;
-    }
+    public Component? Get(Type type) => ComponentLookup.First(this, type);
 
     /// <summary>Adds every component of type <typeparamref name="T"/> on this object to <paramref name="results"/>.</summary>
-    public void GetAll<T>(List<T> results) where T : class
-    {
-        foreach (var c in components)
-        {
-            if (c is T t)
-            {
-                results.Add(t);
-            }
-        }
-    }
+    public void GetAll<T>(List<T> results) where T : class => ComponentLookup.All(this, results);
 
     public List<T> GetAll<T>() where T : class
     {
@@ -153,31 +130,8 @@ public sealed class SceneObject
     }
 
     /// <summary>The first component of type <typeparamref name="T"/> on this object or below it, depth first.</summary>
-    public T? GetInChildren<T>(bool includeInactive = false) where T : class
-    {
-        if (!includeInactive && !ActiveInHierarchy)
-        {
-            return null;
-        }
-        var own = Get<T>();
-        if (own is not null)
-        {
-            return own;
-        }
-        foreach (var child in children)
-        {
-            if (!includeInactive && !child.activeSelf)
-            {
-                continue;
-            }
-            var found = child.GetInChildren<T>(includeInactive);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-        return null;
-    }
+    public T? GetInChildren<T>(bool includeInactive = false) where T : class =>
+        ComponentLookup.FirstInChildren<T>(this, includeInactive);
 
     /// <summary>
     /// Every component of type <typeparamref name="T"/> on this object and below it, depth first,
@@ -185,14 +139,8 @@ public sealed class SceneObject
     /// inactive objects are left out (as in <see cref="GetInChildren{T}"/>); the caller may check
     /// <see cref="Component.Enabled"/> where only switched-on ones matter.
     /// </summary>
-    public void GetAllInChildren<T>(List<T> results, bool includeInactive = false) where T : class
-    {
-        if (!includeInactive && !ActiveInHierarchy)
-        {
-            return;
-        }
-        Collect(results, includeInactive);
-    }
+    public void GetAllInChildren<T>(List<T> results, bool includeInactive = false) where T : class =>
+        ComponentLookup.AllInChildren(this, results, includeInactive);
 
     public List<T> GetAllInChildren<T>(bool includeInactive = false) where T : class
     {
@@ -201,37 +149,8 @@ public sealed class SceneObject
         return list;
     }
 
-    private void Collect<T>(List<T> results, bool includeInactive) where T : class
-    {
-        foreach (var c in components)
-        {
-            if (c is T t)
-            {
-                results.Add(t);
-            }
-        }
-        foreach (var child in children)
-        {
-            if (includeInactive || child.activeSelf)
-            {
-                child.Collect(results, includeInactive);
-            }
-        }
-    }
-
     /// <summary>The first component of type <typeparamref name="T"/> on this object or one of its parents.</summary>
-    public T? GetInParents<T>() where T : class
-    {
-        for (var o = this; o is not null; o = o.Parent)
-        {
-            var found = o.Get<T>();
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-        return null;
-    }
+    public T? GetInParents<T>() where T : class => ComponentLookup.FirstInParents<T>(this);
 
     /// <summary>A descendant by a slash-separated path of child names ("Panel/Title").</summary>
     public SceneObject? FindChild(string path)

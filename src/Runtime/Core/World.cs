@@ -1,6 +1,6 @@
 using System.Numerics;
 using Sentinel.Runtime.App;
-using Sentinel.Runtime.Assets;
+using Sentinel.Runtime.Content;
 using Sentinel.Runtime.Scenes;
 using Sentinel.Runtime.Timing;
 
@@ -12,7 +12,9 @@ namespace Sentinel.Runtime;
 /// </summary>
 public sealed class World
 {
-    private static readonly Lazy<string> DefaultContentRoot = new(ContentFolder.Find);
+    // Without a content folder nearby, scenes made in code still run; loading a file reports the missing build list.
+    private static readonly Lazy<string> DefaultContentRoot =
+        new(static () => ContentFolder.FindNearest() ?? Path.Combine(AppContext.BaseDirectory, ContentFolder.Name));
 
     private readonly List<WorldSystem> systems = [];
     // The phases walk this snapshot, so a system created during a phase (on first use) joins
@@ -25,7 +27,7 @@ public sealed class World
     private const int MaxUnloadRounds = 16;
 
     /// <param name="seed">Seed of the shared random source; none for a varying one.</param>
-    /// <param name="contentRoot">The content folder; by default the one next to or above the program.</param>
+    /// <param name="contentRoot">The content folder; by default the nearest one (see <see cref="ContentFolder"/>).</param>
     public World(int? seed = null, string? contentRoot = null)
     {
         Random = new SharedRandom(seed);

@@ -1,3 +1,4 @@
+using Sentinel.Runtime.SceneFiles;
 using StbImageSharp;
 
 namespace Sentinel.Runtime.Rendering;
@@ -35,7 +36,7 @@ public static class SpriteFile
 
     private static SpriteBorder ReadBorder(string path, string name)
     {
-        using var json = Files.SceneFileJson.Read(path, path);
+        using var json = SceneFileJson.Read(path, path);
         var root = json.RootElement;
         if (root.ValueKind != System.Text.Json.JsonValueKind.Object
             || !root.TryGetProperty("border", out var b)

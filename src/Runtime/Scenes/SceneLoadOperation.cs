@@ -1,5 +1,5 @@
-using Sentinel.Runtime.Assets;
-using Sentinel.Runtime.Files;
+using Sentinel.Runtime.Content;
+using Sentinel.Runtime.SceneFiles;
 
 namespace Sentinel.Runtime.Scenes;
 

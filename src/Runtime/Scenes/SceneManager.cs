@@ -1,4 +1,5 @@
-using Sentinel.Runtime.Files;
+using Sentinel.Runtime.Content;
+using Sentinel.Runtime.SceneFiles;
 
 namespace Sentinel.Runtime.Scenes;
 
@@ -168,7 +169,7 @@ public sealed class SceneManager
         var list = BuildList;
         if (buildIndex < 0 || buildIndex >= list.Count)
         {
-            throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex,
+            throw new UnknownSceneException(
                 $"no scene has build index {buildIndex}; the build list has {list.Count} ({string.Join(", ", list.Names)})");
         }
         return (list.Names[buildIndex], buildIndex);
@@ -180,7 +181,7 @@ public sealed class SceneManager
         var index = list.IndexOf(name);
         if (index < 0)
         {
-            throw new ArgumentException($"no scene called '{name}' is in the build list ({string.Join(", ", list.Names)})", nameof(name));
+            throw new UnknownSceneException($"no scene called '{name}' is in the build list ({string.Join(", ", list.Names)})");
         }
         return (name, index);
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Sentinel.Runtime.Files;
 using Sentinel.Runtime.Rendering;
+using Sentinel.Runtime.SceneFiles;
 
 namespace Sentinel.Runtime.UI;
 

@@ -4,9 +4,9 @@ namespace Sentinel.Desktop.Tests.Running;
 public sealed class CommandLineTests
 {
     [Fact]
-    public void HeadlessRunsSixHundredFramesWithoutADisplay()
+    public void HeadlessRunsSixHundredFramesOfThePlaySceneWithoutADisplay()
     {
-        var r = HostProcess.Run("--headless", "--frames", "600", "--seed", "3", "--content", HostProcess.Content);
+        var r = HostProcess.Run("--headless", "--scene", "Play", "--frames", "600", "--seed", "3", "--content", HostProcess.Content);
         Assert.True(r.ExitCode == 0, r.ToString());
         Assert.Matches(@"^600 frames in \d+\.\d{3} s$", r.Output.Trim().Split('\n')[^1]);
     }
@@ -29,7 +29,7 @@ public sealed class CommandLineTests
         File.WriteAllText(path, "0 down 1 2\n5 tap 3 4\n");
         try
         {
-            var r = HostProcess.Run("--headless", "--frames", "10", "--input", path, "--content", HostProcess.Content);
+            var r = HostProcess.Run("--headless", "--frames", "10", "--input", path, "--content", HostProcess.SamplesContent);
             Assert.True(r.ExitCode == 2, r.ToString());
             Assert.Contains($"{path}:2:", r.Errors);
         }
@@ -69,6 +69,7 @@ public sealed class CommandLineTests
     {
         var r = HostProcess.Run("--headless", "--frames", "1", "--scene", scene, "--content", HostProcess.Content);
         Assert.True(r.ExitCode == 2, r.ToString());
-        Assert.Contains(expected, r.Errors);
+        Assert.StartsWith($"--scene: {expected}", r.Errors);
+        Assert.DoesNotContain("(Parameter", r.Errors);
     }
 }

@@ -9,7 +9,11 @@ internal static class HostProcess
 
     public static string RepositoryRoot { get; } = FindRoot();
 
+    /// <summary>The game's content folder.</summary>
     public static string Content => Path.Combine(RepositoryRoot, "content");
+
+    /// <summary>The samples' content folder, whose build index 0 is the sandbox scene.</summary>
+    public static string SamplesContent => Path.Combine(RepositoryRoot, "samples", "content");
 
     public sealed record Result(int ExitCode, string Output, string Errors)
     {

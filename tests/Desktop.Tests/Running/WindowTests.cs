@@ -12,7 +12,7 @@ public sealed class WindowTests : IDisposable
     {
         var shot = Path.Combine(folder, "sandbox.png");
         var r = HostProcess.Run("--scene", "Sandbox", "--frames", "120", "--fixed-dt", "--seed", "1",
-            "--screenshot", shot, "--content", HostProcess.Content);
+            "--screenshot", shot, "--content", HostProcess.SamplesContent);
         Assert.True(r.ExitCode == 0, r.ToString());
         var image = Png.Read(shot);
         Assert.Equal((540, 960), (image.Width, image.Height));
@@ -25,7 +25,7 @@ public sealed class WindowTests : IDisposable
     {
         var shot = Path.Combine(folder, "landscape.png");
         var r = HostProcess.Run("--scene", "Sandbox", "--frames", "20", "--fixed-dt", "--size", "960x540",
-            "--screenshot", shot, "--content", HostProcess.Content);
+            "--screenshot", shot, "--content", HostProcess.SamplesContent);
         Assert.True(r.ExitCode == 0, r.ToString());
         var image = Png.Read(shot);
         Assert.Equal((960, 540), (image.Width, image.Height));
@@ -78,7 +78,7 @@ public sealed class WindowTests : IDisposable
         }
         var shot = Path.Combine(folder, "small-screen.png");
         var r = HostProcess.Run(["xvfb-run", "-a", "-s", "-screen 0 800x600x24"], new Dictionary<string, string>(),
-            "--scene", "Sandbox", "--frames", "5", "--fixed-dt", "--screenshot", shot, "--content", HostProcess.Content);
+            "--scene", "Sandbox", "--frames", "5", "--fixed-dt", "--screenshot", shot, "--content", HostProcess.SamplesContent);
         Assert.True(r.ExitCode == 0, r.ToString());
         var image = Png.Read(shot);
         Assert.Equal((304, 540), (image.Width, image.Height));
@@ -88,7 +88,7 @@ public sealed class WindowTests : IDisposable
     public void AScriptedPressAndReleaseOnTheButtonWritesItsLogLine()
     {
         var r = HostProcess.Run("--scene", "Sandbox", "--frames", "30", "--fixed-dt",
-            "--input", Script("10 down 416 828\n14 up\n"), "--content", HostProcess.Content);
+            "--input", Script("10 down 416 828\n14 up\n"), "--content", HostProcess.SamplesContent);
         Assert.True(r.ExitCode == 0, r.ToString());
         Assert.Contains("sandbox button clicked", r.Output);
     }
@@ -104,7 +104,7 @@ public sealed class WindowTests : IDisposable
         var config = Path.Combine(folder, "asound.conf");
         File.WriteAllText(config, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
         var r = HostProcess.Run(new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config },
-            "--scene", "Sandbox", "--frames", "90", "--fixed-dt", "--content", HostProcess.Content,
+            "--scene", "Sandbox", "--frames", "90", "--fixed-dt", "--content", HostProcess.SamplesContent,
             "--input", Script("10 down 416 828\n14 up\n30 down 416 828\n32 up\n"));
         Assert.True(r.ExitCode == 0, r.ToString());
         Assert.DoesNotContain("no sound device", r.Output);
@@ -127,7 +127,7 @@ public sealed class WindowTests : IDisposable
             ["JACK_NO_START_SERVER"] = "1",
         };
         var r = HostProcess.Run(noDevice,
-            "--scene", "Sandbox", "--frames", "10", "--fixed-dt", "--content", HostProcess.Content);
+            "--scene", "Sandbox", "--frames", "10", "--fixed-dt", "--content", HostProcess.SamplesContent);
         Assert.True(r.ExitCode == 0, r.ToString());
         Assert.Equal(1, r.Output.Split('\n').Count(l => l.Contains("sound", StringComparison.OrdinalIgnoreCase)));
         Assert.DoesNotContain("ALSA", r.Errors);
@@ -137,9 +137,9 @@ public sealed class WindowTests : IDisposable
     public void HeadlessTheSameScriptClicksTheButtonAndAMissOnlyTapsTheWorld()
     {
         var hit = HostProcess.Run("--headless", "--scene", "Sandbox", "--frames", "30",
-            "--input", Script("10 down 416 828\n14 up\n"), "--content", HostProcess.Content);
+            "--input", Script("10 down 416 828\n14 up\n"), "--content", HostProcess.SamplesContent);
         var miss = HostProcess.Run("--headless", "--scene", "Sandbox", "--frames", "30",
-            "--input", Script("10 down 270 480\n14 up\n"), "--content", HostProcess.Content);
+            "--input", Script("10 down 270 480\n14 up\n"), "--content", HostProcess.SamplesContent);
         Assert.True(hit.ExitCode == 0 && miss.ExitCode == 0, hit + "\n" + miss);
         Assert.Contains("sandbox button clicked", hit.Output);
         Assert.DoesNotContain("sandbox button clicked", miss.Output);

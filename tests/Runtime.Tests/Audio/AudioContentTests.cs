@@ -1,7 +1,7 @@
 using Sentinel.Runtime.Audio;
-using Sentinel.Runtime.Files;
 using Sentinel.Runtime.Particles;
-using Sentinel.Runtime.Tests.Files;
+using Sentinel.Runtime.SceneFiles;
+using Sentinel.Runtime.Tests.SceneFiles;
 
 namespace Sentinel.Runtime.Tests.Audio;
 

@@ -1,5 +1,5 @@
-using Sentinel.Runtime.Files;
 using Sentinel.Runtime.Rendering;
+using Sentinel.Runtime.SceneFiles;
 
 namespace Sentinel.Runtime.Tests.Rendering;
 

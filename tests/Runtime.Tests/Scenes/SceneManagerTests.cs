@@ -1,7 +1,7 @@
-using Sentinel.Runtime.Files;
+using Sentinel.Runtime.SceneFiles;
 using Sentinel.Runtime.Scenes;
 using Sentinel.Runtime.Tests.Core;
-using Sentinel.Runtime.Tests.Files;
+using Sentinel.Runtime.Tests.SceneFiles;
 
 namespace Sentinel.Runtime.Tests.Scenes;
 
@@ -60,9 +60,9 @@ public sealed class SceneManagerTests
     public void UnknownNamesAndIndicesAreClearErrors()
     {
         var h = TestContent.World();
-        Assert.Contains("no scene called 'Nowhere'", Assert.Throws<ArgumentException>(() => h.World.Scenes.Load("Nowhere")).Message);
-        Assert.Contains("build index 7", Assert.Throws<ArgumentOutOfRangeException>(() => h.World.Scenes.Load(7)).Message);
-        Assert.Throws<ArgumentOutOfRangeException>(() => h.World.Scenes.LoadAsync(-1));
+        Assert.Contains("no scene called 'Nowhere'", Assert.Throws<UnknownSceneException>(() => h.World.Scenes.Load("Nowhere")).Message);
+        Assert.Contains("build index 7", Assert.Throws<UnknownSceneException>(() => h.World.Scenes.Load(7)).Message);
+        Assert.Throws<UnknownSceneException>(() => h.World.Scenes.LoadAsync(-1));
     }
 
     [Fact]

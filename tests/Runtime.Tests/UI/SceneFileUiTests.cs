@@ -1,8 +1,8 @@
 using System.Numerics;
-using Sentinel.Runtime.Files;
+using Sentinel.Runtime.Content;
 using Sentinel.Runtime.Input;
 using Sentinel.Runtime.Rendering;
-using Sentinel.Runtime.Tests.Files;
+using Sentinel.Runtime.Tests.SceneFiles;
 using Sentinel.Runtime.Tests.Rendering;
 using Sentinel.Runtime.UI;
 
@@ -32,7 +32,7 @@ public sealed class SceneFileUiTests
         Directory.CreateDirectory(Path.Combine(content.Root, "art"));
         File.WriteAllBytes(Path.Combine(content.Root, "art", "button.png"), PngBytes.Rgba(4, 2, (_, _) => (255, 255, 255, 255)));
         var h = TestContent.World(content.Root);
-        ContentTypes.Include(typeof(ClickCounter).Assembly);
+        ContentTypes.Register(typeof(ClickCounter).Assembly);
         h.World.Scenes.LoadNow("Menu");
         h.Step();
         var input = h.World.System<InputSystem>();
@@ -56,7 +56,7 @@ public sealed class SceneFileUiTests
         Directory.CreateDirectory(Path.Combine(content.Root, "art"));
         File.WriteAllBytes(Path.Combine(content.Root, "art", "button.png"), PngBytes.Rgba(4, 2, (_, _) => (1, 2, 3, 4))[..30]);
         var h = TestContent.World(content.Root);
-        ContentTypes.Include(typeof(ClickCounter).Assembly);
+        ContentTypes.Register(typeof(ClickCounter).Assembly);
 
         var e = Assert.ThrowsAny<Exception>(() => h.World.Scenes.LoadNow("Menu"));
 
@@ -72,7 +72,7 @@ public sealed class SceneFileUiTests
         Directory.CreateDirectory(Path.Combine(content.Root, "art"));
         File.WriteAllBytes(Path.Combine(content.Root, "art", "button.png"), PngBytes.Rgba(4, 2, (_, _) => (255, 255, 255, 255)));
         var h = TestContent.World(content.Root);
-        ContentTypes.Include(typeof(ClickCounter).Assembly);
+        ContentTypes.Register(typeof(ClickCounter).Assembly);
         h.World.Scenes.LoadNow("Menu");
         h.Step();
         var input = h.World.System<InputSystem>();

@@ -1,0 +1,145 @@
+using System.Collections.Concurrent;
+using System.Text.Json;
+using Sentinel.Runtime.SceneFiles;
+
+namespace Sentinel.Runtime.Content;
+
+/// <summary>
+/// Reads ahead, on a loading thread, the files a parsed scene names: the template files it
+/// places or refers to (parsed, and followed into their own references) and the assets whose
+/// loaders touch nothing but their file. The main thread then builds from what was read
+/// instead of reading again. A file that fails here is left out, so the main thread reads it
+/// itself and reports the fault with its place in the scene.
+/// </summary>
+internal sealed class AssetPrefetch : IDisposable
+{
+    private readonly AssetStore store;
+    private readonly ConcurrentDictionary<(string Kind, string Name), IAsset> assets = new();
+    private readonly ConcurrentDictionary<string, SceneDocument> templates = new(StringComparer.Ordinal);
+    private readonly HashSet<string> visitedTemplates = new(StringComparer.Ordinal);
+
+    public AssetPrefetch(AssetStore store)
+    {
+        this.store = store;
+    }
+
+    /// <summary>Reads ahead everything <paramref name="document"/> refers to; runs on the loading thread.</summary>
+    public void ReadAhead(SceneDocument document) => Visit(document.Roots);
+
+    /// <summary>The asset read ahead under this kind and name, handed over once.</summary>
+    public bool TryTake(string kind, string name, out IAsset asset) => assets.TryRemove((kind, name), out asset!);
+
+    public bool HasTemplate(string path) => templates.ContainsKey(path);
+
+    /// <summary>The parsed template file at <paramref name="path"/>, handed over once; the taker disposes it.</summary>
+    public SceneDocument? TakeTemplate(string path) => templates.TryRemove(path, out var document) ? document : null;
+
+    public void Dispose()
+    {
+        foreach (var document in templates.Values)
+        {
+            document.Dispose();
+        }
+        templates.Clear();
+        assets.Clear();
+    }
+
+    private void Visit(IReadOnlyList<ObjectNode> nodes)
+    {
+        foreach (var node in nodes)
+        {
+            if (node.Template is { } template)
+            {
+                ReadTemplate(template);
+            }
+            foreach (var component in node.Components)
+            {
+                foreach (var field in component.Fields)
+                {
+                    Scan(field.Value);
+                }
+            }
+            Visit(node.Children);
+        }
+    }
+
+    private void Scan(JsonElement value)
+    {
+        switch (value.ValueKind)
+        {
+            case JsonValueKind.String:
+                Reference(value.GetString()!);
+                break;
+            case JsonValueKind.Array:
+                foreach (var item in value.EnumerateArray())
+                {
+                    Scan(item);
+                }
+                break;
+            case JsonValueKind.Object:
+                foreach (var property in value.EnumerateObject())
+                {
+                    Scan(property.Value);
+                }
+                break;
+        }
+    }
+
+    private void Reference(string text)
+    {
+        var colon = text.IndexOf(':');
+        if (colon <= 0 || text.StartsWith('@'))
+        {
+            return;
+        }
+        var kind = text[..colon];
+        var name = text[(colon + 1)..];
+        if (kind == BuiltInAssetKinds.Template)
+        {
+            ReadTemplate(name);
+        }
+        else if (store.FindKind(kind) is { LoadsAnywhere: true } k)
+        {
+            ReadAsset(k, name);
+        }
+    }
+
+    private void ReadTemplate(string name)
+    {
+        try
+        {
+            var path = store.PathOf(BuiltInAssetKinds.Template, name);
+            if (!visitedTemplates.Add(path) || !File.Exists(path))
+            {
+                return;
+            }
+            var document = SceneDocumentReader.ReadTemplate(path, store.DisplayName(path));
+            templates[path] = document;
+            Visit(document.Roots);
+        }
+        catch (Exception)
+        {
+            // Read again on the main thread, which reports it where the scene names it.
+        }
+    }
+
+    private void ReadAsset(AssetKind kind, string name)
+    {
+        if (assets.ContainsKey((kind.Kind, name)))
+        {
+            return;
+        }
+        try
+        {
+            var path = store.PathOf(kind.Kind, name);
+            if (File.Exists(path))
+            {
+                assets[(kind.Kind, name)] = kind.Loader(path, name);
+            }
+        }
+        catch (Exception)
+        {
+            // As above: the main thread's own read reports it.
+        }
+    }
+}

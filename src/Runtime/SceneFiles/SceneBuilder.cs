@@ -1,0 +1,172 @@
+using Sentinel.Runtime.Content;
+
+namespace Sentinel.Runtime.SceneFiles;
+
+/// <summary>
+/// Builds the inert object trees of a parsed scene or template file on the main thread. First
+/// every object and component is made and every id registered, then the stored fields are set,
+/// so references may point at objects anywhere in the file. Nothing is called back: the trees
+/// only go live when the whole file has built without error.
+/// </summary>
+internal sealed class SceneBuilder : IReferenceSource
+{
+    private readonly World world;
+    private readonly AssetStore assets;
+    private readonly SceneFileLocation file;
+    private readonly Dictionary<string, SceneObject> ids = new(StringComparer.Ordinal);
+    private readonly List<(Component Component, ComponentNode Node, SceneFileLocation At)> pending = [];
+
+    private SceneBuilder(World world, AssetStore assets, string file)
+    {
+        this.world = world;
+        this.assets = assets;
+        this.file = new SceneFileLocation(file);
+    }
+
+    /// <summary>The inert root objects of <paramref name="document"/>, with all stored fields set.</summary>
+    public static List<SceneObject> Build(World world, AssetStore assets, SceneDocument document)
+    {
+        var builder = new SceneBuilder(world, assets, document.File);
+        var roots = new List<SceneObject>(document.Roots.Count);
+        foreach (var node in document.Roots)
+        {
+            roots.Add(builder.BuildObject(node));
+        }
+        foreach (var (component, node, at) in builder.pending)
+        {
+            builder.SetFields(component, node, at);
+        }
+        return roots;
+    }
+
+    public SceneObject? FindById(string id) => ids.GetValueOrDefault(id);
+
+    public IAsset ResolveAsset(string reference) => assets.Resolve(reference);
+
+    private SceneObject BuildObject(ObjectNode node)
+    {
+        var at = file.AtObject(node.Path);
+        SceneObject obj;
+        if (node.Template is { } templateName)
+        {
+            obj = Copier.CopyTree(LoadTemplate(templateName, at).Prototype, world);
+            if (node.Name is not null)
+            {
+                obj.Name = node.Name;
+            }
+        }
+        else
+        {
+            obj = world.CreatePrototype(node.Name!);
+        }
+        if (node.Tag is not null)
+        {
+            obj.Tag = node.Tag;
+        }
+        if (node.Active is { } active)
+        {
+            obj.SetActiveInert(active);
+        }
+        if (node.Position is { } p)
+        {
+            obj.Placement.LocalPosition = p;
+        }
+        if (node.Rotation is { } r)
+        {
+            obj.Placement.LocalEuler = r;
+        }
+        if (node.Scale is { } s)
+        {
+            obj.Placement.LocalScale = s;
+        }
+        if (node.Id is { } id && !ids.TryAdd(id, obj))
+        {
+            throw new SceneFileException(at, $"the id '{id}' is used twice (also by '{ids[id].Path}')");
+        }
+
+        foreach (var c in node.Components)
+        {
+            AddComponent(obj, c, node.Template is not null, at.AtComponent(c.TypeName));
+        }
+        foreach (var child in node.Children)
+        {
+            obj.AddChildInert(BuildObject(child));
+        }
+        return obj;
+    }
+
+    /// <summary>
+    /// Adds a component entry to <paramref name="obj"/>. On a template copy an entry whose class the
+    /// copy already has overrides that component's fields instead of adding another.
+    /// </summary>
+    private void AddComponent(SceneObject obj, ComponentNode node, bool isTemplateCopy, SceneFileLocation at)
+    {
+        Type type;
+        try
+        {
+            type = ContentTypes.Find(node.TypeName, typeof(Component));
+        }
+        catch (KeyNotFoundException e)
+        {
+            throw new SceneFileException(at, e.Message);
+        }
+        var component = isTemplateCopy ? FindExact(obj, type) : null;
+        if (component is null)
+        {
+            component = (Component)RecordReader.Instantiate(ComponentType.Of(type), at);
+            obj.AttachInert(component);
+        }
+        if (node.Enabled is { } enabled)
+        {
+            component.Enabled = enabled;
+        }
+        pending.Add((component, node, at));
+    }
+
+    private static Component? FindExact(SceneObject obj, Type type)
+    {
+        foreach (var c in obj.Components)
+        {
+            if (c.GetType() == type)
+            {
+                return c;
+            }
+        }
+        return null;
+    }
+
+    private void SetFields(Component component, ComponentNode node, SceneFileLocation at)
+    {
+        var info = component.TypeInfo;
+        foreach (var (name, value) in node.Fields)
+        {
+            var fieldAt = at.AtField(name);
+            var field = info.FindStoredField(name) ?? throw new SceneFileException(fieldAt, UnknownField(info, name));
+            field.SetValue(component, ValueReader.Read(value, field.FieldType, fieldAt, this));
+        }
+    }
+
+    private static string UnknownField(ComponentType info, string name)
+    {
+        var plain = info.Type.GetField(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic);
+        return plain is not null
+            ? $"'{name}' is run-time state of {info.Type.Name}, not a stored setting"
+            : $"{info.Type.Name} has no stored field '{name}'";
+    }
+
+    private Template LoadTemplate(string name, SceneFileLocation at)
+    {
+        try
+        {
+            return (Template)assets.Get(BuiltInAssetKinds.Template, name);
+        }
+        catch (SceneFileException e)
+        {
+            throw new SceneFileException(at, $"in template '{name}': {e.Message}", e);
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException)
+        {
+            throw new SceneFileException(at, e.Message, e);
+        }
+    }
+}

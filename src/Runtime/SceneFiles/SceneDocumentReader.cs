@@ -1,0 +1,233 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace Sentinel.Runtime.SceneFiles;
+
+/// <summary>
+/// Turns the JSON of a scene file (<c>{"objects": [...]}</c>) or a template file (one object)
+/// into checked object entries. Touches nothing of the world, so it may run off the main thread.
+/// </summary>
+public static class SceneDocumentReader
+{
+    private static readonly HashSet<string> ObjectKeys =
+        ["name", "id", "tag", "active", "position", "rotation", "scale", "template", "components", "children"];
+
+    /// <summary>Reads a scene file from disk.</summary>
+    public static SceneDocument ReadScene(string path, string file) => Scene(SceneFileJson.Read(path, file), file);
+
+    /// <summary>Reads a template file from disk.</summary>
+    public static SceneDocument ReadTemplate(string path, string file) => Template(SceneFileJson.Read(path, file), file);
+
+    public static SceneDocument ParseScene(string text, string file) => Scene(SceneFileJson.Parse(text, file), file);
+
+    public static SceneDocument ParseTemplate(string text, string file) => Template(SceneFileJson.Parse(text, file), file);
+
+    private static SceneDocument Scene(JsonDocument json, string file)
+    {
+        try
+        {
+            var at = new SceneFileLocation(file);
+            var root = json.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                throw new SceneFileException(at, "a scene file holds one JSON object with an \"objects\" list");
+            }
+            var roots = new List<ObjectNode>();
+            foreach (var property in root.EnumerateObject())
+            {
+                if (property.Name != "objects")
+                {
+                    throw new SceneFileException(at, $"unknown key '{property.Name}' (a scene file has only \"objects\")");
+                }
+                if (property.Value.ValueKind != JsonValueKind.Array)
+                {
+                    throw new SceneFileException(at, "\"objects\" must be a list of objects");
+                }
+                foreach (var item in property.Value.EnumerateArray())
+                {
+                    roots.Add(ReadObject(item, parentPath: null, roots.Count, at));
+                }
+            }
+            return new SceneDocument(file, json, roots);
+        }
+        catch
+        {
+            json.Dispose();
+            throw;
+        }
+    }
+
+    private static SceneDocument Template(JsonDocument json, string file)
+    {
+        try
+        {
+            var root = ReadObject(json.RootElement, parentPath: null, 0, new SceneFileLocation(file));
+            return new SceneDocument(file, json, [root]);
+        }
+        catch
+        {
+            json.Dispose();
+            throw;
+        }
+    }
+
+    private static ObjectNode ReadObject(JsonElement e, string? parentPath, int index, SceneFileLocation at)
+    {
+        // Until the entry's name is known it is called by its place in the list.
+        var here = at.AtObject(parentPath is null ? $"objects[{index}]" : $"{parentPath}/children[{index}]");
+        if (e.ValueKind != JsonValueKind.Object)
+        {
+            throw new SceneFileException(here, "an object entry must be a JSON object");
+        }
+        var template = OptionalString(e, "template", here);
+        var name = OptionalString(e, "name", here);
+        if (name is null && template is null)
+        {
+            throw new SceneFileException(here, "an object needs a \"name\" (or a \"template\" to copy)");
+        }
+        if (name is not null && (name.Length == 0 || name.Contains('/')))
+        {
+            throw new SceneFileException(here, $"'{name}' is not a usable object name (empty or containing '/')");
+        }
+        var label = name ?? template!;
+        var path = parentPath is null ? label : $"{parentPath}/{label}";
+        here = at.AtObject(path);
+
+        foreach (var property in e.EnumerateObject())
+        {
+            if (!ObjectKeys.Contains(property.Name))
+            {
+                throw new SceneFileException(here, $"unknown key '{property.Name}' (an object has {string.Join(", ", ObjectKeys)})");
+            }
+        }
+
+        var components = new List<ComponentNode>();
+        if (e.TryGetProperty("components", out var list))
+        {
+            if (list.ValueKind != JsonValueKind.Array)
+            {
+                throw new SceneFileException(here, "\"components\" must be a list");
+            }
+            foreach (var c in list.EnumerateArray())
+            {
+                components.Add(ReadComponent(c, here));
+            }
+        }
+        var children = new List<ObjectNode>();
+        if (e.TryGetProperty("children", out var kids))
+        {
+            if (kids.ValueKind != JsonValueKind.Array)
+            {
+                throw new SceneFileException(here, "\"children\" must be a list");
+            }
+            foreach (var child in kids.EnumerateArray())
+            {
+                children.Add(ReadObject(child, path, children.Count, at));
+            }
+        }
+
+        return new ObjectNode
+        {
+            Name = name,
+            Id = OptionalString(e, "id", here),
+            Tag = OptionalString(e, "tag", here),
+            Active = OptionalBool(e, "active", here),
+            Position = OptionalVector(e, "position", here, allowTwo: true),
+            Rotation = OptionalRotation(e, here),
+            Scale = OptionalVector(e, "scale", here, allowTwo: false),
+            Template = template,
+            Components = components,
+            Children = children,
+            Path = path,
+        };
+    }
+
+    private static ComponentNode ReadComponent(JsonElement e, SceneFileLocation at)
+    {
+        if (e.ValueKind != JsonValueKind.Object)
+        {
+            throw new SceneFileException(at, "a component entry must be a JSON object with a \"type\"");
+        }
+        if (!e.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String || type.GetString() is not { Length: > 0 } typeName)
+        {
+            throw new SceneFileException(at, "a component entry needs a \"type\" naming its class");
+        }
+        var here = at.AtComponent(typeName);
+        bool? enabled = null;
+        var fields = new List<KeyValuePair<string, JsonElement>>();
+        foreach (var property in e.EnumerateObject())
+        {
+            switch (property.Name)
+            {
+                case "type":
+                    continue;
+                case "enabled":
+                    enabled = property.Value.ValueKind switch
+                    {
+                        JsonValueKind.True => true,
+                        JsonValueKind.False => false,
+                        _ => throw new SceneFileException(here.AtField("enabled"), "expected true or false"),
+                    };
+                    continue;
+                default:
+                    fields.Add(new(property.Name, property.Value));
+                    continue;
+            }
+        }
+        return new ComponentNode { TypeName = typeName, Enabled = enabled, Fields = fields };
+    }
+
+    private static string? OptionalString(JsonElement e, string key, SceneFileLocation at)
+    {
+        if (!e.TryGetProperty(key, out var v))
+        {
+            return null;
+        }
+        return v.ValueKind == JsonValueKind.String
+            ? v.GetString()
+            : throw new SceneFileException(at, $"\"{key}\" must be a string");
+    }
+
+    private static bool? OptionalBool(JsonElement e, string key, SceneFileLocation at)
+    {
+        if (!e.TryGetProperty(key, out var v))
+        {
+            return null;
+        }
+        return v.ValueKind switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => throw new SceneFileException(at, $"\"{key}\" must be true or false"),
+        };
+    }
+
+    private static Vector3? OptionalVector(JsonElement e, string key, SceneFileLocation at, bool allowTwo)
+    {
+        if (!e.TryGetProperty(key, out var v))
+        {
+            return null;
+        }
+        var n = v.ValueKind == JsonValueKind.Array ? v.GetArrayLength() : -1;
+        if (n != 3 && !(allowTwo && n == 2))
+        {
+            throw new SceneFileException(at, $"\"{key}\" must be a list of {(allowTwo ? "2 or 3" : "3")} numbers");
+        }
+        return new Vector3(Number(v[0], key, at), Number(v[1], key, at), n == 3 ? Number(v[2], key, at) : 0f);
+    }
+
+    /// <summary>Euler degrees as [x, y, z], or one number for a turn in the view plane (about Z).</summary>
+    private static Vector3? OptionalRotation(JsonElement e, SceneFileLocation at)
+    {
+        if (e.TryGetProperty("rotation", out var v) && v.ValueKind == JsonValueKind.Number)
+        {
+            return new Vector3(0f, 0f, Number(v, "rotation", at));
+        }
+        return OptionalVector(e, "rotation", at, allowTwo: false);
+    }
+
+    private static float Number(JsonElement v, string key, SceneFileLocation at) =>
+        v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var f) && float.IsFinite(f)
+            ? f
+            : throw new SceneFileException(at, $"\"{key}\" must hold numbers");
+}

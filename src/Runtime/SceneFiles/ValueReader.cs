@@ -1,0 +1,211 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Sentinel.Runtime.Rendering;
+
+namespace Sentinel.Runtime.SceneFiles;
+
+/// <summary>
+/// Converts the JSON value of a stored field into the field's type. Plain values are read here:
+/// numbers, strings, booleans, enums by name, vectors, rotations as Euler degrees, colours,
+/// rectangles, lists and arrays. References to objects, components and assets go to
+/// <see cref="ReferenceReader"/>, records to <see cref="RecordReader"/>. Every mismatch is a
+/// <see cref="SceneFileException"/> at its location.
+/// </summary>
+internal static class ValueReader
+{
+    public static object? Read(JsonElement e, Type type, SceneFileLocation at, IReferenceSource refs)
+    {
+        var shape = ValueShape.Of(type);
+        if (e.ValueKind == JsonValueKind.Null)
+        {
+            // Only references may be empty: the components rely on their strings and lists being there.
+            return (type.IsValueType && shape.Kind != ValueKind.Nullable) || shape.Kind is ValueKind.String or ValueKind.List or ValueKind.Array
+                ? throw Wrong(at, type, e)
+                : null;
+        }
+        switch (shape.Kind)
+        {
+            case ValueKind.String:
+                return e.ValueKind == JsonValueKind.String ? e.GetString() : throw Wrong(at, type, e);
+            case ValueKind.Bool:
+                return e.ValueKind switch
+                {
+                    JsonValueKind.True => true,
+                    JsonValueKind.False => false,
+                    _ => throw Wrong(at, type, e),
+                };
+            case ValueKind.Int:
+                return e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var i) ? i : throw Wrong(at, type, e);
+            case ValueKind.Long:
+                return e.ValueKind == JsonValueKind.Number && e.TryGetInt64(out var l) ? l : throw Wrong(at, type, e);
+            case ValueKind.Float:
+                return Float(e, at);
+            case ValueKind.Double:
+                return e.ValueKind == JsonValueKind.Number && e.TryGetDouble(out var d) && double.IsFinite(d) ? d : throw Wrong(at, type, e);
+            case ValueKind.Enum:
+                return EnumValue(e, type, at);
+            case ValueKind.Nullable:
+                return Read(e, shape.Element!, at, refs);
+            case ValueKind.Vector2:
+            {
+                var v = Floats(e, at, 2, 2, type);
+                return new Vector2(v[0], v[1]);
+            }
+            case ValueKind.Vector3:
+            {
+                var v = Floats(e, at, 3, 3, type);
+                return new Vector3(v[0], v[1], v[2]);
+            }
+            case ValueKind.Vector4:
+            {
+                var v = Floats(e, at, 4, 4, type);
+                return new Vector4(v[0], v[1], v[2], v[3]);
+            }
+            case ValueKind.Quaternion:
+            {
+                var v = Floats(e, at, 3, 3, type);
+                return Euler.ToQuaternion(new Vector3(v[0], v[1], v[2]));
+            }
+            case ValueKind.Color:
+                return ColorValue(e, at);
+            case ValueKind.Rect:
+            {
+                var v = Floats(e, at, 4, 4, type);
+                return new Rect(v[0], v[1], v[2], v[3]);
+            }
+            case ValueKind.Array:
+            {
+                var items = Items(e, shape.Element!, at, refs);
+                var array = Array.CreateInstance(shape.Element!, items.Count);
+                for (var n = 0; n < items.Count; n++)
+                {
+                    array.SetValue(items[n], n);
+                }
+                return array;
+            }
+            case ValueKind.List:
+            {
+                var list = (IList)Activator.CreateInstance(type)!;
+                foreach (var item in Items(e, shape.Element!, at, refs))
+                {
+                    list.Add(item);
+                }
+                return list;
+            }
+            case ValueKind.ObjectReference:
+            case ValueKind.ComponentReference:
+                return ReferenceReader.Reference(e, type, shape.Kind, at, refs);
+            case ValueKind.PlacementReference:
+                // A placement is written as a reference to the object it belongs to.
+                return ((SceneObject)ReferenceReader.Reference(e, type, ValueKind.ObjectReference, at, refs)).Placement;
+            case ValueKind.Asset:
+                return ReferenceReader.Asset(e, type, at, refs);
+            case ValueKind.Primitive:
+                return e.ValueKind switch
+                {
+                    JsonValueKind.String => e.GetString(),
+                    JsonValueKind.True => true,
+                    JsonValueKind.False => false,
+                    JsonValueKind.Number when e.TryGetInt32(out var whole) => whole,
+                    JsonValueKind.Number => Float(e, at),
+                    _ => throw new SceneFileException(at, $"expected a string, number or boolean, found {Describe(e)}"),
+                };
+            case ValueKind.Record:
+                return RecordReader.Record(e, type, at, refs);
+            default:
+                throw new SceneFileException(at, $"fields of type {type.Name} cannot be stored in files");
+        }
+    }
+
+    private static List<object?> Items(JsonElement e, Type element, SceneFileLocation at, IReferenceSource refs)
+    {
+        if (e.ValueKind != JsonValueKind.Array)
+        {
+            throw new SceneFileException(at, $"expected a list of {element.Name}, found {Describe(e)}");
+        }
+        var items = new List<object?>(e.GetArrayLength());
+        var n = 0;
+        foreach (var item in e.EnumerateArray())
+        {
+            items.Add(Read(item, element, at.Inside($"[{n}]"), refs));
+            n++;
+        }
+        return items;
+    }
+
+    private static float Float(JsonElement e, SceneFileLocation at) =>
+        e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out var f) && float.IsFinite(f)
+            ? f
+            : throw Wrong(at, typeof(float), e);
+
+    private static float[] Floats(JsonElement e, SceneFileLocation at, int min, int max, Type type)
+    {
+        var n = e.ValueKind == JsonValueKind.Array ? e.GetArrayLength() : -1;
+        if (n < min || n > max)
+        {
+            var count = min == max ? $"{min}" : $"{min} or {max}";
+            var what = type == typeof(Quaternion) ? "Euler degrees [x, y, z]" : $"a list of {count} numbers";
+            throw new SceneFileException(at, $"expected {what} for {type.Name}, found {Describe(e)}");
+        }
+        var values = new float[n];
+        for (var i = 0; i < n; i++)
+        {
+            values[i] = Float(e[i], at.Inside($"[{i}]"));
+        }
+        return values;
+    }
+
+    private static object EnumValue(JsonElement e, Type type, SceneFileLocation at)
+    {
+        var names = Enum.GetNames(type);
+        if (e.ValueKind == JsonValueKind.String && e.GetString() is { } name && Array.IndexOf(names, name) >= 0)
+        {
+            return Enum.Parse(type, name);
+        }
+        throw new SceneFileException(at, $"expected one of the {type.Name} names ({string.Join(", ", names)}), found {Describe(e)}");
+    }
+
+    private static Color ColorValue(JsonElement e, SceneFileLocation at)
+    {
+        if (e.ValueKind == JsonValueKind.String)
+        {
+            var text = e.GetString()!;
+            if (text.Length is 7 or 9 && text[0] == '#' && uint.TryParse(text.AsSpan(1), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var rgba))
+            {
+                if (text.Length == 7)
+                {
+                    rgba = (rgba << 8) | 0xFF;
+                }
+                return new Color((rgba >> 24) / 255f, ((rgba >> 16) & 0xFF) / 255f, ((rgba >> 8) & 0xFF) / 255f, (rgba & 0xFF) / 255f);
+            }
+            throw new SceneFileException(at, $"expected a colour \"#rrggbb\" or \"#rrggbbaa\", found \"{text}\"");
+        }
+        var c = Floats(e, at, 3, 4, typeof(Color));
+        return new Color(c[0], c[1], c[2], c.Length == 4 ? c[3] : 1f);
+    }
+
+    internal static SceneFileException Wrong(SceneFileLocation at, Type type, JsonElement e) =>
+        new(at, $"expected {Expected(type)}, found {Describe(e)}");
+
+    private static string Expected(Type type) => type switch
+    {
+        _ when type == typeof(int) || type == typeof(long) => "a whole number",
+        _ when type == typeof(float) || type == typeof(double) => "a number",
+        _ when type == typeof(bool) => "true or false",
+        _ when type == typeof(string) => "a string",
+        _ when type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) => "a list",
+        _ => $"a {type.Name}",
+    };
+
+    internal static string Describe(JsonElement e) => e.ValueKind switch
+    {
+        JsonValueKind.String => $"\"{e.GetString()}\"",
+        JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False => e.GetRawText(),
+        JsonValueKind.Null => "null",
+        JsonValueKind.Array => "a list",
+        JsonValueKind.Object => "an object",
+        _ => e.ValueKind.ToString(),
+    };
+}
