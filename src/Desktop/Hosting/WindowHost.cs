@@ -10,7 +10,7 @@ namespace Sentinel.Desktop.Hosting;
 /// The native window: opens it, runs the frame loop at 60 frames per second with the real frame
 /// time, reads the devices, draws the world's view letterboxed into the window, mirrors sound,
 /// and writes the screenshot of the last frame when asked. F11 and the game's full-screen flag
-/// switch between a window and the whole screen.
+/// switch between a window and the whole screen; F4 shows or hides the overlay of the scene's named paths.
 /// </summary>
 internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposable
 {
@@ -55,6 +55,10 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
                 world.App.FullScreen = !world.App.FullScreen;
+            }
+            if (Raylib.IsKeyPressed(KeyboardKey.F4))
+            {
+                PathOverlay.Toggle(world);
             }
             FollowFullScreen(world.App.FullScreen);
             var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), LogicalSize);

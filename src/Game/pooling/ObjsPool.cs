@@ -17,8 +17,6 @@ using Sentinel.Runtime;
 /// </summary>
 public sealed partial class ObjsPool : Component
 {
-    public const string ManagerName = "poolManager";
-
     /// <summary>Reset by <see cref="ClearDiccionaries"/>; no hand-out reads it.</summary>
     public static int counter;
 
@@ -46,19 +44,7 @@ public sealed partial class ObjsPool : Component
     private static Scene? registryScene;
 
     /// <summary>The pool component of the current scene, made on an object named "poolManager" when there is none.</summary>
-    public static ObjsPool Instance
-    {
-        get
-        {
-            if (_instance is { } live && live.Object.Exists && !live.Object.IsDestroying)
-            {
-                return live;
-            }
-            var world = lastWorld ?? throw new InvalidOperationException(
-                "ObjsPool.Instance needs a pool to have been registered first: no world is known to make the pool manager in");
-            return world.CreateObject(ManagerName).Add<ObjsPool>();
-        }
-    }
+    public static ObjsPool Instance => PoolManagerObject.Ensure(_instance, lastWorld);
 
     protected override void OnCreated() => _instance = this;
 

@@ -106,7 +106,19 @@ public sealed class GlidePath : Component
         return null;
     }
 
-    private void Register() => paths.TryAdd(pathName.ToLowerInvariant(), this);
+    /// <summary>
+    /// Adds this path under its lower-case name unless a live path holds the name. An entry left by
+    /// a world that was dropped without unloading its scene (a finished test) is taken over.
+    /// </summary>
+    private void Register()
+    {
+        var key = pathName.ToLowerInvariant();
+        if (paths.TryGetValue(key, out var holder) && holder.World == World && holder.Object.Exists)
+        {
+            return;
+        }
+        paths[key] = this;
+    }
 
     /// <summary>"Path_" and two random numbers below ten million; drawn again in the rare case the name is taken.</summary>
     private string FreshRandomName()

@@ -30,19 +30,7 @@ public sealed class BulletsPool : Component
     private static World? lastWorld;
 
     /// <summary>The bullet pool component of the current scene, made on an object named "poolManager" when there is none.</summary>
-    public static BulletsPool Instance
-    {
-        get
-        {
-            if (_instance is { } live && live.Object.Exists && !live.Object.IsDestroying)
-            {
-                return live;
-            }
-            var world = lastWorld ?? throw new InvalidOperationException(
-                "BulletsPool.Instance needs a pool to have been registered first: no world is known to make the pool manager in");
-            return world.CreateObject(ObjsPool.ManagerName).Add<BulletsPool>();
-        }
-    }
+    public static BulletsPool Instance => PoolManagerObject.Ensure(_instance, lastWorld);
 
     protected override void OnCreated() => _instance = this;
 
@@ -56,7 +44,7 @@ public sealed class BulletsPool : Component
             return;
         }
         var containerName = PoolNames.For(bulletPrefab.Name).Container;
-        if (containersBullets.TryGetValue(containerName, out var registered) && HasLiveCopy(registered))
+        if (containersBullets.TryGetValue(containerName, out var registered) && InActiveScene(registered, lastWorld))
         {
             return;
         }
@@ -156,11 +144,12 @@ public sealed class BulletsPool : Component
         return null;
     }
 
-    private static bool HasLiveCopy(Dictionary<int, SceneObject> copies)
+    /// <summary>Whether a registered pool still has a copy in the world's active scene, rather than being left over from an earlier one.</summary>
+    private static bool InActiveScene(Dictionary<int, SceneObject> copies, World world)
     {
         foreach (var copy in copies.Values)
         {
-            if (copy.Exists)
+            if (copy.Exists && copy.Scene == world.ActiveScene)
             {
                 return true;
             }

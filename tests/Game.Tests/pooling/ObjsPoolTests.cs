@@ -119,14 +119,19 @@ public sealed class ObjsPoolTests
     {
         var ghost = pool.Template("Ghost");
         var empty = pool.Template("Empty");
+        var blocked = pool.Template("Blocked");
         ObjsPool.InstanceObjects(empty, 0);
+        pool.World.CreateObject("Blocked_Container"); // made by the scene, not by the pool
+        ObjsPool.InstanceObjects(blocked, 3);
         var objects = pool.World.ActiveScene.AllObjects().Count();
 
         ObjsPool.NextObject(ghost, Vector3.One, Quaternion.Identity);
         ObjsPool.NextObject(empty, Vector3.One, Quaternion.Identity);
+        ObjsPool.NextObject(blocked, Vector3.One, Quaternion.Identity);
 
         Assert.Null(ObjsPool.NextObject(ghost, pool.World.CreateObject("Canvas"), pool.World.CreateObject("Enemy")));
         Assert.Empty(ObjsPool.containersObjects["Empty_Container"]);
+        Assert.False(ObjsPool.containersObjects.ContainsKey("Blocked_Container"), "a container the pool did not make blocks its registration");
         Assert.Equal(objects + 2, pool.World.ActiveScene.AllObjects().Count());
         Assert.Empty(pool.World.Log.Captured);
     }
@@ -177,6 +182,11 @@ public sealed class ObjsPoolTests
         Assert.Equal(new Vector3(3, 3, 0), copy.Placement.Position);
         Assert.False(child.Active, "the bar's children are left as they are");
         Assert.Equal(1, ObjsPool.containers[0].Counter);
+
+        // A copy without a bar to link is still put in place and handed out.
+        var plain = pool.Template("Plain");
+        ObjsPool.InstanceObjects(plain, 1);
+        Assert.Same(canvas, ObjsPool.NextObject(plain, canvas, enemy)!.Parent);
     }
 
     [Fact]

@@ -98,6 +98,20 @@ public sealed class GlidePathTests
     }
 
     [Fact]
+    public void ANameLeftByAWorldThatWasDroppedIsTakenOver()
+    {
+        var earlier = new Headless();
+        var old = earlier.World.CreateObject("Old").Add<GlidePath>();
+        (old.PathName, old.RandomName) = ("Wave1", false);
+        earlier.Step();
+        Assert.True(GlidePath.paths.ContainsKey("wave1"));
+
+        var path = Path("Wave1", randomName: false, nodes: [A]);
+        run.Step();
+        Assert.Same(path, GlidePath.paths["wave1"]);
+    }
+
+    [Fact]
     public void TheReversedPathIsACopyLastNodeFirst()
     {
         var path = Path("Arc", randomName: false, nodes: [A, B, C]);
