@@ -14,6 +14,7 @@ public static class ArtCatalog
         new("asteroid", 128, 128, HazardArt.Asteroid),
         new("mine", 96, 96, HazardArt.Mine),
         new("bullet_player", 24, 56, BulletArt.PlayerBolt),
+        new("bullet_heavy", 32, 64, BulletArt.HeavyRound),
         new("bullet_enemy", 32, 32, BulletArt.EnemyOrb),
         new("powerup_health", 96, 96, PickupArt.Health),
         new("powerup_speed", 96, 96, PickupArt.Speed),

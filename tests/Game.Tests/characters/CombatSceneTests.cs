@@ -1,0 +1,118 @@
+using Sentinel.Runtime;
+using Sentinel.Runtime.Input;
+using Sentinel.Runtime.Tests;
+using Sentinel.Runtime.UI;
+
+namespace Sentinel.Game.Tests.Characters;
+
+/// <summary>The ship as the scene files build it: in the play scene, and on the firing range beside these tests.</summary>
+public sealed class CombatSceneTests
+{
+    private const string PlayerName = "Player";
+
+    [Fact]
+    public void ThePlaySceneShipIsWiredAndFiresOnceTheGameStarts()
+    {
+        ObjsPool.ClearDiccionaries();
+        var run = new Headless();
+        run.World.Scenes.LoadNow(2);
+        run.Step();
+        var ship = run.World.FindActive(PlayerName)!;
+        var player = ship.Get<Player>()!;
+
+        Assert.Empty(run.World.Log.Lines(LogLevel.Error));
+        Assert.Equal("Player", ship.Tag);
+        Assert.Same(player, player.SensorColliderObj!.Character);
+        Assert.Same(ship.FindChild("Gun")!.Get<WeaponObj>(), player.WeaponObj);
+        Assert.NotNull(ship.Get<Control>()!.Joystick);
+        Assert.Equal(player.WeaponObj!.QuantityBullets, Copies(run.World, "PlayerBullet").Count);
+        Assert.Equal(24, Copies(run.World, "HeavyMachineGunBullet").Count);
+
+        run.World.FindActive("StartButton")!.Get<Button>()!.Click();
+        run.StepSeconds(1f);
+        Assert.Contains(Copies(run.World, "PlayerBullet"), b => b.Active && b.Placement.Position.Y > ship.Placement.Position.Y);
+    }
+
+    [Fact]
+    public void OnTheFiringRangeTheShipShootsADroneDownTakesTheRockAndBothPowerUps()
+    {
+        ObjsPool.ClearDiccionaries();
+        GameManager.actualWeapon = 1;
+        var world = new World(seed: 1, contentRoot: RangeFolder()) { CallbackErrors = CallbackErrorPolicy.Throw };
+        world.Log.WriteToConsole = false;
+        world.Log.StartCapture();
+        world.Scenes.LoadNow("CombatRange");
+        var input = world.System<InputSystem>();
+        var player = world.FindActive(PlayerName)!.Get<Player>()!;
+        var leftDrone = world.FindActive("DroneLeft")!;
+
+        // The timeline of docs/combat-range-input.txt: left under the left drone, then back.
+        for (var frame = 0; frame < 400; frame++)
+        {
+            if (frame is 20 or 45)
+            {
+                input.SetKey(Key.Left, frame == 20);
+            }
+            if (frame is 120 or 145)
+            {
+                input.SetKey(Key.Right, frame == 120);
+            }
+            world.Step(Headless.FrameTime);
+        }
+
+        Assert.Empty(world.Log.Lines(LogLevel.Error));
+        Assert.False(leftDrone.Exists, "four bolts destroy a drone");
+        Assert.Equal(80f, player.Life);
+        Assert.True(player.ShieldOrnament!.Active && player.SensorColliderObj!.IsImmunity, "the immunity power-up raised the shield");
+        Assert.Equal("HeavyMachineGunBullet", player.WeaponObj!.BulletPrefab!.Name);
+        Assert.Equal(2, GameManager.actualWeapon);
+        Assert.Contains(Copies(world, "HeavyMachineGunBullet"), b => b.Active);
+    }
+
+    [Fact]
+    public void EveryTagInTheGamesScenesAndTemplatesIsACollisionTag()
+    {
+        var run = new Headless();
+        var content = run.World.Assets.ContentRoot;
+        var wrong = new List<string>();
+        foreach (var file in Directory.GetFiles(Path.Combine(content, "templates"), "*.json"))
+        {
+            var template = run.World.Assets.Resolve<Template>("template:" + Path.GetFileNameWithoutExtension(file));
+            CollectWrongTags(template.Prototype, "templates/" + Path.GetFileName(file), wrong);
+        }
+        run.World.Scenes.LoadNow(2);
+        foreach (var root in run.World.ActiveScene.Roots)
+        {
+            CollectWrongTags(root, "scenes/Play.json", wrong);
+        }
+        Assert.Empty(wrong);
+    }
+
+    private static void CollectWrongTags(SceneObject obj, string file, List<string> wrong)
+    {
+        if (obj.Tag != "Untagged" && !CollisionTags.IsCollisionTag(obj.Tag))
+        {
+            wrong.Add($"{file}: '{obj.Path}' is tagged '{obj.Tag}'");
+        }
+        foreach (var child in obj.Children)
+        {
+            CollectWrongTags(child, file, wrong);
+        }
+    }
+
+    private static IReadOnlyList<SceneObject> Copies(World world, string template) =>
+        world.ActiveScene.Roots.Single(o => o.Name == template + "_Container").Children;
+
+    private static string RangeFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var range = Path.Combine(dir.FullName, "tests", "Game.Tests", "characters", "range");
+            if (File.Exists(Path.Combine(range, "build.json")))
+            {
+                return range;
+            }
+        }
+        throw new DirectoryNotFoundException("the firing range beside the character tests was not found");
+    }
+}
