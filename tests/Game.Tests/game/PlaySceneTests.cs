@@ -47,7 +47,7 @@ public sealed class PlaySceneTests
         Assert.False(Menu.ActiveInGamePanelUi || Menu.ActivePauseMenuUI || Menu.ActiveGameOverMenu || Menu.ActiveGameWinMenu,
             "only the instructions are shown at first");
         Assert.True(Controller.Music!.Audios.Count >= 2, "the music has at least two clips to pick from");
-        Assert.Empty(Find("Generators").Children);
+        Assert.False(Find("Generators").Active, "the generators wait for START");
     }
 
     [Fact]

@@ -1,0 +1,73 @@
+using System.Text.RegularExpressions;
+using Sentinel.Runtime.Content;
+
+namespace Sentinel.Bench;
+
+/// <summary>
+/// The benchmark's own copy of the game's content folder: the same files (linked, not copied),
+/// except the play scene, whose start-up pools are made big enough for the busiest moment.
+/// </summary>
+internal static class BusyPlayContent
+{
+    /// <summary>Copies per pooled template in the busy copy of the play scene.</summary>
+    public static readonly IReadOnlyDictionary<string, int> PoolSizes = new Dictionary<string, int>
+    {
+        ["EnemyBullet"] = 800,
+        ["EnemyDart"] = 200,
+        ["EnemySaucer"] = 140,
+        ["EnemyScout"] = 60,
+        ["EnemyGunship"] = 170,
+        ["EnemyBar"] = 170,
+        ["Asteroid"] = 70,
+        ["Mine"] = 90,
+        ["Explosion"] = 90,
+    };
+
+    /// <summary>Builds the copy in a fresh temporary folder and returns its path.</summary>
+    public static string Create()
+    {
+        var source = ContentFolder.Resolve(null);
+        var target = Directory.CreateTempSubdirectory("sentinel-play-bench-").FullName;
+        foreach (var entry in Directory.EnumerateFileSystemEntries(source))
+        {
+            var name = Path.GetFileName(entry);
+            if (name == "scenes")
+            {
+                continue;
+            }
+            var link = Path.Combine(target, name);
+            if (Directory.Exists(entry))
+            {
+                Directory.CreateSymbolicLink(link, entry);
+            }
+            else
+            {
+                File.CreateSymbolicLink(link, entry);
+            }
+        }
+        var scenes = Directory.CreateDirectory(Path.Combine(target, "scenes")).FullName;
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(source, "scenes")))
+        {
+            File.CreateSymbolicLink(Path.Combine(scenes, Path.GetFileName(file)), file);
+        }
+        var play = Path.Combine(scenes, "Play.json");
+        var text = File.ReadAllText(Path.Combine(source, "scenes", "Play.json"));
+        File.Delete(play);
+        File.WriteAllText(play, WithPoolSizes(text));
+        return target;
+    }
+
+    private static string WithPoolSizes(string scene)
+    {
+        foreach (var (template, size) in PoolSizes)
+        {
+            var line = new Regex($"(\"obj\": \"template:{template}\", \"quantity\": )\\d+");
+            if (!line.IsMatch(scene))
+            {
+                throw new InvalidOperationException($"the play scene's start-up pools have no line for template '{template}'");
+            }
+            scene = line.Replace(scene, $"${{1}}{size}");
+        }
+        return scene;
+    }
+}

@@ -1,0 +1,188 @@
+using System.Globalization;
+using Sentinel.Runtime;
+using Sentinel.Runtime.Content;
+using Sentinel.Runtime.Input;
+using Sentinel.Runtime.Rendering;
+
+namespace Sentinel.Bench;
+
+/// <summary>
+/// The progress-mode play scene at its busiest: the real scene file with bigger pools (its own
+/// copy), started with START, its generators sped up and the gunships firing fast, and a player
+/// who taps the lowest enemy in view every frame. Damage and progress are held at 0 and the ship
+/// kept alive, so the game never ends. Reports the frame (and its draw list) cost and allocation
+/// once warm, and how many objects were in play at the end.
+/// </summary>
+internal sealed class PlayBenchmark : IBenchmark
+{
+    private const float FrameTime = 1f / 60f;
+    private const int WarmUpFrames = 60 * 30;
+    private const int Samples = 1_200;
+
+    /// <summary>Seconds between steps of each generator in the busy run; unlisted ones keep the scene's.</summary>
+    private static readonly Dictionary<string, float> Intervals = new()
+    {
+        ["DartsOpening"] = 0.12f,
+        ["DartsWave"] = 0.12f,
+        ["DartsRush"] = 0.12f,
+        ["SaucersOpening"] = 0.2f,
+        ["SaucersWave"] = 0.2f,
+        ["Asteroids"] = 0.16f,
+        ["Mines"] = 0.18f,
+        ["Gunships"] = 0.075f,
+        ["PowerUps"] = 1f,
+    };
+
+    private const float GunshipShotInterval = 0.25f;
+
+    public string Name => "play";
+
+    public IReadOnlyList<(string Key, string Value)> Run()
+    {
+        ContentTypes.Register(GameAssembly.Assembly);
+        var world = new World(seed: 11, contentRoot: BusyPlayContent.Create()) { CallbackErrors = CallbackErrorPolicy.Throw };
+        world.Log.WriteToConsole = false;
+        world.Scenes.LoadNow("Play");
+        world.Step(FrameTime);
+        SpeedUp(world);
+        Press(world, "StartButton");
+
+        var camera = world.System<CameraSystem>().Main!;
+        var input = world.System<InputSystem>();
+        var render = world.System<RenderSystem>();
+        var player = world.FindActive("Player")?.Get<Player>();
+        var enemies = new List<Enemy>(512);
+        Collect(world, enemies);
+
+        void Frame()
+        {
+            GameManager.percentDamage = 0f;
+            GameManager.percentProgress = 0f;
+            if (player is not null)
+            {
+                player.Life = 100f;
+            }
+            if (Lowest(enemies, camera) is { } target)
+            {
+                var at = camera.WorldToScreen(target.Placement.Position);
+                input.PointerDown(at);
+                input.PointerUp(at);
+            }
+            world.Step(FrameTime);
+            render.BuildDrawList();
+        }
+
+        for (var i = 0; i < WarmUpFrames; i++)
+        {
+            Frame();
+        }
+        var micros = Measure.MedianMicroseconds(Samples, Frame);
+        var alloc = Measure.AllocatedBytesPerCall(Samples, Frame);
+        var census = Census(world);
+        return
+        [
+            ("frame_us_median", Measure.F(micros)),
+            ("alloc_bytes_per_frame", Measure.F(alloc)),
+            ("enemies", census.Enemies.ToString(CultureInfo.InvariantCulture)),
+            ("bullets", census.Bullets.ToString(CultureInfo.InvariantCulture)),
+            ("health_bars", census.Bars.ToString(CultureInfo.InvariantCulture)),
+            ("effects", census.Effects.ToString(CultureInfo.InvariantCulture)),
+            ("DEBUG_gunships", world.ActiveScene.AllObjects().Count(o => o.ActiveInHierarchy && o.Name.StartsWith("EnemyGunship")).ToString()),
+            ("DEBUG_bulletsInPool", world.ActiveScene.AllObjects().Count(o => o.Name.StartsWith("EnemyBullet(")).ToString()),
+            ("DEBUG_step_us", Measure.F(Measure.MedianMicroseconds(300, () => { GameManager.percentDamage = 0f; world.Step(FrameTime); }))),
+            ("DEBUG_draw_us", Measure.F(Measure.MedianMicroseconds(300, () => render.BuildDrawList()))),
+        ];
+    }
+
+    private static void SpeedUp(World world)
+    {
+        foreach (var obj in world.ActiveScene.AllObjects())
+        {
+            if (obj.Get<GeneratorObj>() is { } generator && Intervals.TryGetValue(obj.Name, out var interval))
+            {
+                generator.IntervalTime = interval;
+                generator.TiempoYield = 0.5f;
+                generator.QuantityObjsToGenerate = int.MaxValue;
+            }
+            // The gunships' weapons started their schedules when the pool made them.
+            if (obj.Name.StartsWith("EnemyGunship", StringComparison.Ordinal) && obj.FindChild("Gun")?.Get<WeaponObj>() is { } weapon)
+            {
+                weapon.CancelSchedules();
+                weapon.ScheduleRepeating("Shoot", world.Random.Range(0.2f, 0.6f), GunshipShotInterval);
+            }
+        }
+    }
+
+    private static void Press(World world, string button)
+    {
+        var target = world.FindActive(button) ?? throw new InvalidOperationException($"the play scene has no active '{button}'");
+        target.Get<Sentinel.Runtime.UI.Button>()!.Click();
+        world.Step(FrameTime);
+    }
+
+    /// <summary>Every tappable enemy of the scene, pooled or in a formation, found once.</summary>
+    private static void Collect(World world, List<Enemy> into)
+    {
+        foreach (var obj in world.ActiveScene.AllObjects())
+        {
+            if (obj.Get<Enemy>() is { } enemy)
+            {
+                into.Add(enemy);
+            }
+        }
+    }
+
+    /// <summary>The enemy in play lowest in the open part of the view, as a player taps it.</summary>
+    private static Enemy? Lowest(List<Enemy> enemies, Camera camera)
+    {
+        var view = camera.ViewBounds;
+        Enemy? lowest = null;
+        var lowestY = float.MaxValue;
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            var e = enemies[i];
+            if (!e.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            var p = e.Placement.Position;
+            // Below the HUD's top bar and inside the view.
+            if (p.X > view.X && p.X < view.X + view.Width && p.Y > view.Y && p.Y < view.Y + view.Height - 1.7f && p.Y < lowestY)
+            {
+                lowest = e;
+                lowestY = p.Y;
+            }
+        }
+        return lowest;
+    }
+
+    private static (int Enemies, int Bullets, int Bars, int Effects) Census(World world)
+    {
+        int enemies = 0, bullets = 0, bars = 0, effects = 0;
+        foreach (var obj in world.ActiveScene.AllObjects())
+        {
+            if (!obj.ActiveInHierarchy)
+            {
+                continue;
+            }
+            if (obj.Get<Enemy>() is not null || obj.Get<Character>() is { TypeCharacter: Enumerators.TypeCharacter.Enemy }
+                || obj.Tag is "Asteroid" or "Obstacule")
+            {
+                enemies++;
+            }
+            else if (obj.Get<Bullet>() is not null)
+            {
+                bullets++;
+            }
+            else if (obj.Get<EnemyBarUI>() is not null)
+            {
+                bars++;
+            }
+            else if (obj.Parent?.Name == "Explosion_Container")
+            {
+                effects++;
+            }
+        }
+        return (enemies, bullets, bars, effects);
+    }
+}

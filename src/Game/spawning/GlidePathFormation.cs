@@ -1,0 +1,182 @@
+using Sentinel.Runtime;
+using Sentinel.Runtime.Tweening;
+
+/// <summary>
+/// Moves a group of objects along named paths. On creation it places each object on its path's
+/// first node and collects the object's components; <c>startTime</c> seconds after its first frame
+/// it starts every object's move (and, if asked, the turn to each node's rotation). An object that
+/// arrives gets its components switched on and is let go into the scene; once every object has
+/// arrived that way, the formation's own object goes a second later.
+/// </summary>
+public sealed class GlidePathFormation : Component
+{
+    public const string LaunchMethod = nameof(MoveToObjs);
+    public const string ArrivalMethod = nameof(EndMovement);
+
+    /// <summary>How long after the last arrival the formation's object is destroyed.</summary>
+    private const float EndDelay = 1f;
+
+    /// <summary>Each turn towards the next node's rotation waits this much longer than the one before.</summary>
+    private const float RotationDelayGrowth = 1.5f;
+
+    // Kept for the scene data; no step reads it, and its property's name is taken by the method.
+#pragma warning disable CS0169, IDE0044
+    [Stored] private bool pauseGlide;
+#pragma warning restore CS0169, IDE0044
+    [Stored] private bool isPaused;
+    private SceneObject? gObj;
+    [Stored] private bool locateObjsOnStartPosition = true;
+    [Stored] private float startTime = 5f;
+    [Stored] private List<GlidePathData> glidePaths = [];
+    private int counter;
+    private readonly GameManager.DelegateVoid pauseHandler;
+    private readonly GameManager.DelegateVoid continueHandler;
+
+    public GlidePathFormation()
+    {
+        pauseHandler = PauseGlide;
+        continueHandler = ContinueGlide;
+    }
+
+    public bool IsPaused { get => isPaused; set => isPaused = value; }
+    public SceneObject? GObj { get => gObj; set => gObj = value; }
+    public bool LocateObjsOnStartPosition { get => locateObjsOnStartPosition; set => locateObjsOnStartPosition = value; }
+
+    /// <summary>Seconds between the formation's first frame and the start of the moves.</summary>
+    public float StartTime { get => startTime; set => startTime = value; }
+    public List<GlidePathData> GlidePaths { get => glidePaths; set => glidePaths = value; }
+
+    /// <summary>The records that have arrived with their scripts switched on.</summary>
+    public int Counter { get => counter; set => counter = value; }
+
+    protected override void OnCreated()
+    {
+        gObj = Object;
+        foreach (var record in glidePaths)
+        {
+            if (record.GameObjReference is not { } moved)
+            {
+                continue;
+            }
+            moved.GetAllInChildren(record.ReferencesToScripts);
+            if (record.LocateObjsOnStartPosition && record.GlidePathReference is { } path)
+            {
+                moved.Placement.LocalPosition = path.Nodes[0];
+                moved.Placement.EulerAngles = path.NodesRotation[0];
+            }
+        }
+    }
+
+    protected override void OnFirstFrame() => Schedule(LaunchMethod, startTime);
+
+    protected override void OnDestroyed()
+    {
+        GameManager.DelegatePause -= pauseHandler;
+        GameManager.DelegateContinue -= continueHandler;
+    }
+
+    /// <summary>Starts every record's move along its path, and its turns when the record asks for them.</summary>
+    public void MoveToObjs()
+    {
+        foreach (var record in glidePaths)
+        {
+            if (record.GameObjReference is not { } moved)
+            {
+                continue;
+            }
+            Tween.MoveTo(moved, TweenArgs.Of(
+                "path", GlidePath.GetPath(record.GlidePathReference!.PathName),
+                "time", record.Time,
+                "delay", record.Delay,
+                "easetype", record.EaseType,
+                "looptype", record.LoopType,
+                "oncomplete", ArrivalMethod,
+                "oncompletetarget", gObj,
+                "oncompleteparams", record));
+            if (record.AnimateRotationByNodesRotation)
+            {
+                RotationObject(record);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Starts one turn per node at once, each towards that node's rotation and waiting its own delay.
+    /// Every turn lasts a node's share of the move time plus a node's share of the path length; the
+    /// delays start at a node's share of the time and grow by half each (d, 1.5 d, 2.25 d, ...).
+    /// </summary>
+    public void RotationObject(GlidePathData glidePathData)
+    {
+        var path = glidePathData.GlidePathReference!;
+        var nodes = GlidePath.GetPath(path.PathName);
+        var length = nodes is null ? 0f : Tween.PathLength(nodes);
+        var n = path.Nodes.Count;
+        var step = glidePathData.Time / n;
+        var duration = step + length / n;
+        var delay = step;
+        for (var i = 0; i < n; i++)
+        {
+            var rotation = path.NodesRotation[i];
+            Tween.RotateTo(glidePathData.GameObjReference!, TweenArgs.Of(
+                "time", duration,
+                "delay", delay,
+                "x", rotation.X,
+                "y", rotation.Y,
+                "z", rotation.Z));
+            delay *= RotationDelayGrowth;
+        }
+    }
+
+    /// <summary>One object has arrived: switch on its components, let it go and count it, or destroy it, as its record says.</summary>
+    public void EndMovement(GlidePathData glidePathData)
+    {
+        var moved = glidePathData.GameObjReference;
+        if (glidePathData.WhenOnCompleteActivateScript)
+        {
+            foreach (var script in glidePathData.ReferencesToScripts)
+            {
+                script.Enabled = true;
+            }
+            moved?.SetParent(null);
+            counter++;
+            if (counter == glidePaths.Count)
+            {
+                Schedule(nameof(Destruir), EndDelay);
+            }
+        }
+        if (glidePathData.WhenOnCompleteDestroyObj)
+        {
+            Destroy(moved);
+        }
+    }
+
+    /// <summary>Destroys the formation's own object; objects still under it go with it.</summary>
+    public void Destruir() => Destroy(gObj);
+
+    /// <summary>Holds the tweens of every moved object, and asks the game's continue notification to resume them.</summary>
+    public void PauseGlide()
+    {
+        foreach (var record in glidePaths)
+        {
+            if (record.GameObjReference is { } moved)
+            {
+                Tween.Pause(moved);
+            }
+        }
+        if (gObj is not null)
+        {
+            GameManager.DelegateContinue += continueHandler;
+        }
+    }
+
+    public void ContinueGlide()
+    {
+        foreach (var record in glidePaths)
+        {
+            if (record.GameObjReference is { } moved)
+            {
+                Tween.Resume(moved);
+            }
+        }
+    }
+}
