@@ -72,11 +72,15 @@ public sealed class LoadLevel : Component
         }
     }
 
-    /// <summary>Shows a load's progress as the slider's value and as "50.00%"-style text in the current culture.</summary>
+    /// <summary>
+    /// Shows a load's progress as the slider's value and as per-cent text with group separators
+    /// and two decimals in the current culture ("50.00%"). The decimals are fixed because some
+    /// cultures' default number format carries three.
+    /// </summary>
     internal void ShowProgress(float progress)
     {
         var shown = Math.Clamp(progress / ReadyProgress, 0f, 1f);
         slider!.Value = shown;
-        sliderText!.Text = string.Format(CultureInfo.CurrentCulture, "{0:n}", shown * 100f) + "%";
+        sliderText!.Text = string.Format(CultureInfo.CurrentCulture, "{0:n2}", shown * 100f) + "%";
     }
 }

@@ -15,6 +15,9 @@ internal static class HostProcess
     /// <summary>The samples' content folder, whose build index 0 is the sandbox scene.</summary>
     public static string SamplesContent => Path.Combine(RepositoryRoot, "samples", "content");
 
+    /// <summary>The user data folder the host sees, so a test run never reads or writes the real save files.</summary>
+    private static readonly string DataHome = Directory.CreateTempSubdirectory("sentinel-host-data-").FullName;
+
     public sealed record Result(int ExitCode, string Output, string Errors)
     {
         public override string ToString() => $"exit {ExitCode}\n--- stdout\n{Output}\n--- stderr\n{Errors}";
@@ -43,6 +46,7 @@ internal static class HostProcess
             start.ArgumentList.Add("dotnet");
         }
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Sentinel.Desktop.dll"));
+        start.Environment["XDG_DATA_HOME"] = DataHome;
         foreach (var (name, value) in environment)
         {
             start.Environment[name] = value;
