@@ -31,7 +31,8 @@ public sealed class EarthDefenceSceneTests
         World.ActiveScene.AllObjects().FirstOrDefault(o => o.Name == name && o.Exists)
         ?? throw new InvalidOperationException($"the earth-defence scene has no object '{name}'");
 
-    private string Generation => string.Join(",", Find("Generators").Children.Select(g => g.Get<GeneratorObj>()!.EnableGeneration ? "on" : "off"));
+    /// <summary>"on" or "off" when every generator agrees, both when they do not.</summary>
+    private string Generation => string.Join(",", Find("Generators").Children.Select(g => g.Get<GeneratorObj>()!.EnableGeneration ? "on" : "off").Distinct());
 
     private UiText Title => Find("GameOverPanel").FindChild("Window/Title")!.Get<UiText>()!;
 
@@ -51,7 +52,7 @@ public sealed class EarthDefenceSceneTests
         Assert.Empty(World.Log.Lines(LogLevel.Error));
         Assert.True(Controller.Enabled, "the controller found all its settings");
         Assert.Equal("in-game", Panels());
-        Assert.Equal("on,on,on", Generation);
+        Assert.Equal("on", Generation);
         Assert.Equal((5, 5), (Controller.NumOpportunitiesPlayer, LivesLeft));
         Assert.Same(World.FindActive("Player"), Controller.Player!.Object);
         Assert.Equal(("100%", "100%"), (Menu.LifeBarUi!.Text!.Text, Menu.EarthProtectionBarUi!.Text!.Text));
@@ -84,7 +85,7 @@ public sealed class EarthDefenceSceneTests
         Assert.True(ManagerGame.earthPercentDamage > 0f, "the ships ran out before the Earth's shield did");
         Assert.Equal("in-game,game-over", Panels());
         Assert.Equal("GAME OVER", Title.Text);
-        Assert.Equal("off,off,off", Generation);
+        Assert.Equal("off", Generation);
         Assert.All(Controller.BackgroundsObjs, b => Assert.True(b.IsDisable, "the starfield stops"));
         Assert.Empty(World.Log.Lines(LogLevel.Error));
     }
@@ -106,7 +107,7 @@ public sealed class EarthDefenceSceneTests
         Assert.Equal("in-game,game-over", Panels());
         Assert.Equal("¡YOU WIN!", Title.Text);
         Assert.Equal(Controller.ColorTextGameOver, Title.Color);
-        Assert.Equal("off,off,off", Generation);
+        Assert.Equal("off", Generation);
         Assert.False(Find("EarthShield").Active, "nothing counts against the Earth once the game is over");
         Assert.True(Find("Earth").Active, "the planet stays in view");
         Assert.Empty(World.Log.Lines(LogLevel.Error));
@@ -124,14 +125,14 @@ public sealed class EarthDefenceSceneTests
 
         Assert.Equal("pause", Panels());
         Assert.Equal(before, raider.Placement.Position);
-        Assert.Equal("off,off,off", Generation);
+        Assert.Equal("off", Generation);
 
         Press("ContinueButton");
         run.Step(10);
 
         Assert.Equal("in-game", Panels());
         Assert.True(raider.Placement.Position.Y < before.Y, "the raider falls again");
-        Assert.Equal("on,on,on", Generation);
+        Assert.Equal("on", Generation);
     }
 
     [Fact]
@@ -149,6 +150,21 @@ public sealed class EarthDefenceSceneTests
         Assert.Equal(100f, ManagerGame.earthPercentDamage);
         Assert.Equal("in-game", Panels());
         Assert.Equal("snapshot:Play", World.System<Sentinel.Runtime.Audio.Mixer>().Snapshot!.ToString());
+    }
+
+    [Fact]
+    public void TheMainMenuButtonLeadsThroughTheLoadingSceneToTheMenu()
+    {
+        ManagerData.indexToNavigation = EarthDefenceBuildIndex;
+        Press("PauseButton");
+
+        Press("MainMenuButton");
+
+        Assert.Equal(0, ManagerData.indexToNavigation);
+        Assert.Equal(1, World.ActiveScene.BuildIndex);
+        Assert.Equal(1f, World.Clock.TimeScale);
+        run.StepUntil(() => World.ActiveScene.BuildIndex == 0, maxFrames: 120, because: "the loading scene returns to the menu at navigation index 0");
+        Assert.Empty(World.Log.Lines(LogLevel.Error));
     }
 
     private string Panels() =>
