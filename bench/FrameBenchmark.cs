@@ -61,7 +61,7 @@ internal sealed class FrameBenchmark : IBenchmark
     /// <summary>Moves its object a little every frame.</summary>
     private sealed class Drifter : Component
     {
-        protected internal override void OnFrame() => Placement.LocalPosition += new Vector3(Clock.FrameTime, 0f, 0f);
+        protected override void OnFrame() => Placement.LocalPosition += new Vector3(Clock.FrameTime, 0f, 0f);
     }
 
     /// <summary>Overrides nothing, so the frame never visits it.</summary>

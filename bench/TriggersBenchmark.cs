@@ -40,7 +40,12 @@ internal sealed class TriggersBenchmark : IBenchmark
         void OursPass()
         {
             Place();
-            plane.Detect();
+            plane.DetectNow();
+        }
+        void AllPairsPass()
+        {
+            Place();
+            plane.DetectNow(broadphase: false);
         }
 
         // Warm-up rounds, long enough for the optimising compiler; they also count the overlaps
@@ -50,9 +55,7 @@ internal sealed class TriggersBenchmark : IBenchmark
         {
             motion.Advance();
             Place();
-            plane.Pass.Run();
-            oursBegun += plane.Pass.Begun.Count;
-            plane.Pass.Begun.Clear();
+            oursBegun += plane.DetectNow();
             aether.Pass();
         }
         var aetherBegun = aether.Begun;
@@ -68,9 +71,7 @@ internal sealed class TriggersBenchmark : IBenchmark
             if (s % AllPairsEvery == 0)
             {
                 motion.Advance();
-                plane.Pass.UseBroadphase = false;
-                allPairs[s / AllPairsEvery] = Time(OursPass);
-                plane.Pass.UseBroadphase = true;
+                allPairs[s / AllPairsEvery] = Time(AllPairsPass);
                 aether.Pass();
             }
         }

@@ -1,5 +1,6 @@
 using Sentinel.Desktop.Hosting;
 using Sentinel.Desktop.Input;
+using Sentinel.Desktop.Platform;
 using Sentinel.Runtime;
 using Sentinel.Runtime.Content;
 using Sentinel.Runtime.SceneFiles;
@@ -42,6 +43,7 @@ internal static class Program
         ContentTypes.Register(GameAssembly.Assembly);
         ContentTypes.Register(SamplesAssembly.Assembly);
         var world = new World(options.Seed, contentRoot);
+        PlatformServices.Install(world);
         try
         {
             SceneOpener.Open(world, options.Scene);

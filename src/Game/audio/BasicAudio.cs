@@ -101,6 +101,8 @@ public sealed class BasicAudio : Component
         }
         if (play)
         {
+            // Used up before it is served: a request that fails is logged once, not retried every frame.
+            play = false;
             if (isRandom)
             {
                 numberAudio = NumberRandomClip();
@@ -109,7 +111,6 @@ public sealed class BasicAudio : Component
             {
                 PlayAudio();
             }
-            play = false;
         }
         if (!audio.IsPlaying && isLoop)
         {

@@ -77,8 +77,9 @@ public sealed partial class GameManager : Component
     {
         if (isAddScore)
         {
-            Hud.ScoreUi!.AddValue(score);
+            // Used up before it is served: a score widget that fails logs once instead of adding every frame.
             isAddScore = false;
+            Hud.ScoreUi!.AddValue(score);
         }
         if (percentDamage >= 100f)
         {

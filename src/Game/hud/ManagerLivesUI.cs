@@ -44,11 +44,12 @@ public sealed class ManagerLivesUI : Component
         {
             return;
         }
+        // Used up before it is served, so a failing icon costs one life, not one each frame.
+        discountLive = false;
         numberLives--;
         if (numberLives < lives.Count)
         {
             lives[numberLives].ChangeDiscountColor();
         }
-        discountLive = false;
     }
 }

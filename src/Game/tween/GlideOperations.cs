@@ -9,12 +9,15 @@ internal static class GlideOperations
 
     public static void Start(World world, GlideRequest request)
     {
-        var kind = (int)request.Kind;
-        if (kind >= 0 && kind < OperationOfKind.Length && OperationOfKind[kind] is { } operation)
+        if (OperationOf(request.Kind) is { } operation)
         {
             Tween.Start(operation, request.Target, request.Table, world);
         }
     }
+
+    /// <summary>The operation that an animation kind starts; none for the camera fades.</summary>
+    public static TweenOperation? OperationOf(BaseGlideType.TypeOfAnimation kind) =>
+        (int)kind >= 0 && (int)kind < OperationOfKind.Length ? OperationOfKind[(int)kind] : null;
 
     public static bool IsTweening(SceneObject target) => Tween.IsRunning(target);
 

@@ -34,9 +34,11 @@ public sealed class AppServices
     /// <summary>Whether the game wants its window to fill the screen; the host follows it.</summary>
     public bool FullScreen { get; set; }
 
-    public IUrlLauncher UrlLauncher { get; set; } = new SystemBrowserLauncher();
+    /// <summary>Opens checked web addresses; the host installs the platform's own at start.</summary>
+    public IUrlLauncher UrlLauncher { get; set; } = new HeadlessUrlLauncher();
 
-    public IActivityBridge ActivityBridge { get; set; } = new DesktopActivityBridge();
+    /// <summary>Reaches the phone's activity classes; the host installs the platform's own at start.</summary>
+    public IActivityBridge ActivityBridge { get; set; } = new NoActivityBridge();
 
     public void Quit() => QuitRequested = true;
 

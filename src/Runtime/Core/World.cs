@@ -16,11 +16,16 @@ public sealed class World
     private static readonly Lazy<string> DefaultContentRoot =
         new(static () => ContentFolder.FindNearest() ?? Path.Combine(AppContext.BaseDirectory, ContentFolder.Name));
 
-    private readonly List<WorldSystem> systems = [];
-    // The phases walk this snapshot, so a system created during a phase (on first use) joins
-    // at the next phase instead of breaking the walk.
-    private WorldSystem[] phaseOrder = [];
     private readonly Dictionary<Type, WorldSystem> systemsByType = [];
+    // The systems of each phase in the order of FrameOrder. A phase walks the array it started
+    // with, so a system created during a phase (on first use) joins at the next phase instead of
+    // breaking the walk.
+    private WorldSystem[] beforeFrame = [];
+    private WorldSystem[] afterFixedStep = [];
+    private WorldSystem[] afterFrame = [];
+    private WorldSystem[] lateFrame = [];
+    private WorldSystem[] endOfFrame = [];
+    private WorldSystem[] sceneUnloading = [];
     private double fixedAccumulator;
 
     /// <summary>Rounds of destroying the old scene's objects, and those they make meanwhile, before a scene switch gives up.</summary>
@@ -74,17 +79,26 @@ public sealed class World
         }
         var system = new T { World = this };
         systemsByType[typeof(T)] = system;
-        // A loop, not a capturing lambda: the closure would be allocated on every call, found or not.
-        var at = 0;
-        while (at < systems.Count && systems[at].Order <= system.Order)
-        {
-            at++;
-        }
-        systems.Insert(at, system);
-        phaseOrder = systems.ToArray();
+        beforeFrame = FrameOrder.Arrange(SystemPhase.BeforeFrame, systemsByType);
+        afterFixedStep = FrameOrder.Arrange(SystemPhase.AfterFixedStep, systemsByType);
+        afterFrame = FrameOrder.Arrange(SystemPhase.AfterFrame, systemsByType);
+        lateFrame = FrameOrder.Arrange(SystemPhase.LateFrame, systemsByType);
+        endOfFrame = FrameOrder.Arrange(SystemPhase.EndOfFrame, systemsByType);
+        sceneUnloading = FrameOrder.Arrange(SystemPhase.SceneUnloading, systemsByType);
         system.OnAttached();
         return system;
     }
+
+    /// <summary>The systems that run in <paramref name="phase"/>, in the order they run (for diagnostics and tests).</summary>
+    public IReadOnlyList<WorldSystem> SystemsOf(SystemPhase phase) => phase switch
+    {
+        SystemPhase.BeforeFrame => beforeFrame,
+        SystemPhase.AfterFixedStep => afterFixedStep,
+        SystemPhase.AfterFrame => afterFrame,
+        SystemPhase.LateFrame => lateFrame,
+        SystemPhase.EndOfFrame => endOfFrame,
+        _ => sceneUnloading,
+    };
 
     /// <summary>The system of kind <typeparamref name="T"/> if it exists already.</summary>
     public T? FindSystem<T>() where T : WorldSystem =>
@@ -166,7 +180,7 @@ public sealed class World
     public void ActivateScene(Scene scene, IReadOnlyList<SceneObject> inertRoots)
     {
         var old = ActiveScene;
-        foreach (var system in phaseOrder)
+        foreach (var system in sceneUnloading)
         {
             system.SceneUnloading(old);
         }
@@ -200,14 +214,17 @@ public sealed class World
     }
 
     /// <summary>
-    /// One frame: input, fixed steps with trigger detection, first-frame steps, frame steps,
-    /// scheduled calls and routines, tweens, visibility, then the end of the frame. Components
-    /// still waiting for their first-frame step get it before a fixed step reaches them.
+    /// One frame, in the order <see cref="FrameOrder"/> lists: first-frame steps of components
+    /// woken before it, input, fixed steps with trigger detection, first-frame steps of components
+    /// woken since, frame steps, scheduled calls and routines, tweens and particles, visibility,
+    /// then the end of the frame. Nothing receives input, a fixed step or a frame step before its
+    /// first-frame step has run.
     /// </summary>
     public void Step(float realFrameTime)
     {
         Clock.BeginFrame(realFrameTime);
-        foreach (var s in phaseOrder)
+        Lifecycle.RunFirstFrames();
+        foreach (var s in beforeFrame)
         {
             s.BeforeFrame();
         }
@@ -220,7 +237,7 @@ public sealed class World
             Clock.FixedTime += Clock.FixedStep;
             steps++;
             Lifecycle.RunFixedStep();
-            foreach (var s in phaseOrder)
+            foreach (var s in afterFixedStep)
             {
                 s.AfterFixedStep();
             }
@@ -234,17 +251,17 @@ public sealed class World
         Lifecycle.RunFrame();
         Scheduler.Run();
         Routines.Run();
-        foreach (var s in phaseOrder)
+        foreach (var s in afterFrame)
         {
             s.AfterFrame();
         }
-        foreach (var s in phaseOrder)
+        foreach (var s in lateFrame)
         {
             s.LateFrame();
         }
 
         Lifecycle.FlushDestroyed();
-        foreach (var s in phaseOrder)
+        foreach (var s in endOfFrame)
         {
             s.EndOfFrame();
         }

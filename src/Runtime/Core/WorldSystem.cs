@@ -3,19 +3,19 @@ namespace Sentinel.Runtime;
 /// <summary>
 /// A service of the world that takes part in the frame (input, triggers, tweens, visibility,
 /// audio). Each kind is created on first use by <see cref="World.System{T}"/>; the world calls
-/// its phase hooks in <see cref="Order"/>, lowest first.
+/// its phase hooks in the order <see cref="FrameOrder"/> declares.
 /// </summary>
 public abstract class WorldSystem
 {
     public World World { get; internal set; } = null!;
 
-    /// <summary>Position among the systems within each phase.</summary>
+    /// <summary>Position among the systems that <see cref="FrameOrder"/> does not list, within each phase; the listed ones run first.</summary>
     public virtual int Order => 0;
 
     /// <summary>Once, right after the system joins its world.</summary>
     protected internal virtual void OnAttached() { }
 
-    /// <summary>Phase 1: input, taps, pointer enter and exit.</summary>
+    /// <summary>Before the fixed steps: input, taps, pointer enter and exit; audio timelines.</summary>
     protected internal virtual void BeforeFrame() { }
 
     /// <summary>After each fixed step: trigger detection.</summary>
@@ -24,7 +24,7 @@ public abstract class WorldSystem
     /// <summary>After scheduled calls and routines: tweens and other timed animation.</summary>
     protected internal virtual void AfterFrame() { }
 
-    /// <summary>Phase 6: checks against the final placements of the frame, such as visibility.</summary>
+    /// <summary>After the every-frame work: checks against the final placements of the frame, such as visibility.</summary>
     protected internal virtual void LateFrame() { }
 
     /// <summary>After destroyed objects are gone, before a requested scene load happens.</summary>

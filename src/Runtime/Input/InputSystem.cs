@@ -22,9 +22,6 @@ public sealed class InputSystem : WorldSystem
     private SceneObject? hovered;
     private bool hasPointer;
 
-    /// <summary>Input goes first in the frame.</summary>
-    public override int Order => -1000;
-
     /// <summary>Where the pointer was at the last handled event.</summary>
     public Vector2 PointerPosition { get; private set; }
 
@@ -197,7 +194,7 @@ public sealed class InputSystem : WorldSystem
         return false;
     }
 
-    /// <summary>Calls one pointer callback on the enabled components of an object that override it.</summary>
+    /// <summary>Calls one pointer callback on the started, enabled components of an object that override it.</summary>
     private void Deliver(SceneObject obj, Callback callback)
     {
         if (!obj.Exists)
@@ -208,7 +205,9 @@ public sealed class InputSystem : WorldSystem
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (!c.IsActiveAndEnabled || !c.TypeInfo.Has(callback))
+            // A component woken during this dispatch (by an earlier tap's callback) has not had its
+            // first-frame step yet, so it is not ready for input until the next frame.
+            if (!c.IsActiveAndEnabled || !c.IsStarted || !c.TypeInfo.Has(callback))
             {
                 continue;
             }

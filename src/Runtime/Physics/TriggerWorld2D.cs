@@ -47,11 +47,31 @@ public sealed class TriggerWorld2D : WorldSystem
 
     internal void Unregister(Trigger2D volume) => Pass.Unregister(volume);
 
-    /// <summary>One detection pass and the callbacks of the overlaps that began in it.</summary>
-    internal void Detect()
+    /// <summary>One detection pass and the callbacks of the overlaps that began in it; returns how many began.</summary>
+    private int Detect()
     {
         Pass.Run();
+        var begun = Pass.Begun.Count;
         Pass.Deliver(World, Callback.TriggerEntry2D, static (c, other) => c.OnTriggerEntry2D(other));
+        return begun;
+    }
+
+    /// <summary>
+    /// One detection pass now, outside the frame, with its entry callbacks; returns how many
+    /// overlaps began. For measuring the detector: <paramref name="broadphase"/> false tests
+    /// every pair instead of sweeping the sorted volumes.
+    /// </summary>
+    public int DetectNow(bool broadphase = true)
+    {
+        Pass.UseBroadphase = broadphase;
+        try
+        {
+            return Detect();
+        }
+        finally
+        {
+            Pass.UseBroadphase = true;
+        }
     }
 
     protected internal override void AfterFixedStep() => Detect();

@@ -186,7 +186,7 @@ internal static class ValueReader
         return new Color(c[0], c[1], c[2], c.Length == 4 ? c[3] : 1f);
     }
 
-    internal static SceneFileException Wrong(SceneFileLocation at, Type type, JsonElement e) =>
+    private static SceneFileException Wrong(SceneFileLocation at, Type type, JsonElement e) =>
         new(at, $"expected {Expected(type)}, found {Describe(e)}");
 
     private static string Expected(Type type) => type switch
@@ -199,6 +199,7 @@ internal static class ValueReader
         _ => $"a {type.Name}",
     };
 
+    /// <summary>How a JSON value is named in error messages; the reference and record readers share it.</summary>
     internal static string Describe(JsonElement e) => e.ValueKind switch
     {
         JsonValueKind.String => $"\"{e.GetString()}\"",

@@ -67,15 +67,10 @@ public sealed class WindowTests : IDisposable
         Assert.True(under[1] < 60, $"the order-0 effect stays under the sprite, got {string.Join(',', under)}");
     }
 
-    [WindowFact]
+    [WindowFact(NeedsProgram = "xvfb-run")]
     public void OnAScreenLowerThanTheViewTheFirstWindowIsSmallerWithTheViewsShape()
     {
         // Its own virtual screen of 800×600, where a 540×960 window would run off the bottom.
-        var paths = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator);
-        if (!paths.Any(p => File.Exists(Path.Combine(p, "xvfb-run"))))
-        {
-            return; // no virtual display server to make the small screen with
-        }
         var shot = Path.Combine(folder, "small-screen.png");
         var r = HostProcess.Run(["xvfb-run", "-a", "-s", "-screen 0 800x600x24"], new Dictionary<string, string>(),
             "--scene", "Sandbox", "--frames", "5", "--fixed-dt", "--screenshot", shot, "--content", HostProcess.SamplesContent);
@@ -93,13 +88,9 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("sandbox button clicked", r.Output);
     }
 
-    [WindowFact]
+    [WindowFact(LinuxOnly = true)]
     public void WithASoundDeviceTheMusicStreamsAndClickSoundsPlayWithoutFault()
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return; // the stand-in device below is an ALSA setting
-        }
         // ALSA's null device takes the sound and discards it, so the device path runs without speakers.
         var config = Path.Combine(folder, "asound.conf");
         File.WriteAllText(config, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
@@ -111,13 +102,10 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(2, r.Output.Split('\n').Count(l => l == "sandbox button clicked"));
     }
 
-    [WindowFact]
+    [WindowFact(LinuxOnly = true)]
     public void WithoutASoundDeviceOneLineSaysSoAndTheGameRunsOn()
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return; // the missing device below is made by ALSA and sound-server settings
-        }
+        // The missing device below is made by ALSA and sound-server settings.
         var config = Path.Combine(folder, "no-sound.conf");
         File.WriteAllText(config, "pcm.!default { type hw card 99 }\n");
         var noDevice = new Dictionary<string, string>

@@ -114,6 +114,23 @@ public sealed class GameManagerTests
     }
 
     [Fact]
+    public void APendingScoreIsUsedUpEvenWhenTheScoreWidgetFailsToShowIt()
+    {
+        var play = Playing();
+        play.World.CallbackErrors = CallbackErrorPolicy.Log;
+        play.Score.Decimals = "D2"; // an integer format, which a double refuses
+
+        GameManager.score = 25;
+        GameManager.isAddScore = true;
+        play.Step(3);
+
+        Assert.False(GameManager.isAddScore, "the request is cleared although serving it failed");
+        Assert.Equal(25d, play.Score.Value);
+        var errors = play.World.Log.Captured.Where(e => e.Level == LogLevel.Error).ToList();
+        Assert.True(errors.Count == 1, $"one error, not one a frame: {string.Join(" | ", errors)}");
+    }
+
+    [Fact]
     public void PauseAndContinue()
     {
         var play = Playing();

@@ -1,4 +1,5 @@
 using Sentinel.Runtime.App;
+using Sentinel.Runtime.Tests;
 
 namespace Sentinel.Game.Tests.Game;
 

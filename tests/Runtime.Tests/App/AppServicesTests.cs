@@ -64,11 +64,15 @@ public sealed class AppServicesTests
     }
 
     [Fact]
-    public void ThePlatformIsADesktopKindHereAndTheBridgeFindsNothing()
+    public void WithoutAHostTheBridgeFindsNothingAndAnAddressIsKeptUnopened()
     {
         var app = new AppServices();
         Assert.NotEqual(AppPlatform.Android, app.Platform);
         Assert.Null(app.ActivityBridge.GetStaticObject("com.example.PlayerActivity", "currentActivity"));
+
+        app.OpenUrl("https://example.com/rights");
+        var headless = Assert.IsType<HeadlessUrlLauncher>(app.UrlLauncher);
+        Assert.Equal([new Uri("https://example.com/rights")], headless.Unopened);
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public sealed class BroadphaseTests
             }
             var flip = volumes[world.Random.Range(0, volumes.Count)];
             flip.Active = !flip.Active;
-            world.System<TriggerWorld2D>().Detect();
+            world.System<TriggerWorld2D>().DetectNow();
         }
         journal.Sort(StringComparer.Ordinal);
         return journal;

@@ -1,4 +1,6 @@
-namespace Sentinel.Runtime.App;
+using Sentinel.Runtime.App;
+
+namespace Sentinel.Runtime.Tests;
 
 /// <summary>
 /// A bridge for tests: every lookup yields an object that records its calls as

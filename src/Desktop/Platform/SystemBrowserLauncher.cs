@@ -1,12 +1,13 @@
 using System.Diagnostics;
+using Sentinel.Runtime.App;
 
-namespace Sentinel.Runtime.App;
+namespace Sentinel.Desktop.Platform;
 
 /// <summary>
 /// Starts the desktop's own opener with the address as a single argument, never through a
 /// shell, so nothing in the address is read as a command.
 /// </summary>
-public sealed class SystemBrowserLauncher : IUrlLauncher
+internal sealed class SystemBrowserLauncher : IUrlLauncher
 {
     public void Open(Uri address)
     {

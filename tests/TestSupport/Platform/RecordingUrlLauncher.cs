@@ -1,4 +1,6 @@
-namespace Sentinel.Runtime.App;
+using Sentinel.Runtime.App;
+
+namespace Sentinel.Runtime.Tests;
 
 /// <summary>A launcher for tests: keeps the addresses it was asked to open.</summary>
 public sealed class RecordingUrlLauncher : IUrlLauncher

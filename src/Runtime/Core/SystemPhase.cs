@@ -1,0 +1,23 @@
+namespace Sentinel.Runtime;
+
+/// <summary>The moments of a frame at which the world calls its systems; each is one hook of <see cref="WorldSystem"/>.</summary>
+public enum SystemPhase
+{
+    /// <summary>After the first-frame steps of newly woken components: input, then the audio timelines.</summary>
+    BeforeFrame,
+
+    /// <summary>After each fixed step: trigger detection.</summary>
+    AfterFixedStep,
+
+    /// <summary>After scheduled calls and routines: tweens and particles advance.</summary>
+    AfterFrame,
+
+    /// <summary>Against the frame's final placements: visibility.</summary>
+    LateFrame,
+
+    /// <summary>After destroyed objects are gone, before a requested scene load.</summary>
+    EndOfFrame,
+
+    /// <summary>When the active scene is about to be replaced.</summary>
+    SceneUnloading,
+}
