@@ -30,7 +30,12 @@ internal sealed class CombatBenchmark : IBenchmark
         var frame = 0;
         void Frame()
         {
-            SquareSteering.Hold(input, frame++, framesPerSide: 60);
+            // Steer in a slow square so the ship keeps moving inside its limits.
+            var side = frame++ / 60 % 4;
+            input.SetKey(Key.Right, side == 0);
+            input.SetKey(Key.Up, side == 1);
+            input.SetKey(Key.Left, side == 2);
+            input.SetKey(Key.Down, side == 3);
             world.Step(FrameTime);
         }
         for (var i = 0; i < 1200; i++)

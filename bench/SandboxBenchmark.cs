@@ -31,7 +31,12 @@ internal sealed class SandboxBenchmark : IBenchmark
         var frame = 0;
         void Frame()
         {
-            SquareSteering.Hold(input, frame++, framesPerSide: 90);
+            // Steer in a slow square so the ship keeps moving inside its limits.
+            var leg = frame++ / 90 % 4;
+            input.SetKey(Key.Right, leg == 0);
+            input.SetKey(Key.Up, leg == 1);
+            input.SetKey(Key.Left, leg == 2);
+            input.SetKey(Key.Down, leg == 3);
             world.Step(FrameTime);
             render.BuildDrawList();
         }

@@ -28,9 +28,17 @@ public sealed class CombatSceneTests
         Assert.Equal(player.WeaponObj!.QuantityBullets, Copies(run.World, "PlayerBullet").Count);
         Assert.Equal(24, Copies(run.World, "HeavyMachineGunBullet").Count);
 
+        // Held behind the instructions: no shots, and the keys do not move it.
+        run.World.System<InputSystem>().SetKey(Key.Right, true);
+        var waiting = ship.Placement.Position;
+        run.StepSeconds(2f);
+        Assert.Equal(waiting, ship.Placement.Position);
+        Assert.DoesNotContain(Copies(run.World, "PlayerBullet"), b => b.Active);
+
         run.World.FindActive("StartButton")!.Get<Button>()!.Click();
         run.StepSeconds(1f);
         Assert.Contains(Copies(run.World, "PlayerBullet"), b => b.Active && b.Placement.Position.Y > ship.Placement.Position.Y);
+        Assert.True(ship.Placement.Position.X > waiting.X, "steering works once the game has started");
     }
 
     [Fact]
@@ -80,10 +88,13 @@ public sealed class CombatSceneTests
             var template = run.World.Assets.Resolve<Template>("template:" + Path.GetFileNameWithoutExtension(file));
             CollectWrongTags(template.Prototype, "templates/" + Path.GetFileName(file), wrong);
         }
-        run.World.Scenes.LoadNow(2);
-        foreach (var root in run.World.ActiveScene.Roots)
+        foreach (var file in Directory.GetFiles(Path.Combine(content, "scenes"), "*.json"))
         {
-            CollectWrongTags(root, "scenes/Play.json", wrong);
+            run.World.Scenes.LoadNow(Path.GetFileNameWithoutExtension(file));
+            foreach (var root in run.World.ActiveScene.Roots)
+            {
+                CollectWrongTags(root, "scenes/" + Path.GetFileName(file), wrong);
+            }
         }
         Assert.Empty(wrong);
     }

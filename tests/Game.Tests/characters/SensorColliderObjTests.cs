@@ -81,10 +81,12 @@ public sealed class SensorColliderObjTests
         Assert.Equal(80f, character.Life);
     }
 
-    [Fact]
-    public void AnEnemyAwardsItsOwnScoreOncePerFrameOfHits()
+    [Theory]
+    [InlineData(Enumerators.TypeCharacter.Enemy)]
+    [InlineData(Enumerators.TypeCharacter.Boss)]
+    public void AnEnemyAwardsItsOwnScoreOncePerFrameOfHits(Enumerators.TypeCharacter kind)
     {
-        var enemy = fight.Ship(kind: Enumerators.TypeCharacter.Enemy, npcs: [Tag.BulletPlayer],
+        var enemy = fight.Ship(kind: kind, npcs: [Tag.BulletPlayer],
             build: o => o.Add<ColisionObjNpcData>().Score = 10f);
         var character = CharacterOf(enemy);
         fight.Run.Step();
