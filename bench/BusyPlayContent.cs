@@ -12,15 +12,19 @@ internal static class BusyPlayContent
     /// <summary>Copies per pooled template in the busy copy of the play scene.</summary>
     public static readonly IReadOnlyDictionary<string, int> PoolSizes = new Dictionary<string, int>
     {
-        ["EnemyBullet"] = 800,
+        ["EnemyBullet"] = 1000,
         ["EnemyDart"] = 200,
         ["EnemySaucer"] = 140,
         ["EnemyScout"] = 60,
-        ["EnemyGunship"] = 170,
-        ["EnemyBar"] = 170,
+        ["EnemyGunship"] = 200,
+        ["EnemyBar"] = 200,
         ["Asteroid"] = 70,
         ["Mine"] = 90,
         ["Explosion"] = 90,
+        ["HealthPowerUp"] = 10,
+        ["SpeedPowerUp"] = 10,
+        ["ImmunityPowerUp"] = 10,
+        ["HeavyMachingunPowerUp"] = 10,
     };
 
     /// <summary>Builds the copy in a fresh temporary folder and returns its path.</summary>

@@ -9,9 +9,11 @@ namespace Sentinel.Bench;
 /// <summary>
 /// The progress-mode play scene at its busiest: the real scene file with bigger pools (its own
 /// copy), started with START, its generators sped up and the gunships firing fast, and a player
-/// who taps the lowest enemy in view every frame. Damage and progress are held at 0 and the ship
-/// kept alive, so the game never ends. Reports the frame (and its draw list) cost and allocation
-/// once warm, and how many objects were in play at the end.
+/// who taps the lowest enemy in view every frame. So that the game never ends, the damage sensor
+/// lets everything pass (objects leave the view and go back to their pools), tapped-down enemies
+/// award no progress, and the ship is kept alive. Reports the frame (with its draw list) cost and
+/// allocation once warm, and how many objects were in play at the end. The score text, rewritten
+/// when a hit or a tap-down changes the score, is the expected allocation.
 /// </summary>
 internal sealed class PlayBenchmark : IBenchmark
 {
@@ -29,11 +31,11 @@ internal sealed class PlayBenchmark : IBenchmark
         ["SaucersWave"] = 0.2f,
         ["Asteroids"] = 0.16f,
         ["Mines"] = 0.18f,
-        ["Gunships"] = 0.075f,
-        ["PowerUps"] = 1f,
+        ["Gunships"] = 0.1f,
+        ["PowerUps"] = 0.25f,
     };
 
-    private const float GunshipShotInterval = 0.25f;
+    private const float GunshipShotInterval = 0.8f;
 
     public string Name => "play";
 
@@ -51,13 +53,14 @@ internal sealed class PlayBenchmark : IBenchmark
         var input = world.System<InputSystem>();
         var render = world.System<RenderSystem>();
         var player = world.FindActive("Player")?.Get<Player>();
+        // The ship keeps firing, at the left edge, out of the gunships' lanes, so their number
+        // stays at the pool's size instead of shrinking with every one it shoots down.
+        player?.Placement.Position = new System.Numerics.Vector3(-2.25f, -2.4f, 0f);
         var enemies = new List<Enemy>(512);
         Collect(world, enemies);
 
         void Frame()
         {
-            GameManager.percentDamage = 0f;
-            GameManager.percentProgress = 0f;
             if (player is not null)
             {
                 player.Life = 100f;
@@ -87,10 +90,6 @@ internal sealed class PlayBenchmark : IBenchmark
             ("bullets", census.Bullets.ToString(CultureInfo.InvariantCulture)),
             ("health_bars", census.Bars.ToString(CultureInfo.InvariantCulture)),
             ("effects", census.Effects.ToString(CultureInfo.InvariantCulture)),
-            ("DEBUG_gunships", world.ActiveScene.AllObjects().Count(o => o.ActiveInHierarchy && o.Name.StartsWith("EnemyGunship")).ToString()),
-            ("DEBUG_bulletsInPool", world.ActiveScene.AllObjects().Count(o => o.Name.StartsWith("EnemyBullet(")).ToString()),
-            ("DEBUG_step_us", Measure.F(Measure.MedianMicroseconds(300, () => { GameManager.percentDamage = 0f; world.Step(FrameTime); }))),
-            ("DEBUG_draw_us", Measure.F(Measure.MedianMicroseconds(300, () => render.BuildDrawList()))),
         ];
     }
 
@@ -104,8 +103,18 @@ internal sealed class PlayBenchmark : IBenchmark
                 generator.TiempoYield = 0.5f;
                 generator.QuantityObjsToGenerate = int.MaxValue;
             }
+            if (obj.Get<SensorColisionDamage>() is { } sensor)
+            {
+                sensor.Npcs.Clear();
+            }
+            // One tap each, so the player taps one down every frame it has a target.
+            if (obj.Get<Enemy>() is { ColisionObjNpcData: { } award } enemy)
+            {
+                award.Value = 0f;
+                enemy.LimitTouches = 1;
+            }
             // The gunships' weapons started their schedules when the pool made them.
-            if (obj.Name.StartsWith("EnemyGunship", StringComparison.Ordinal) && obj.FindChild("Gun")?.Get<WeaponObj>() is { } weapon)
+            if (obj.Name.StartsWith("EnemyGunship(", StringComparison.Ordinal) && obj.FindChild("Gun")?.Get<WeaponObj>() is { } weapon)
             {
                 weapon.CancelSchedules();
                 weapon.ScheduleRepeating("Shoot", world.Random.Range(0.2f, 0.6f), GunshipShotInterval);
@@ -178,7 +187,8 @@ internal sealed class PlayBenchmark : IBenchmark
             {
                 bars++;
             }
-            else if (obj.Parent?.Name == "Explosion_Container")
+            // Explosions and the glowing power-ups: pooled copies that carry a particle effect.
+            else if (obj.Parent?.Name.EndsWith("_Container", StringComparison.Ordinal) == true && obj.GetInChildren<Sentinel.Runtime.Particles.ParticleEffect>() is not null)
             {
                 effects++;
             }
