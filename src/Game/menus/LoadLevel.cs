@@ -23,6 +23,7 @@ public sealed class LoadLevel : Component
     [Stored] private SceneObject? buttonContinue;
     [Stored] private SceneObject? buttonLoadScene;
     private SceneLoadOperation? operation;
+    private float shownProgress = float.NaN;
 
     public UiText? SliderText { get => sliderText; set => sliderText = value; }
     public Slider? Slider { get => slider; set => slider = value; }
@@ -80,6 +81,12 @@ public sealed class LoadLevel : Component
     internal void ShowProgress(float progress)
     {
         var shown = Math.Clamp(progress / ReadyProgress, 0f, 1f);
+        if (shown == shownProgress)
+        {
+            // Waiting at 100% for continue rewrites nothing, so the held frames allocate nothing.
+            return;
+        }
+        shownProgress = shown;
         slider!.Value = shown;
         sliderText!.Text = string.Format(CultureInfo.CurrentCulture, "{0:n2}", shown * 100f) + "%";
     }

@@ -72,4 +72,18 @@ public sealed class CommandLineTests
         Assert.StartsWith($"--scene: {expected}", r.Errors);
         Assert.DoesNotContain("(Parameter", r.Errors);
     }
+
+    [Fact]
+    public void TheGameStartsInTheMenuAndItsPlayButtonLeadsToTheLoadingScene()
+    {
+        var script = Path.Combine(HostProcess.RepositoryRoot, "docs", "menu-input.txt");
+
+        var r = HostProcess.Run("--headless", "--frames", "460", "--input", script, "--content", HostProcess.Content);
+
+        Assert.True(r.ExitCode == 0, r.ToString());
+        var lines = r.Output.Split('\n').Select(l => l.Trim()).ToList();
+        var play = lines.IndexOf("TERMINO");
+        Assert.True(play > 0 && lines[play + 1] == "2" && lines[play + 2] == "Entra 2",
+            $"PLAY logs the navigation index 2 and the loading scene follows it: {r}");
+    }
 }

@@ -1,6 +1,7 @@
 using Sentinel.Runtime;
 using Sentinel.Runtime.App;
 using Sentinel.Runtime.Audio;
+using Sentinel.Runtime.Tests;
 
 namespace Sentinel.Game.Tests.Menus;
 
