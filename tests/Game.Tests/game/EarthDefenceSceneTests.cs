@@ -114,6 +114,18 @@ public sealed class EarthDefenceSceneTests
     }
 
     [Fact]
+    public void ADartInTheLineOfFireTakesTwoBoltsAndScoresForBoth()
+    {
+        var ship = Controller.Player!.Object.Placement.Position;
+        var dart = World.Copy(World.Assets.Resolve<Template>("template:RaiderDart"), ship + new System.Numerics.Vector3(0f, 2.5f, 0f), System.Numerics.Quaternion.Identity);
+
+        run.StepUntil(() => !dart.Exists, maxFrames: 90, because: "the ship's bolts bring the dart down");
+
+        Assert.Equal(4.0, Menu.ScoreUi!.Value);
+        Assert.Equal(100f, ManagerGame.earthPercentDamage);
+    }
+
+    [Fact]
     public void PauseHoldsEverythingInFlightAndContinueResumesIt()
     {
         run.StepSeconds(6f);
