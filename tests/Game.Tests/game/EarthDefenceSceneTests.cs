@@ -72,6 +72,7 @@ public sealed class EarthDefenceSceneTests
             {
                 ships.Add(ship);
                 Assert.Equal("Player", ship.Name);
+                Assert.Same(Find("Joystick").Get<Joystick>(), ship.Get<Control>()!.Joystick);
                 Assert.Equal(6 - ships.Count, Controller.NumOpportunitiesPlayer);
             }
         }
