@@ -8,7 +8,7 @@ cd "$(dirname "$0")"
 if [ -z "${DISPLAY:-}" ] && [ -z "${SENTINEL_UNDER_XVFB:-}" ]; then
   if ! command -v xvfb-run >/dev/null 2>&1; then
     echo "installing xvfb for the window tests" >&2
-    (apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq xvfb libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 libasound2 >/dev/null) \
+    (apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq xvfb libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 libasound2 xdotool >/dev/null) \
       || echo "could not install xvfb; window tests will be skipped" >&2
   fi
   if command -v xvfb-run >/dev/null 2>&1; then

@@ -5,7 +5,11 @@ namespace Sentinel.Desktop.Drawing;
 /// <summary>Writes what has been drawn this frame as a PNG at the window's size.</summary>
 internal static class Screenshot
 {
-    /// <summary>Call after drawing and before the frame ends, while the back buffer holds the frame.</summary>
+    /// <summary>
+    /// Call after drawing and before the frame ends, while the back buffer holds the frame. The PNG is
+    /// encoded in memory and written whole (see <see cref="AtomicFile"/>), so a failed write is reported
+    /// and never leaves a cut-off image.
+    /// </summary>
     public static bool Write(string path, TextWriter errors)
     {
         Rlgl.DrawRenderBatchActive();
@@ -18,20 +22,10 @@ internal static class Screenshot
             {
                 Raylib.ImageResize(ref image, w, h);
             }
-            var full = Path.GetFullPath(path);
-            var folder = Path.GetDirectoryName(full);
-            if (folder is not null)
-            {
-                Directory.CreateDirectory(folder);
-            }
-            if (!Raylib.ExportImage(image, full))
-            {
-                errors.WriteLine($"{path}: could not write the screenshot");
-                return false;
-            }
+            AtomicFile.Write(path, Encode(image));
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (IOException e)
         {
             errors.WriteLine($"{path}: could not write the screenshot: {e.Message}");
             return false;
@@ -39,6 +33,28 @@ internal static class Screenshot
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    private static unsafe byte[] Encode(Image image)
+    {
+        var size = 0;
+        byte* encoded;
+        fixed (byte* type = ".png\0"u8)
+        {
+            encoded = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        }
+        if (encoded is null || size <= 0)
+        {
+            throw new IOException("the image could not be encoded as PNG");
+        }
+        try
+        {
+            return new ReadOnlySpan<byte>(encoded, size).ToArray();
+        }
+        finally
+        {
+            Raylib.MemFree(encoded);
         }
     }
 }

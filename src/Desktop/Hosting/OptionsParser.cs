@@ -10,7 +10,7 @@ internal static class OptionsParser
         "[--headless] [--seed N] [--fixed-dt] [--size WxH] [--content DIR] [--help]";
 
     private const int MinWindowSide = 64;
-    private const int MaxWindowSide = 16384;
+    private const int MaxWindowSide = DrawableLimit.MaxSide;
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -106,11 +106,13 @@ internal static class OptionsParser
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
             && w is >= MinWindowSide and <= MaxWindowSide
-            && h is >= MinWindowSide and <= MaxWindowSide)
+            && h is >= MinWindowSide and <= MaxWindowSide
+            && (long)w * h <= DrawableLimit.MaxPixels)
         {
             return (w, h);
         }
         throw new UsageException(
-            $"{flag} needs WIDTHxHEIGHT with each side {MinWindowSide}..{MaxWindowSide}, not '{value}'");
+            $"{flag} needs WIDTHxHEIGHT with each side {MinWindowSide}..{MaxWindowSide} " +
+            $"and at most {DrawableLimit.MaxPixels} pixels in all, not '{value}'");
     }
 }

@@ -28,10 +28,17 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
 
     public int Run(TextWriter errors)
     {
+        using var display = DisplayCheck.Run();
+        if (display.Problem is { } problem)
+        {
+            errors.WriteLine(problem);
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
         var (width, height) = options.WindowSize ?? ((int)LogicalSize.X, (int)LogicalSize.Y);
         Raylib.InitWindow(width, height, Title);
+        display.Dispose();
         if (!Raylib.IsWindowReady())
         {
             errors.WriteLine("cannot open a window (is there a display?); use --headless to run without one");
@@ -43,6 +50,7 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
         }
         // A quarter of the view is the smallest window that still shows something usable.
         Raylib.SetWindowMinSize((int)LogicalSize.X / 4, (int)LogicalSize.Y / 4);
+        Raylib.SetWindowMaxSize(DrawableLimit.MaxSide, DrawableLimit.MaxSide);
         // Escape belongs to the game; closing the window is what ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -61,6 +69,10 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
                 PathOverlay.Toggle(world);
             }
             FollowFullScreen(world.App.FullScreen);
+            if (Raylib.IsWindowResized())
+            {
+                KeepWithinDrawableLimit();
+            }
             var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), LogicalSize);
             if (loop.UsesDevices)
             {
@@ -109,6 +121,23 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
         int w = (int)MathF.Round(width * scale), h = (int)MathF.Round(height * scale);
         Raylib.SetWindowSize(w, h);
         Raylib.SetWindowPosition((screenWidth - w) / 2, (screenHeight - h) / 2);
+    }
+
+    /// <summary>
+    /// A window made larger than the host can draw (by the user or a window manager that ignores the
+    /// maximum size) is set back to the largest drawable size of its shape. The drawing surface may
+    /// have more pixels than the window has units on a high-density screen, so the limit is applied to it.
+    /// </summary>
+    private static void KeepWithinDrawableLimit()
+    {
+        int renderWidth = Raylib.GetRenderWidth(), renderHeight = Raylib.GetRenderHeight();
+        var (width, height) = DrawableLimit.Clamp(renderWidth, renderHeight);
+        if ((width, height) == (renderWidth, renderHeight))
+        {
+            return;
+        }
+        var density = (double)Raylib.GetScreenWidth() / renderWidth;
+        Raylib.SetWindowSize((int)(width * density), (int)(height * density));
     }
 
     /// <summary>Full screen as a borderless window over the monitor, which keeps the desktop's video mode.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Sentinel.Runtime.Content;
 using Sentinel.Runtime.Input;
 
 namespace Sentinel.Desktop.Input;
@@ -23,12 +24,15 @@ internal sealed class InputScript
 
     public IReadOnlyList<ScriptedEvent> Events { get; }
 
+    /// <summary>The largest script read: far more than any run needs, and no unbounded read.</summary>
+    public const long MaxFileBytes = 16L << 20;
+
     public static InputScript Load(string path)
     {
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = BoundedFile.ReadAllText(path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -43,7 +47,11 @@ internal sealed class InputScript
         var lines = text.Split('\n');
         for (var n = 0; n < lines.Length; n++)
         {
-            var line = lines[n];
+            var line = lines[n].TrimEnd('\r');
+            if (line.AsSpan().IndexOfAnyInRange('\0', '\u001f') is var control and >= 0 && line[control] != '\t')
+            {
+                throw new InputScriptException($"{source}:{n + 1}: a control character (U+{(int)line[control]:X4}) is not allowed in a script line");
+            }
             var hash = line.IndexOf('#');
             if (hash >= 0)
             {
@@ -115,7 +123,8 @@ internal sealed class InputScript
             "up" => ScriptedEventKind.KeyUp,
             _ => throw new FormatException($"'key' takes down or up, not '{w[2]}'"),
         };
-        if (char.IsDigit(w[3][0]) || !Enum.TryParse<Key>(w[3], ignoreCase: true, out var key) || !Enum.IsDefined(key))
+        // One key name: the enum parser would also take digits and "Left,Right" (as a combination).
+        if (!w[3].All(char.IsAsciiLetter) || !Enum.TryParse<Key>(w[3], ignoreCase: true, out var key) || !Enum.IsDefined(key))
         {
             throw new FormatException($"unknown key '{w[3]}'; keys are {string.Join(' ', Enum.GetNames<Key>())}");
         }

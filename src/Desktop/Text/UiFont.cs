@@ -8,7 +8,7 @@ namespace Sentinel.Desktop.Text;
 /// large size with mipmaps so it stays clear when drawn small or large. If the font cannot be read,
 /// the log says why and Raylib's own font serves instead.
 /// </summary>
-internal sealed class UiFont : IDisposable
+internal sealed class UiFont : ILineMeasure, IDisposable
 {
     public const string LibraryFile = "fonts/Inter.fonts.dll";
     private const string FontEntry = "/Assets/Inter-SemiBold.ttf";
@@ -46,6 +46,15 @@ internal sealed class UiFont : IDisposable
 
     /// <summary>Extra space between letters as a share of the font size (the built-in font needs some).</summary>
     public float Spacing { get; }
+
+    public unsafe float Width(ReadOnlySpan<byte> utf8)
+    {
+        const float size = 100f;
+        fixed (byte* text = utf8)
+        {
+            return Raylib.MeasureTextEx(Font, (sbyte*)text, size, Spacing * size).X / size;
+        }
+    }
 
     /// <summary>Printable ASCII and Latin-1 (the game writes "¡YOU WIN!"), and common punctuation.</summary>
     private static int[] Codepoints()

@@ -1,3 +1,5 @@
+using Sentinel.Runtime.Content;
+
 namespace Sentinel.Runtime.Audio;
 
 /// <summary>
@@ -52,7 +54,16 @@ public sealed class AudioClip : IAsset
         {
             throw new FileNotFoundException($"sound file '{path}' does not exist", path);
         }
-        return FromWav(name ?? Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path), path);
+        byte[] bytes;
+        try
+        {
+            bytes = BoundedFile.ReadAllBytes(path, ContentCaps.SoundClip);
+        }
+        catch (IOException e)
+        {
+            throw new InvalidDataException($"cannot read sound file '{path}': {e.Message}", e);
+        }
+        return FromWav(name ?? Path.GetFileNameWithoutExtension(path), bytes, path);
     }
 
     /// <summary>A clip from the bytes of a wave file; <paramref name="source"/> names it in errors.</summary>

@@ -27,8 +27,8 @@ public sealed class AudioSource : Component, ISlotted
     private static long lastId;
 
     [Stored] private AudioClip? clip;
-    [Stored] private float volume = 1f;
-    [Stored] private float pitch = 1f;
+    [Stored, Limits(AtLeast = 0, AtMost = 1)] private float volume = 1f;
+    [Stored, Limits(AtLeast = 0)] private float pitch = 1f;
     [Stored] private bool loop;
     [Stored] private bool playOnEnable;
     [Stored] private MixerGroup group = MixerGroup.Effects;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Sentinel.Runtime.Content;
 
 namespace Sentinel.Runtime.Audio;
 
@@ -23,7 +24,16 @@ public static class MixerSnapshotFile
         {
             throw new FileNotFoundException($"mixer snapshot file '{path}' does not exist", path);
         }
-        return Parse(File.ReadAllText(path), name, path);
+        string text;
+        try
+        {
+            text = BoundedFile.ReadAllText(path, ContentCaps.MixerSnapshot);
+        }
+        catch (IOException e)
+        {
+            throw new InvalidDataException($"cannot read mixer snapshot file '{path}': {e.Message}", e);
+        }
+        return Parse(text, name, path);
     }
 
     /// <summary>A snapshot from JSON text; <paramref name="source"/> names it in errors.</summary>

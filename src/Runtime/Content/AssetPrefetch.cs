@@ -24,7 +24,7 @@ internal sealed class AssetPrefetch : IDisposable
     }
 
     /// <summary>Reads ahead everything <paramref name="document"/> refers to; runs on the loading thread.</summary>
-    public void ReadAhead(SceneDocument document) => Visit(document.Roots);
+    public void ReadAhead(SceneDocument document) => Visit(document.Roots, depth: 0);
 
     /// <summary>The asset read ahead under this kind and name, handed over once.</summary>
     public bool TryTake(string kind, string name, out IAsset asset) => assets.TryRemove((kind, name), out asset!);
@@ -44,48 +44,49 @@ internal sealed class AssetPrefetch : IDisposable
         assets.Clear();
     }
 
-    private void Visit(IReadOnlyList<ObjectNode> nodes)
+    /// <summary><paramref name="depth"/> counts the templates the nodes are inside.</summary>
+    private void Visit(IReadOnlyList<ObjectNode> nodes, int depth)
     {
         foreach (var node in nodes)
         {
             if (node.Template is { } template)
             {
-                ReadTemplate(template);
+                ReadTemplate(template, depth);
             }
             foreach (var component in node.Components)
             {
                 foreach (var field in component.Fields)
                 {
-                    Scan(field.Value);
+                    Scan(field.Value, depth);
                 }
             }
-            Visit(node.Children);
+            Visit(node.Children, depth);
         }
     }
 
-    private void Scan(JsonElement value)
+    private void Scan(JsonElement value, int depth)
     {
         switch (value.ValueKind)
         {
             case JsonValueKind.String:
-                Reference(value.GetString()!);
+                Reference(value.GetString()!, depth);
                 break;
             case JsonValueKind.Array:
                 foreach (var item in value.EnumerateArray())
                 {
-                    Scan(item);
+                    Scan(item, depth);
                 }
                 break;
             case JsonValueKind.Object:
                 foreach (var property in value.EnumerateObject())
                 {
-                    Scan(property.Value);
+                    Scan(property.Value, depth);
                 }
                 break;
         }
     }
 
-    private void Reference(string text)
+    private void Reference(string text, int depth)
     {
         var colon = text.IndexOf(':');
         if (colon <= 0 || text.StartsWith('@'))
@@ -96,7 +97,7 @@ internal sealed class AssetPrefetch : IDisposable
         var name = text[(colon + 1)..];
         if (kind == BuiltInAssetKinds.Template)
         {
-            ReadTemplate(name);
+            ReadTemplate(name, depth);
         }
         else if (store.FindKind(kind) is { LoadsAnywhere: true } k)
         {
@@ -104,8 +105,14 @@ internal sealed class AssetPrefetch : IDisposable
         }
     }
 
-    private void ReadTemplate(string name)
+    private void ReadTemplate(string name, int depth)
     {
+        // Past the nesting limit the main thread's build reports the fault; reading on would only
+        // run this thread's stack out.
+        if (depth >= AssetStore.MaxTemplateDepth)
+        {
+            return;
+        }
         try
         {
             var path = store.PathOf(BuiltInAssetKinds.Template, name);
@@ -115,7 +122,7 @@ internal sealed class AssetPrefetch : IDisposable
             }
             var document = SceneDocumentReader.ReadTemplate(path, store.DisplayName(path));
             templates[path] = document;
-            Visit(document.Roots);
+            Visit(document.Roots, depth + 1);
         }
         catch (Exception)
         {

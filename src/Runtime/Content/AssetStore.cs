@@ -8,9 +8,16 @@ namespace Sentinel.Runtime.Content;
 /// </summary>
 public sealed class AssetStore
 {
+    /// <summary>
+    /// How deep templates may be placed inside templates. Far deeper than any real scene; it keeps a
+    /// chain of thousands of templates from running the stack out, which no handler could catch.
+    /// </summary>
+    public const int MaxTemplateDepth = 64;
+
     private readonly Dictionary<string, AssetKind> kinds = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Kind, string Name), IAsset> loaded = [];
     private readonly List<string> loading = [];
+    private int templateDepth;
     private string contentRoot;
 
     public AssetStore(string contentRoot)
@@ -35,6 +42,9 @@ public sealed class AssetStore
     internal AssetPrefetch? ReadAhead { get; set; }
 
     internal AssetKind? FindKind(string kind) => kinds.GetValueOrDefault(kind);
+
+    /// <summary>Whether a template is being built now, so a template being read is inside another.</summary>
+    internal bool IsBuildingTemplate => templateDepth > 0;
 
     public void AddKind(AssetKind kind)
     {
@@ -81,13 +91,20 @@ public sealed class AssetStore
         {
             throw new FileNotFoundException($"asset '{reference}' is missing: there is no file '{DisplayName(path)}'", path);
         }
+        var isTemplate = kind == BuiltInAssetKinds.Template;
+        if (isTemplate && templateDepth >= MaxTemplateDepth)
+        {
+            throw new TemplateNestingException([.. loading, reference]);
+        }
         loading.Add(reference);
+        templateDepth += isTemplate ? 1 : 0;
         try
         {
             asset = k.Loader(path, name);
         }
         finally
         {
+            templateDepth -= isTemplate ? 1 : 0;
             loading.Remove(reference);
         }
         loaded[(kind, name)] = asset;

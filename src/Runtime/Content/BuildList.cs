@@ -13,10 +13,15 @@ public sealed class BuildList
     public const string FileName = "build.json";
 
     private readonly List<string> names;
+    private readonly Dictionary<string, int> indexes = new(StringComparer.Ordinal);
 
     public BuildList(IEnumerable<string> names)
     {
         this.names = [.. names];
+        for (var i = this.names.Count - 1; i >= 0; i--)
+        {
+            indexes[this.names[i]] = i;
+        }
     }
 
     public IReadOnlyList<string> Names => names;
@@ -24,7 +29,7 @@ public sealed class BuildList
     public int Count => names.Count;
 
     /// <summary>The build index of <paramref name="name"/>, or -1.</summary>
-    public int IndexOf(string name) => names.IndexOf(name);
+    public int IndexOf(string name) => indexes.GetValueOrDefault(name, -1);
 
     public static BuildList Read(string contentRoot)
     {
@@ -34,13 +39,25 @@ public sealed class BuildList
         {
             throw new SceneFileException(at, $"the build list is missing: there is no file '{path}'");
         }
-        using var json = SceneFileJson.Read(path, FileName);
+        using var json = SceneFileJson.Read(path, FileName, ContentCaps.BuildList, JsonShape.Plain);
         var root = json.RootElement;
         if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("scenes", out var scenes) || scenes.ValueKind != JsonValueKind.Array)
         {
             throw new SceneFileException(at, "the build list holds one object with a \"scenes\" list of scene names");
         }
+        foreach (var property in root.EnumerateObject())
+        {
+            if (property.Name != "scenes")
+            {
+                throw new SceneFileException(at, $"unknown key '{property.Name}' (the build list has only \"scenes\")");
+            }
+        }
+        if (scenes.GetArrayLength() == 0)
+        {
+            throw new SceneFileException(at.AtField("scenes"), "the build list is empty: it names no scene to open");
+        }
         var list = new List<string>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var s in scenes.EnumerateArray())
         {
             var name = s.ValueKind == JsonValueKind.String ? s.GetString() : null;
@@ -48,7 +65,7 @@ public sealed class BuildList
             {
                 throw new SceneFileException(at.AtField($"scenes[{list.Count}]"), $"expected a scene name, found {s.GetRawText()}");
             }
-            if (list.Contains(name))
+            if (!seen.Add(name))
             {
                 throw new SceneFileException(at.AtField($"scenes[{list.Count}]"), $"'{name}' is listed twice");
             }

@@ -20,19 +20,22 @@ public sealed class ParticleEffect : Component, ISlotted
     // up to that time in floating point end it on the frame they should.
     private const float AgeTolerance = 1e-5f;
 
+    /// <summary>The most particles one effect may hold: its array is made whole when it starts.</summary>
+    public const int MaxParticlesLimit = 100_000;
+
     [Stored] private bool playOnEnable = true;
     [Stored] private bool looping;
-    [Stored] private float duration = 1f;
-    [Stored] private float emissionRate = 10f;
-    [Stored] private int burstCount;
-    [Stored] private float lifetime = 1f;
+    [Stored, Limits(AtLeast = 0)] private float duration = 1f;
+    [Stored, Limits(AtLeast = 0)] private float emissionRate = 10f;
+    [Stored, Limits(AtLeast = 0)] private int burstCount;
+    [Stored, Limits(AtLeast = 0)] private float lifetime = 1f;
     [Stored] private float speed = 2f;
-    [Stored] private float spreadAngle = 30f;
+    [Stored, Limits(AtLeast = 0, AtMost = 360)] private float spreadAngle = 30f;
     [Stored] private Color startColor = Color.White;
     [Stored] private Color endColor = Color.White.WithAlpha(0f);
-    [Stored] private float startSize = 0.25f;
-    [Stored] private float endSize;
-    [Stored] private int maxParticles = 100;
+    [Stored, Limits(AtLeast = 0)] private float startSize = 0.25f;
+    [Stored, Limits(AtLeast = 0)] private float endSize;
+    [Stored, Limits(AtLeast = 0, AtMost = MaxParticlesLimit)] private int maxParticles = 100;
     [Stored] private int sortingOrder;
 
     private Particle[] particles = [];
@@ -76,7 +79,7 @@ public sealed class ParticleEffect : Component, ISlotted
     public float EndSize { get => endSize; set => endSize = Math.Max(0f, value); }
 
     /// <summary>Most particles alive at once. A change takes effect at the next <see cref="Play()"/> when the effect is not alive.</summary>
-    public int MaxParticles { get => maxParticles; set => maxParticles = Math.Max(0, value); }
+    public int MaxParticles { get => maxParticles; set => maxParticles = Math.Clamp(value, 0, MaxParticlesLimit); }
 
     /// <summary>Where the particles are drawn among sprites: higher is in front, as for sprites.</summary>
     public int SortingOrder { get => sortingOrder; set => sortingOrder = value; }

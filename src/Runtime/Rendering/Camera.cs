@@ -9,7 +9,7 @@ namespace Sentinel.Runtime.Rendering;
 /// </summary>
 public sealed class Camera : Component
 {
-    [Stored] private float halfHeight = 5f;
+    [Stored, Limits(Above = 0)] private float halfHeight = 5f;
     [Stored] private Color background = new(0.02f, 0.02f, 0.06f, 1f);
 
     /// <summary>Half the height of the view in world units.</summary>

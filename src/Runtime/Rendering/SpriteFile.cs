@@ -1,3 +1,4 @@
+using Sentinel.Runtime.Content;
 using Sentinel.Runtime.SceneFiles;
 using StbImageSharp;
 
@@ -23,7 +24,7 @@ public static class SpriteFile
         }
         var settings = Path.ChangeExtension(path, ".json");
         var border = File.Exists(settings) ? ReadBorder(settings, name) : default;
-        var sprite = Decode(File.ReadAllBytes(path), path, name, pixelsPerUnit);
+        var sprite = Decode(ReadImage(path, name), path, name, pixelsPerUnit);
         try
         {
             return border.IsEmpty ? sprite : sprite.WithBorder(border);
@@ -34,9 +35,21 @@ public static class SpriteFile
         }
     }
 
+    private static byte[] ReadImage(string path, string name)
+    {
+        try
+        {
+            return BoundedFile.ReadAllBytes(path, ContentCaps.SpriteImage);
+        }
+        catch (IOException e)
+        {
+            throw new InvalidDataException($"sprite '{name}': cannot read '{path}': {e.Message}", e);
+        }
+    }
+
     private static SpriteBorder ReadBorder(string path, string name)
     {
-        using var json = SceneFileJson.Read(path, path);
+        using var json = SceneFileJson.Read(path, path, ContentCaps.SpriteSettings, JsonShape.Plain);
         var root = json.RootElement;
         if (root.ValueKind != System.Text.Json.JsonValueKind.Object
             || !root.TryGetProperty("border", out var b)
@@ -45,6 +58,13 @@ public static class SpriteFile
             || b.EnumerateArray().Any(static e => !e.TryGetInt32(out _)))
         {
             throw new InvalidDataException($"sprite '{name}': '{path}' should hold {{ \"border\": [left, top, right, bottom] }} in whole pixels");
+        }
+        foreach (var property in root.EnumerateObject())
+        {
+            if (property.Name != "border")
+            {
+                throw new InvalidDataException($"sprite '{name}': '{path}': unknown key '{property.Name}' (a sprite's settings have only \"border\")");
+            }
         }
         var v = b.EnumerateArray().Select(static e => e.GetInt32()).ToArray();
         return new SpriteBorder(v[0], v[1], v[2], v[3]);
@@ -60,9 +80,16 @@ public static class SpriteFile
         ImageResult image;
         try
         {
+            // The header says how large the pixels will be; a small file can claim gigabytes.
+            var info = ImageInfo.FromStream(new MemoryStream(png, writable: false));
+            if (info is { } header && (long)header.Width * header.Height > ContentCaps.SpritePixels)
+            {
+                throw new InvalidDataException(
+                    $"sprite '{name}': '{source}' is {header.Width}×{header.Height} pixels; a sprite may have at most {ContentCaps.SpritePixels} pixels");
+            }
             image = ImageResult.FromMemory(png, ColorComponents.RedGreenBlueAlpha);
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch (Exception e) when (e is not OutOfMemoryException and not InvalidDataException)
         {
             throw new InvalidDataException($"sprite '{name}': '{source}' is a damaged PNG image ({e.Message})", e);
         }

@@ -45,7 +45,7 @@ internal static class RecordReader
             }
             var field = info.FindStoredField(property.Name)
                 ?? throw new SceneFileException(at.Inside(property.Name), $"{type.Name} has no stored field '{property.Name}'");
-            field.SetValue(record, ValueReader.Read(property.Value, field.FieldType, at.Inside(property.Name), refs));
+            StoredFieldWriter.Set(field, record, property.Value, at.Inside(property.Name), refs);
         }
         if (record is MethodBinding binding)
         {

@@ -41,7 +41,18 @@ internal sealed class SceneBuilder : IReferenceSource
 
     public SceneObject? FindById(string id) => ids.GetValueOrDefault(id);
 
-    public IAsset ResolveAsset(string reference) => assets.Resolve(reference);
+    public IAsset ResolveAsset(string reference)
+    {
+        try
+        {
+            return assets.Resolve(reference);
+        }
+        catch (Exception e) when (TemplateNestingException.In(e) is { } nesting)
+        {
+            // Passed up bare; the reference reader of the outermost file locates it.
+            throw nesting;
+        }
+    }
 
     private SceneObject BuildObject(ObjectNode node)
     {
@@ -142,7 +153,7 @@ internal sealed class SceneBuilder : IReferenceSource
         {
             var fieldAt = at.AtField(name);
             var field = info.FindStoredField(name) ?? throw new SceneFileException(fieldAt, UnknownField(info, name));
-            field.SetValue(component, ValueReader.Read(value, field.FieldType, fieldAt, this));
+            StoredFieldWriter.Set(field, component, value, fieldAt, this);
         }
     }
 
@@ -159,6 +170,14 @@ internal sealed class SceneBuilder : IReferenceSource
         try
         {
             return (Template)assets.Get(BuiltInAssetKinds.Template, name);
+        }
+        catch (Exception e) when (TemplateNestingException.In(e) is { } nesting)
+        {
+            if (assets.IsBuildingTemplate)
+            {
+                throw nesting;
+            }
+            throw new SceneFileException(at, nesting.Message, nesting);
         }
         catch (SceneFileException e)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Sentinel.Runtime.Content;
 
 namespace Sentinel.Runtime.SceneFiles;
 
@@ -13,14 +14,16 @@ public static class SceneDocumentReader
         ["name", "id", "tag", "active", "position", "rotation", "scale", "template", "components", "children"];
 
     /// <summary>Reads a scene file from disk.</summary>
-    public static SceneDocument ReadScene(string path, string file) => Scene(SceneFileJson.Read(path, file), file);
+    public static SceneDocument ReadScene(string path, string file) =>
+        Scene(SceneFileJson.Read(path, file, ContentCaps.SceneFile, JsonShape.Scene), file);
 
     /// <summary>Reads a template file from disk.</summary>
-    public static SceneDocument ReadTemplate(string path, string file) => Template(SceneFileJson.Read(path, file), file);
+    public static SceneDocument ReadTemplate(string path, string file) =>
+        Template(SceneFileJson.Read(path, file, ContentCaps.SceneFile, JsonShape.Template), file);
 
-    public static SceneDocument ParseScene(string text, string file) => Scene(SceneFileJson.Parse(text, file), file);
+    public static SceneDocument ParseScene(string text, string file) => Scene(SceneFileJson.Parse(text, file, JsonShape.Scene), file);
 
-    public static SceneDocument ParseTemplate(string text, string file) => Template(SceneFileJson.Parse(text, file), file);
+    public static SceneDocument ParseTemplate(string text, string file) => Template(SceneFileJson.Parse(text, file, JsonShape.Template), file);
 
     private static SceneDocument Scene(JsonDocument json, string file)
     {
@@ -50,6 +53,11 @@ public static class SceneDocumentReader
             }
             return new SceneDocument(file, json, roots);
         }
+        catch (Exception e) when (e is not SceneFileException and not OutOfMemoryException)
+        {
+            json.Dispose();
+            throw Located(e, file);
+        }
         catch
         {
             json.Dispose();
@@ -64,12 +72,21 @@ public static class SceneDocumentReader
             var root = ReadObject(json.RootElement, parentPath: null, 0, new SceneFileLocation(file));
             return new SceneDocument(file, json, [root]);
         }
+        catch (Exception e) when (e is not SceneFileException and not OutOfMemoryException)
+        {
+            json.Dispose();
+            throw Located(e, file);
+        }
         catch
         {
             json.Dispose();
             throw;
         }
     }
+
+    /// <summary>Any fault of reading a file leaves as the file's located error.</summary>
+    private static SceneFileException Located(Exception e, string file) =>
+        new(new SceneFileLocation(file), $"cannot be read: {e.Message}", e);
 
     private static ObjectNode ReadObject(JsonElement e, string? parentPath, int index, SceneFileLocation at)
     {

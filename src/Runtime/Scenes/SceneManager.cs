@@ -130,8 +130,9 @@ public sealed class SceneManager
             load();
             return null;
         }
-        catch (Exception e) when (world.CallbackErrors == CallbackErrorPolicy.Log && e is SceneFileException or IOException)
+        catch (Exception e) when (world.CallbackErrors == CallbackErrorPolicy.Log && e is not OutOfMemoryException)
         {
+            // Whatever a file held, the running scene goes on; the fault is a logged line.
             world.Log.Error($"scene load failed: {e.Message}");
             return e;
         }
@@ -158,7 +159,16 @@ public sealed class SceneManager
 
     private void Activate(SceneDocument document, string name, int index)
     {
-        var roots = SceneBuilder.Build(world, world.Assets, document);
+        List<SceneObject> roots;
+        try
+        {
+            roots = SceneBuilder.Build(world, world.Assets, document);
+        }
+        catch (Exception e) when (e is not SceneFileException and not OutOfMemoryException)
+        {
+            // A fault the builder did not foresee is still a fault of this file, reported as one.
+            throw new SceneFileException(new SceneFileLocation(document.File), $"cannot be built: {e.Message}", e);
+        }
         world.ActivateScene(new Scene(name, index), roots);
     }
 

@@ -12,8 +12,8 @@ namespace Sentinel.Runtime.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
-    [Stored] private Vector2 referenceResolution = new(Screen.DefaultWidth, Screen.DefaultHeight);
-    [Stored] private float matchWidthOrHeight = 0.5f;
+    [Stored, Limits(Above = 0)] private Vector2 referenceResolution = new(Screen.DefaultWidth, Screen.DefaultHeight);
+    [Stored, Limits(AtLeast = 0, AtMost = 1)] private float matchWidthOrHeight = 0.5f;
     [Stored] private int sortOrder;
 
     internal int Sequence;

@@ -9,7 +9,7 @@ namespace Sentinel.Runtime.UI;
 public sealed class UiImage : UiGraphic
 {
     [Stored] private Sprite? sprite;
-    [Stored] private float fillAmount = 1f;
+    [Stored, Limits(AtLeast = 0, AtMost = 1)] private float fillAmount = 1f;
 
     public UiImage()
     {

@@ -10,7 +10,7 @@ namespace Sentinel.Runtime.UI;
 public sealed class UiText : UiGraphic
 {
     [Stored] private string text = "";
-    [Stored] private float fontSize = 24f;
+    [Stored, Limits(Above = 0)] private float fontSize = 24f;
     [Stored] private TextAlignment alignment = TextAlignment.Center;
 
     public string Text

@@ -44,6 +44,8 @@ public sealed class OptionsParserTests
     [InlineData("WIDTHxHEIGHT", "--size", "10x10")]
     [InlineData("WIDTHxHEIGHT", "--size", "-5x100")]
     [InlineData("WIDTHxHEIGHT", "--size", "960x540x2")]
+    [InlineData("WIDTHxHEIGHT", "--size", "8193x600")]
+    [InlineData("pixels in all", "--size", "8000x8000")]
     [InlineData("takes no value", "--headless=yes")]
     [InlineData("given twice", "--seed", "1", "--seed", "2")]
     [InlineData("non-empty", "--scene", " ")]

@@ -42,6 +42,10 @@ public sealed class InputScriptTests
     [InlineData("3 key down 2", "t.txt:1:", "unknown key '2'")]
     [InlineData("3 key press Left", "t.txt:1:", "down or up")]
     [InlineData("3 key Left", "t.txt:1:", "down or up and a key name")]
+    [InlineData("3 key down Left,Right", "t.txt:1:", "unknown key 'Left,Right'")]
+    [InlineData("3 key down +1", "t.txt:1:", "unknown key '+1'")]
+    [InlineData("1 up\n3 down 1\u00002 5", "t.txt:2:", "control character (U+0000)")]
+    [InlineData("3 down 1\r2 5", "t.txt:1:", "control character (U+000D)")]
     public void FaultsNameTheFileAndLine(string text, string where, string what)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "t.txt"));
@@ -54,6 +58,26 @@ public sealed class InputScriptTests
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Load("/nonexistent/clicks.txt"));
         Assert.Contains("/nonexistent/clicks.txt", e.Message);
+    }
+
+    [Fact]
+    public void LinesEndingInCarriageReturnsReadAsTheirLines()
+    {
+        var script = InputScript.Parse("1 down 2 3\r\n4 up\r\n", "t.txt");
+        Assert.Equal([ScriptedEventKind.PointerDown, ScriptedEventKind.PointerUp], script.Events.Select(e => e.Kind));
+    }
+
+    [Theory]
+    [InlineData("/dev/zero")]
+    [InlineData("/tmp")]
+    public void AScriptThatIsNotARegularFileIsRefusedWithoutReadingIt(string path)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Load(path));
+        Assert.StartsWith($"{path}: cannot read the input script", e.Message);
     }
 
     [Fact]

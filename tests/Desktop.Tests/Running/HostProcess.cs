@@ -23,13 +23,13 @@ internal static class HostProcess
         public override string ToString() => $"exit {ExitCode}\n--- stdout\n{Output}\n--- stderr\n{Errors}";
     }
 
-    public static Result Run(params string[] args) => Run(new Dictionary<string, string>(), args);
+    public static Result Run(params string[] args) => Run(new Dictionary<string, string?>(), args);
 
-    public static Result Run(IReadOnlyDictionary<string, string> environment, params string[] args) =>
+    public static Result Run(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
         Run([], environment, args);
 
     /// <summary>Runs the host through <paramref name="launcher"/> (a program and its arguments, such as a display server wrapper).</summary>
-    public static Result Run(IReadOnlyList<string> launcher, IReadOnlyDictionary<string, string> environment, params string[] args)
+    public static Result Run(IReadOnlyList<string> launcher, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var start = new ProcessStartInfo(launcher.Count > 0 ? launcher[0] : "dotnet")
         {
@@ -49,7 +49,15 @@ internal static class HostProcess
         start.Environment["XDG_DATA_HOME"] = DataHome;
         foreach (var (name, value) in environment)
         {
-            start.Environment[name] = value;
+            // A null value takes the variable away from the host's environment.
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
         }
         foreach (var a in args)
         {

@@ -7,6 +7,8 @@ namespace Sentinel.Desktop.Tests.Running;
 /// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
+    public const string NoDisplay = "no DISPLAY: window tests need an X display (test.sh runs them under xvfb-run)";
+
     private string? needsProgram;
     private bool linuxOnly;
 
@@ -14,7 +16,7 @@ public sealed class WindowFactAttribute : FactAttribute
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            Skip = "no DISPLAY: window tests need an X display (test.sh runs them under xvfb-run)";
+            Skip = NoDisplay;
         }
     }
 

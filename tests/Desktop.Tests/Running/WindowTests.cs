@@ -72,7 +72,7 @@ public sealed class WindowTests : IDisposable
     {
         // Its own virtual screen of 800×600, where a 540×960 window would run off the bottom.
         var shot = Path.Combine(folder, "small-screen.png");
-        var r = HostProcess.Run(["xvfb-run", "-a", "-s", "-screen 0 800x600x24"], new Dictionary<string, string>(),
+        var r = HostProcess.Run(["xvfb-run", "-a", "-s", "-screen 0 800x600x24"], new Dictionary<string, string?>(),
             "--scene", "Sandbox", "--frames", "5", "--fixed-dt", "--screenshot", shot, "--content", HostProcess.SamplesContent);
         Assert.True(r.ExitCode == 0, r.ToString());
         var image = Png.Read(shot);
@@ -94,7 +94,7 @@ public sealed class WindowTests : IDisposable
         // ALSA's null device takes the sound and discards it, so the device path runs without speakers.
         var config = Path.Combine(folder, "asound.conf");
         File.WriteAllText(config, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
-        var r = HostProcess.Run(new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config },
+        var r = HostProcess.Run(new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = config },
             "--scene", "Sandbox", "--frames", "90", "--fixed-dt", "--content", HostProcess.SamplesContent,
             "--input", Script("10 down 416 828\n14 up\n30 down 416 828\n32 up\n"));
         Assert.True(r.ExitCode == 0, r.ToString());
@@ -108,7 +108,7 @@ public sealed class WindowTests : IDisposable
         // The missing device below is made by ALSA and sound-server settings.
         var config = Path.Combine(folder, "no-sound.conf");
         File.WriteAllText(config, "pcm.!default { type hw card 99 }\n");
-        var noDevice = new Dictionary<string, string>
+        var noDevice = new Dictionary<string, string?>
         {
             ["ALSA_CONFIG_PATH"] = config,
             ["PULSE_SERVER"] = "unix:" + Path.Combine(folder, "no-sound-server"),

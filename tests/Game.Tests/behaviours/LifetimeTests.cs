@@ -88,6 +88,28 @@ public sealed class LifetimeTests
     }
 
     [Fact]
+    public void ATimerOfAnEarlierUseDoesNotCutAReusedObjectShort()
+    {
+        var obj = Seen("Rock", Vector3.Zero);
+        var destruction = obj.Add<DestructionGameObj>();
+        (destruction.IsDestroyByTime, destruction.ModeDestruction) = (true, Enumerators.ModeDestruction.Enable_Disable);
+        run.Step(); // first frame: removal due five seconds from now
+        obj.Placement.Position = new Vector3(0, 20, 0);
+        run.StepSeconds(1f);
+        Assert.False(obj.Active, "removed by leaving the view first");
+
+        // Handed out again before the first use's five seconds are up.
+        obj.Placement.Position = Vector3.Zero;
+        obj.Active = true;
+        run.StepSeconds(8f);
+
+        Assert.True(obj.Active, "the first use's timer ended with that use, and reuse schedules none");
+        obj.Placement.Position = new Vector3(0, -20, 0);
+        run.Step();
+        Assert.False(obj.Active, "leaving the view still removes it");
+    }
+
+    [Fact]
     public void ComingIntoViewPlaysTheSoundAtARandomPitchBetweenPointSixAndOne()
     {
         var obj = Seen("Rock", new Vector3(0, 20, 0));

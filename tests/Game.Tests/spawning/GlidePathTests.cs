@@ -65,6 +65,24 @@ public sealed class GlidePathTests
     }
 
     [Fact]
+    public void ARandomNameThatIsAlreadyTakenIsDrawnAgainSoTheCopyStillRegisters()
+    {
+        // The name the seeded source gives first is held by a path named in the scene.
+        var draws = new SharedRandom(1234);
+        var taken = $"Path_{draws.Range(0, 10_000_000)}{draws.Range(0, 10_000_000)}";
+        var holder = Path(taken, randomName: false, nodes: [A]);
+        run.Step();
+        var copy = Path(nodes: [B, C]);
+
+        run.Step();
+
+        Assert.NotEqual(taken, copy.PathName);
+        Assert.Same(copy, GlidePath.paths[copy.PathName.ToLowerInvariant()]);
+        Assert.Same(holder, GlidePath.paths[taken.ToLowerInvariant()]);
+        Assert.Equal([B, C], GlidePath.GetPath(copy.PathName)!);
+    }
+
+    [Fact]
     public void ANamedPathIsFoundInAnyCaseAndTheSecondOfTheSameNameIsNotRegistered()
     {
         var wave = Path("Wave1", randomName: false, nodes: [A, B, C]);

@@ -35,6 +35,7 @@ public sealed class SpriteBorderTests : IDisposable
     [InlineData("{ \"edges\": [1, 1, 1, 1] }", "should hold")]
     [InlineData("{ \"border\": [5, 0, 4, 0] }", "cannot have the border 5, 0, 4, 0")]
     [InlineData("{ \"border\": [0, -1, 0, 0] }", "cannot have the border")]
+    [InlineData("{ \"border\": [1, 1, 1, 1], \"borders\": [2, 2, 2, 2] }", "unknown key 'borders'")]
     public void ABadBorderNamesTheSettingsFile(string settings, string expected)
     {
         var path = Frame(settings);

@@ -27,7 +27,17 @@ public sealed class SpriteFileTests : IDisposable
         { "missing.png", null, typeof(FileNotFoundException), "does not exist" },
         { "text.png", "not an image"u8.ToArray(), typeof(InvalidDataException), "is not a PNG" },
         { "cut.png", PngBytes.Rgba(8, 8, (_, _) => (1, 2, 3, 4))[..40], typeof(InvalidDataException), "damaged" },
+        { "huge.png", Claiming(9000, 9000), typeof(InvalidDataException), "is 9000×9000 pixels; a sprite may have at most 67108864" },
     };
+
+    /// <summary>A small PNG whose header claims another size: a few bytes that would decode to gigabytes.</summary>
+    private static byte[] Claiming(int width, int height)
+    {
+        var png = PngBytes.Rgba(8, 8, (_, _) => (1, 2, 3, 4));
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(16), width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(20), height);
+        return png;
+    }
 
     [Theory]
     [MemberData(nameof(BadFiles))]
@@ -42,7 +52,7 @@ public sealed class SpriteFileTests : IDisposable
         var e = Assert.Throws(error, () => SpriteFile.Load(path, "enemy"));
 
         Assert.Contains(path, e.Message);
-        Assert.Contains(reason, e.Message);
+        Assert.True(e.Message.Contains(reason), e.Message);
         Assert.Contains("'enemy'", e.Message);
     }
 }

@@ -66,18 +66,7 @@ public sealed class SceneFileErrorTests
             .Template("Ping", """{ "name": "Ping", "children": [ { "template": "Pong" } ] }""")
             .Template("Pong", """{ "name": "Pong", "children": [ { "template": "Ping" } ] }""")
             .Template("Faulty", """{ "name": "Faulty", "components": [ { "type": "Probe", "count": false } ] }""");
-        var h = TestContent.World(content.Root);
-        var before = h.World.ActiveScene;
-
-        var e = Assert.Throws<SceneFileException>(() => h.World.Scenes.LoadNow("Test"));
-
-        foreach (var fragment in fragments)
-        {
-            Assert.True(e.Message.Contains(fragment, StringComparison.Ordinal), $"{fault}: '{fragment}' missing from: {e.Message}");
-        }
-        Assert.DoesNotContain('\n', e.Message);
-        Assert.Same(before, h.World.ActiveScene);
-        Assert.Empty(Recorder.Journal);
+        FailedLoad.Of(TestContent.World(content.Root), fault, fragments);
     }
 
     [Fact]

@@ -1,0 +1,33 @@
+using Sentinel.Desktop.Hosting;
+using Sentinel.Runtime.Tests;
+
+namespace Sentinel.Desktop.Tests.Running;
+
+/// <summary>A window resized far past what the host can draw is set back within its drawable limit.</summary>
+public sealed class HugeWindowTests : IDisposable
+{
+    private readonly TempFolder temp = new("sentinel-huge-");
+
+    public void Dispose() => temp.Dispose();
+
+    // Starts the host, waits for its window, resizes it as a window manager or a user would, and
+    // waits for the host's own exit code. A long thin size keeps the clamped window quick to draw
+    // in software; the budget of pixels has its own table of cases.
+    private const string ResizeWhileRunning = """
+        "$@" & host=$!
+        window=$(timeout 60 xdotool search --sync --pid "$host" | head -n 1)
+        [ -n "$window" ] && xdotool windowsize "$window" 30000 600
+        wait "$host"
+        """;
+
+    [WindowFact(NeedsProgram = "xdotool")]
+    public void AWindowResizedTo30000WideIsDrawnAtTheLargestSizeOfItsShapeWithinTheLimit()
+    {
+        var shot = Path.Combine(temp.Path, "huge.png");
+        var r = HostProcess.Run(["bash", "-c", ResizeWhileRunning, "resize"], new Dictionary<string, string?>(),
+            "--frames", "300", "--fixed-dt", "--screenshot", shot, "--content", HostProcess.SamplesContent);
+        Assert.True(r.ExitCode == 0, r.ToString());
+        var image = Png.Read(shot);
+        Assert.Equal(DrawableLimit.Clamp(30000, 600), (image.Width, image.Height));
+    }
+}
