@@ -69,11 +69,13 @@ internal sealed class PlayField
     public void StepSeconds(float seconds) => Headless.StepSeconds(seconds);
 
     /// <summary>Presses and releases the pointer on the object's screen point, as a finger would.</summary>
-    public void Tap(SceneObject target)
+    public void Tap(SceneObject target) => Tap(World, target);
+
+    /// <summary>A tap on the screen point of <paramref name="target"/> through the world's main camera, seen at the next frame.</summary>
+    public static void Tap(World world, SceneObject target)
     {
-        var camera = World.System<CameraSystem>().Main!;
-        var at = camera.WorldToScreen(target.Placement.Position);
-        var input = World.System<InputSystem>();
+        var at = world.System<CameraSystem>().Main!.WorldToScreen(target.Placement.Position);
+        var input = world.System<InputSystem>();
         input.PointerDown(at);
         input.PointerUp(at);
     }

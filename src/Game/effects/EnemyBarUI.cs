@@ -7,7 +7,9 @@ using Sentinel.Runtime.UI;
 /// A health bar that floats above an enemy character on the interface canvas: every frame it moves
 /// to the enemy's screen point, <c>positionY</c> units above it, and fills by the share of life left.
 /// When the enemy is destroyed or worn down to 1% or less, the bar deactivates and goes back under
-/// its pool container.
+/// its pool container. While the enemy is switched off (gone past, out of the view, waiting in
+/// its pool) the bar is not drawn, so no bar hangs over empty space; it shows again with the
+/// enemy when the pool hands the enemy out anew.
 /// </summary>
 public sealed class EnemyBarUI : Component, IHealthBarLink
 {
@@ -56,6 +58,10 @@ public sealed class EnemyBarUI : Component, IHealthBarLink
         {
             return;
         }
+        if (!ShowWhileEnemyIsActive())
+        {
+            return;
+        }
         var camera = World.System<CameraSystem>().Main;
         if (camera is not null)
         {
@@ -81,6 +87,21 @@ public sealed class EnemyBarUI : Component, IHealthBarLink
         {
             PutAway();
         }
+    }
+
+    /// <summary>Draws the bar's images only while the enemy is active; false while it is switched off.</summary>
+    private bool ShowWhileEnemyIsActive()
+    {
+        var shown = enemy!.Object.ActiveInHierarchy;
+        if (bar!.Enabled != shown)
+        {
+            bar.Enabled = shown;
+            if (barFilled is not null)
+            {
+                barFilled.Enabled = shown;
+            }
+        }
+        return shown;
     }
 
     private void PutAway()

@@ -93,13 +93,24 @@ public sealed class EnemyBarTests
     }
 
     [Fact]
-    public void ADeactivatedEnemyKeepsItsBarWhereItLastStood()
+    public void ASleepingEnemysBarIsHiddenAndComesBackWithIt()
     {
         Wake();
         var bar = Bar;
         enemyObj.Active = false;
-        play.Step(3);
+        play.Step(2);
 
-        Assert.True(bar.Object.Active, "an enemy that only sleeps still exists, so its bar stays");
+        Assert.True(bar.Object.Active, "an enemy that only sleeps still exists, so its bar stays linked");
+        Assert.False(bar.bar!.Enabled || bar.barFilled!.Enabled, "no bar is drawn over an enemy that is not there");
+
+        enemyObj.Placement.Position = new Vector3(0f, -1f, 0f);
+        enemyObj.Active = true;
+        enemy.Life = 50f;
+        play.Step();
+
+        Assert.True(bar.bar.Enabled && bar.barFilled.Enabled);
+        Assert.Equal(0.5f, bar.barFilled.FillAmount, 5);
+        var expected = play.World.System<CameraSystem>().Main!.WorldToScreen(new Vector3(0f, -0.5f, 0f));
+        Assert.Equal(expected.Y, bar.bar.Rect.ScreenPosition.Y, 2);
     }
 }

@@ -8,34 +8,20 @@ namespace Sentinel.Game.Tests.Game;
 /// <summary>The play scene file as the game loads it: its panels, buttons and their calls.</summary>
 public sealed class PlaySceneTests
 {
-    private const int PlayBuildIndex = 2;
+    private const int PlayBuildIndex = PlaySession.PlayBuildIndex;
 
-    private readonly Headless run = new();
+    private readonly PlaySession play = new(seed: 1234);
 
-    public PlaySceneTests()
-    {
-        GameManager.isAddScore = false;
-        run.World.Scenes.LoadNow(PlayBuildIndex);
-        run.Step();
-    }
-
-    private World World => run.World;
+    private World World => play.World;
 
     private GameManager Controller => Find("GameManager").Get<GameManager>()!;
 
-    private MenuGUI Menu => Find("HUD").Get<MenuGUI>()!;
+    private MenuGUI Menu => play.Menu;
 
-    private SceneObject Find(string name) =>
-        World.ActiveScene.AllObjects().FirstOrDefault(o => o.Name == name && o.Exists)
-        ?? throw new InvalidOperationException($"the play scene has no object '{name}'");
+    private SceneObject Find(string name) => play.Find(name);
 
     /// <summary>Clicks the active button of that name, as a tap on it would.</summary>
-    private void Press(string button)
-    {
-        var target = World.FindActive(button) ?? throw new InvalidOperationException($"no active button '{button}'");
-        target.Get<Button>()!.Click();
-        run.Step();
-    }
+    private void Press(string button) => play.Press(button);
 
     [Fact]
     public void TheSceneOpensOnTheInstructionsWithEverythingInPlace()
@@ -75,7 +61,7 @@ public sealed class PlaySceneTests
         Press("StartButton");
         GameManager.actualWeapon = 2;
         GameManager.percentDamage = 100f;
-        run.Step();
+        play.Run.Step();
         Assert.True(Menu.ActiveGameOverMenu);
         var before = Controller;
 
@@ -96,7 +82,7 @@ public sealed class PlaySceneTests
         Press("StartButton");
 
         GameManager.percentProgress = 100f;
-        run.Step();
+        play.Run.Step();
 
         Assert.True(Menu.ActiveGameWinMenu);
         Assert.False(Find("DamageSensor").Active);
@@ -110,12 +96,12 @@ public sealed class PlaySceneTests
 
         GameManager.score = 25;
         GameManager.isAddScore = true;
-        run.Step();
+        play.Run.Step();
         Assert.Equal("SCORE 25", score.Get<UiText>()!.Text);
         Assert.Equal(1, Tweens.Count(score));
 
         GameManager.isAddScore = true;
-        run.Step();
+        play.Run.Step();
 
         Assert.Equal("SCORE 50", score.Get<UiText>()!.Text);
         Assert.Equal(1, Tweens.Count(score));
@@ -126,11 +112,11 @@ public sealed class PlaySceneTests
     {
         Press("StartButton");
         var percent = Find("ProgressBar").FindChild("Percent")!;
-        run.StepSeconds(1f);
+        play.Run.StepSeconds(1f);
         Assert.False(Tweens.IsRunning(percent), "the first pulse is over");
 
         GameManager.percentProgress = 40f;
-        run.Step(2);
+        play.Run.Step(2);
 
         Assert.Equal("40%", percent.Get<UiText>()!.Text);
         Assert.True(Tweens.IsRunning(percent));

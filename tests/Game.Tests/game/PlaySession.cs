@@ -1,6 +1,4 @@
-using System.Numerics;
 using Sentinel.Runtime;
-using Sentinel.Runtime.Input;
 using Sentinel.Runtime.Rendering;
 using Sentinel.Runtime.Tests;
 using Sentinel.Runtime.UI;
@@ -68,15 +66,5 @@ internal sealed class PlaySession
     }
 
     /// <summary>Presses and releases the pointer on the enemy's screen point (one tap; the game sees one a frame).</summary>
-    public void Tap(Enemy enemy)
-    {
-        var camera = World.System<CameraSystem>().Main!;
-        var at = camera.WorldToScreen(enemy.Placement.Position);
-        var input = World.System<InputSystem>();
-        input.PointerDown(at);
-        input.PointerUp(at);
-    }
-
-    /// <summary>Where an enemy stands, in the view's pixels.</summary>
-    public Vector2 ScreenPoint(SceneObject obj) => World.System<CameraSystem>().Main!.WorldToScreen(obj.Placement.Position);
+    public void Tap(Enemy enemy) => PlayField.Tap(World, enemy.Object);
 }
