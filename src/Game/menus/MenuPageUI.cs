@@ -35,9 +35,10 @@ public abstract class MenuPageUI : Component
         {
             return;
         }
+        // Cleared first, so an entry that cannot start is reported once, not every frame.
+        startAnimation = false;
         BeforeAnimation();
         glideAnimation?.glideStart(indexAnimation);
-        startAnimation = false;
     }
 
     /// <summary>Runs just before a requested animation starts.</summary>

@@ -32,35 +32,36 @@ public sealed class MenuUI : Component
 
     protected override void OnFirstFrame() => StartAnimation();
 
+    /// <summary>Each request is cleared before it is served, so a page that cannot animate is reported once.</summary>
     protected override void OnFrame()
     {
         var main = mainMenuUI!;
         if (main.IsClickedCreditsBtn)
         {
+            main.IsClickedCreditsBtn = false;
             SetMusic(MenuClip);
             main.Request(MenuPageUI.HideAnimation);
             creditsMenuUI!.Request(MenuPageUI.ShowAnimation);
-            main.IsClickedCreditsBtn = false;
         }
         if (main.IsClickedInMemoryBtn)
         {
+            main.IsClickedInMemoryBtn = false;
             SetMusic(MemorialClip);
             main.Request(MenuPageUI.HideAnimation);
             inMemoryUI!.Request(MenuPageUI.ShowAnimation);
-            main.IsClickedInMemoryBtn = false;
         }
         if (creditsMenuUI!.IsClickedBackBtn)
         {
+            creditsMenuUI.IsClickedBackBtn = false;
             creditsMenuUI.Request(MenuPageUI.HideAnimation);
             main.Request(MenuPageUI.ShowAnimation);
-            creditsMenuUI.IsClickedBackBtn = false;
         }
         if (inMemoryUI!.IsClickedBackBtn)
         {
+            inMemoryUI.IsClickedBackBtn = false;
             SetMusic(MenuClip);
             inMemoryUI.Request(MenuPageUI.HideAnimation);
             main.Request(MenuPageUI.ShowAnimation);
-            inMemoryUI.IsClickedBackBtn = false;
         }
     }
 

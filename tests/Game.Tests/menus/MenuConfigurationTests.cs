@@ -1,9 +1,11 @@
+using System.Numerics;
+using Brisklane;
 using Sentinel.Runtime;
 using Sentinel.Runtime.Tests;
 
 namespace Sentinel.Game.Tests.Menus;
 
-/// <summary>A menu coordinator whose scene gives it no mixer snapshot.</summary>
+/// <summary>Menu scenes set up wrongly: faults are reported once, and nothing else breaks.</summary>
 public sealed class MenuConfigurationTests
 {
     [Fact]
@@ -26,5 +28,27 @@ public sealed class MenuConfigurationTests
         Assert.Contains(run.World.Log.Lines(LogLevel.Error), line => line.Contains(nameof(ArgumentOutOfRangeException)));
         Assert.False(main.StartAnimation, "the main page is not asked to show");
         Assert.Equal(0f, run.World.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void APageWithOnlyAShowAnimationReportsTheMissingHideOnce()
+    {
+        var run = new Headless();
+        run.World.CallbackErrors = CallbackErrorPolicy.Log;
+        var page = run.World.CreateObject("Credits");
+        var glide = page.Add<GlideAnimation>();
+        var show = new BaseGlideTypeC { GlideType = BaseGlideType.TypeOfAnimation.scaleTo, GlideName = "Show" };
+        show.AllArgs.AddRange([new Args_Target { SceneObjectValue = page }, new Args_ScaleVector3 { Vector3Value = Vector3.One }, new Args_Time { FloatValue = 0.1f }]);
+        glide.GlideDatas.Add(show);
+        var credits = page.Add<CreditsMenuUI>();
+        run.Step();
+
+        credits.BackBtn();
+        credits.StartAnimation = true;
+        run.Step(5);
+
+        var errors = run.World.Log.Lines(LogLevel.Error);
+        Assert.Single(errors);
+        Assert.Contains("there is no entry 1", errors[0]);
     }
 }
