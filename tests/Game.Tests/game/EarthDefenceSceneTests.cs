@@ -115,6 +115,21 @@ public sealed class EarthDefenceSceneTests
     }
 
     [Fact]
+    public void EveryNewShipStartsWithAShortImmunity()
+    {
+        Component.Destroy(Controller.Player!.Object);
+        run.Step(2);
+        var sensor = Controller.Player!.SensorColliderObj!;
+
+        run.StepSeconds(2f);
+        Assert.True(sensor.IsImmunity, "nothing hurts the new ship in its first two seconds");
+
+        run.StepSeconds(1f);
+        Assert.False(sensor.IsImmunity, "the immunity is over after two and a half seconds");
+        Assert.Equal(4, Controller.NumOpportunitiesPlayer);
+    }
+
+    [Fact]
     public void ADartInTheLineOfFireTakesTwoBoltsAndScoresForBoth()
     {
         var ship = Controller.Player!.Object.Placement.Position;
