@@ -16,6 +16,11 @@ public sealed class EarthDefenceSceneTests
 
     public EarthDefenceSceneTests()
     {
+        // A stored power-up outlives scenes by design; one left by an earlier test is not this game's.
+        ManagerGame.haveTheLastPowerUp = false;
+        ManagerGame.lastPowerUp = null;
+        GameManager.haveTheLastPowerUp = false;
+        GameManager.lastPowerUp = null;
         run.World.Scenes.LoadNow(EarthDefenceBuildIndex);
         pilot = new EarthDefencePilot(run.World);
         run.Step();
@@ -127,6 +132,24 @@ public sealed class EarthDefenceSceneTests
         run.StepSeconds(1f);
         Assert.False(sensor.IsImmunity, "the immunity is over after two and a half seconds");
         Assert.Equal(4, Controller.NumOpportunitiesPlayer);
+    }
+
+    [Fact]
+    public void AHeavyMachineGunTakenBeforeALossComesBackAtTheNextShip()
+    {
+        var heavy = World.Assets.Resolve<Template>("template:HeavyMachingunPowerUp");
+        ObjsPool.NextObject(heavy, Controller.Player!.Object.Placement.Position, System.Numerics.Quaternion.Identity);
+        run.Step(3);
+        Assert.True(ManagerGame.haveTheLastPowerUp, "the controller keeps the power-up the ship took");
+        var stored = ManagerGame.lastPowerUp!;
+        Assert.False(stored.Active);
+
+        Component.Destroy(Controller.Player!.Object);
+        run.Step(2);
+
+        Assert.True(stored.ActiveInHierarchy, "the power-up is given back with the next ship");
+        Assert.Equal(new System.Numerics.Vector3(0f, 1.5f, 0f), stored.Placement.Position);
+        Assert.False(ManagerGame.haveTheLastPowerUp);
     }
 
     [Fact]
