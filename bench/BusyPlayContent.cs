@@ -61,6 +61,29 @@ internal static class BusyPlayContent
         return target;
     }
 
+    /// <summary>Removes a copy made by <see cref="Create"/>: its links, never what they point at, and its own scene file.</summary>
+    public static void Remove(string copy)
+    {
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(copy, "scenes")))
+        {
+            File.Delete(file);
+        }
+        Directory.Delete(Path.Combine(copy, "scenes"));
+        foreach (var entry in Directory.EnumerateFileSystemEntries(copy))
+        {
+            if (Directory.Exists(entry))
+            {
+                // A link to a folder goes as a link; its target stays.
+                Directory.Delete(entry, recursive: false);
+            }
+            else
+            {
+                File.Delete(entry);
+            }
+        }
+        Directory.Delete(copy);
+    }
+
     private static string WithPoolSizes(string scene)
     {
         foreach (var (template, size) in PoolSizes)

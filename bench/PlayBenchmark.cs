@@ -42,9 +42,18 @@ internal sealed class PlayBenchmark : IBenchmark
     public IReadOnlyList<(string Key, string Value)> Run()
     {
         ContentTypes.Register(GameAssembly.Assembly);
-        var world = new World(seed: 11, contentRoot: BusyPlayContent.Create()) { CallbackErrors = CallbackErrorPolicy.Throw };
+        var content = BusyPlayContent.Create();
+        var world = new World(seed: 11, contentRoot: content) { CallbackErrors = CallbackErrorPolicy.Throw };
         world.Log.WriteToConsole = false;
-        world.Scenes.LoadNow("Play");
+        try
+        {
+            // Everything the run needs is read while the scene loads.
+            world.Scenes.LoadNow("Play");
+        }
+        finally
+        {
+            BusyPlayContent.Remove(content);
+        }
         world.Step(FrameTime);
         SpeedUp(world);
         Press(world, "StartButton");

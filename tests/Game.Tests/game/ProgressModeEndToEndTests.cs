@@ -104,4 +104,28 @@ public sealed class ProgressModeEndToEndTests
         Assert.Equal("SCORE 15", play.Find("Score").Get<Sentinel.Runtime.UI.UiText>()!.Text);
         Assert.Equal($"{GameManager.percentProgress:0}%", play.Menu.BarsUi[0].Text!.Text);
     }
+
+    [Fact]
+    public void TwoEnemiesDownInOneFrameLeaveOnlyTheLaterAwardForTheScore()
+    {
+        var play = new PlaySession();
+        play.Press("StartButton");
+        play.Run.StepUntil(() => play.VisibleEnemies().Any(e => e.Name.StartsWith("EnemySaucer")) && play.VisibleEnemies().Any(e => e.Name.StartsWith("EnemyDart")),
+            because: "a saucer and a dart are in view");
+        var saucer = play.VisibleEnemies().First(e => e.Name.StartsWith("EnemySaucer"));
+        var dart = play.VisibleEnemies().First(e => e.Name.StartsWith("EnemyDart"));
+        var progress = GameManager.percentProgress;
+        var scoreText = play.Find("Score").Get<Sentinel.Runtime.UI.UiText>()!;
+        float Score() => float.Parse(scoreText.Text["SCORE ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+        var before = Score();
+
+        saucer.QuantityTouches = saucer.LimitTouches;
+        dart.QuantityTouches = dart.LimitTouches;
+        play.Run.Step(2);
+
+        // Both award progress, but the pending score holds one amount: whichever enemy stepped last.
+        Assert.Equal(progress + 2f, GameManager.percentProgress);
+        var added = Score() - before;
+        Assert.True(added is 10f or 15f, $"one award, the dart's 10 or the saucer's 15, reaches the score, not both: {added}");
+    }
 }
