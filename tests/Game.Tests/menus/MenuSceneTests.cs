@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sentinel.Runtime;
 using Sentinel.Runtime.App;
 using Sentinel.Runtime.Audio;
@@ -44,6 +45,24 @@ public sealed class MenuSceneTests
         Assert.True(Music.Audio!.IsPlaying, "the menu music plays from the first frame");
         Assert.Equal("music_menu", Music.Audio.Clip!.Name);
         Assert.Empty(menu.Errors);
+    }
+
+    [Fact]
+    public void TheFormationsWaitAtTheirFirstNodeThenFlyTheirPathsAgainAndAgain()
+    {
+        var dart = menu.Find("Dart0");
+        menu.Step();
+        Assert.Equal(new Vector3(-4, 7, 0), dart.Placement.Position);
+
+        menu.Run.StepSeconds(1.5f);
+        var early = dart.Placement.Position;
+        menu.Run.StepSeconds(12f); // one whole flight later
+        var oneLoopLater = dart.Placement.Position;
+
+        Assert.True(Vector3.Distance(early, new Vector3(-4, 7, 0)) > 0.5f, $"the dart has left its first node: {early}");
+        Assert.True(Vector3.Distance(early, oneLoopLater) < 0.05f, $"the flight repeats: {early} then {oneLoopLater}");
+        Assert.Equal("DartWing", dart.Parent?.Name);
+        Assert.DoesNotContain(menu.Info, line => line.StartsWith("No path with that name", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -124,7 +143,7 @@ public sealed class MenuSceneTests
     {
         var callback = typeof(MenuPageUI).GetMethod("OnCompleteMovementAnimation", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
 
-        callback.Invoke(Credits, [null]);
+        callback.Invoke(Credits, [new GlidePathData()]);
 
         Assert.Equal("TERMINO", menu.Info[^1]);
     }
