@@ -104,6 +104,8 @@ internal sealed class TriggersBenchmark : IBenchmark
         for (var i = 0; i < motion.Count; i++)
         {
             var o = world.CreateObject($"Volume{i}");
+            // Every volume listens, so every overlapping pair is tracked as the sensors' are.
+            o.Add<EntryListener>();
             if (motion.IsBox[i])
             {
                 o.Add<BoxTrigger2D>().Size = motion.Sizes[i];
@@ -128,5 +130,13 @@ internal sealed class TriggersBenchmark : IBenchmark
     {
         Array.Sort(values);
         return values[values.Length / 2];
+    }
+}
+
+/// <summary>Listens for trigger entry and does nothing with it.</summary>
+internal sealed class EntryListener : Component
+{
+    protected override void OnTriggerEntry2D(Trigger2D other)
+    {
     }
 }

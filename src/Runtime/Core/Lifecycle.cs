@@ -187,6 +187,7 @@ internal sealed class Lifecycle
             c.IsQueuedForFirstFrame = true;
             firstFrameQueue.Add(c);
         }
+        Physics.TriggerListening.Enabled(world, c);
         if (info.Has(Callback.Enabled))
         {
             world.Guard(c, static x => x.OnEnabled());
@@ -198,6 +199,7 @@ internal sealed class Lifecycle
         c.IsLiveEnabled = false;
         FrameList.Remove(c);
         FixedList.Remove(c);
+        Physics.TriggerListening.Disabled(c);
         if (c.TypeInfo.Has(Callback.Disabled))
         {
             world.Guard(c, static x => x.OnDisabled());

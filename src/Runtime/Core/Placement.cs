@@ -12,6 +12,11 @@ public sealed class Placement
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
+    // The last inversion, reused while the world matrix is unchanged: children placed in world
+    // space under a container that stays put would otherwise invert the same matrix every time.
+    private Matrix4x4 invertedWorld = Matrix4x4.Identity;
+    private Matrix4x4 worldToLocal = Matrix4x4.Identity;
+
     internal Placement(SceneObject owner)
     {
         Object = owner;
@@ -63,7 +68,19 @@ public sealed class Placement
         }
     }
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            var m = LocalToWorld;
+            if (!m.Equals(invertedWorld))
+            {
+                worldToLocal = Matrix4x4.Invert(m, out var inv) ? inv : Matrix4x4.Identity;
+                invertedWorld = m;
+            }
+            return worldToLocal;
+        }
+    }
 
     public Vector3 Position
     {

@@ -45,6 +45,11 @@ public sealed class SceneObject
 
     internal List<SceneObject> ChildList => children;
 
+    /// <summary>Live components listening for plane / space trigger entry; pairs of objects with none are not tracked.</summary>
+    internal int TriggerListeners2D;
+
+    internal int TriggerListeners3D;
+
     /// <summary>False once the object has been destroyed (at the end of the frame it was destroyed in).</summary>
     public bool Exists { get; internal set; } = true;
 

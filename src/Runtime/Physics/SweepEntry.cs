@@ -11,4 +11,5 @@ internal struct SweepEntry
     public float CrossMin;
     public float CrossMax;
     public int Slot;
+    public bool Listens;
 }

@@ -7,6 +7,8 @@ namespace Sentinel.Runtime.Physics;
 /// time, and only volumes whose ranges meet along that axis, and then along a crossing axis,
 /// are compared exactly. The sweep axis is the one along which the volumes are spread widest.
 /// Overlaps that have begun since the previous pass are collected in <see cref="Begun"/>.
+/// Only pairs where at least one object listens for trigger entry are tracked: the rest would
+/// be notified to nobody, and in a busy scene they are most of the overlaps.
 /// </summary>
 internal sealed class TriggerPass<TVolume, TShape>
     where TVolume : class, ITriggerVolume<TShape>
@@ -22,6 +24,12 @@ internal sealed class TriggerPass<TVolume, TShape>
     private SweepEntry[] entries = new SweepEntry[64];
     private float[] sortKeys = new float[64];
     private int[] newSlots = new int[64];
+    // Per slot, as of the last pass: whether the object listened, and the volume's pair number.
+    private bool[] listening = new bool[64];
+    private uint[] passIds = new uint[64];
+    private int[] listenerIndices = new int[64];
+    private readonly HashSet<SceneObject> startedListening = new(ReferenceEqualityComparer.Instance);
+    private int lastPassCount;
     private int count;
     private int liveCount;
     private int appendedSinceSort;
@@ -79,10 +87,23 @@ internal sealed class TriggerPass<TVolume, TShape>
         hasRemovals = true;
     }
 
+    /// <summary>
+    /// An object began listening for trigger entry. Its untracked overlaps of the last pass are
+    /// recorded at the start of the next one, so only overlaps that begin afterwards are reported.
+    /// </summary>
+    public void ListenerStarted(SceneObject obj)
+    {
+        if (liveCount > 0)
+        {
+            startedListening.Add(obj);
+        }
+    }
+
     /// <summary>One detection pass; afterwards <see cref="Begun"/> holds the pairs to notify.</summary>
     public void Run()
     {
         begun.Clear();
+        RecordUntrackedOverlaps();
         Compact();
         UpdateShapes();
         if (UseBroadphase)
@@ -124,6 +145,40 @@ internal sealed class TriggerPass<TVolume, TShape>
                 world.Guard(c, other, call);
             }
         }
+    }
+
+    /// <summary>
+    /// For each volume of an object that has begun listening since the last pass, and that took
+    /// part in that pass under the same registration, adds the pairs it then overlapped without
+    /// being tracked to the previous pass's set. Slots and shapes are still those of the last pass here.
+    /// </summary>
+    private void RecordUntrackedOverlaps()
+    {
+        if (startedListening.Count == 0)
+        {
+            return;
+        }
+        for (var i = 0; i < lastPassCount; i++)
+        {
+            var v = volumes[i];
+            if (listening[i] || v.State.PairId != passIds[i] || !startedListening.Contains(v.Object))
+            {
+                continue;
+            }
+            for (var j = 0; j < lastPassCount; j++)
+            {
+                var w = volumes[j];
+                if (listening[j] || j == i || w.State.PairId != passIds[j] || ReferenceEquals(v.Object, w.Object))
+                {
+                    continue;
+                }
+                if (TShape.BoundsOverlap(in shapes[i], in shapes[j]) && TShape.Overlap(in shapes[i], in shapes[j]))
+                {
+                    pairs.AddToPrevious(passIds[i], passIds[j]);
+                }
+            }
+        }
+        startedListening.Clear();
     }
 
     /// <summary>Drops the volumes that left since the last pass, keeping the sorted order of the rest.</summary>
@@ -174,7 +229,10 @@ internal sealed class TriggerPass<TVolume, TShape>
         for (var i = 0; i < count; i++)
         {
             ref var shape = ref shapes[i];
-            shape = volumes[i].WorldShape();
+            var volume = volumes[i];
+            shape = volume.WorldShape();
+            listening[i] = volume.Listens;
+            passIds[i] = volume.State.PairId;
             for (var a = 0; a < axes; a++)
             {
                 var mid = (shape.Min(a) + shape.Max(a)) * 0.5f;
@@ -191,7 +249,9 @@ internal sealed class TriggerPass<TVolume, TShape>
             e.Max = shape.Max(axis);
             e.CrossMin = shape.Min(crossAxis);
             e.CrossMax = shape.Max(crossAxis);
+            e.Listens = listening[e.Slot];
         }
+        lastPassCount = count;
     }
 
     private void ChooseAxes(ReadOnlySpan<float> low, ReadOnlySpan<float> high, int axes)
@@ -256,15 +316,47 @@ internal sealed class TriggerPass<TVolume, TShape>
         }
     }
 
+    /// <summary>
+    /// Walks the sorted entries; a listening entry is compared with every entry after it whose
+    /// range it reaches, one that listens to nothing only with the listening entries after it.
+    /// Pairs are found in the same order as by comparing each entry with all that follow.
+    /// </summary>
     private void Sweep()
     {
         var all = entries.AsSpan(0, count);
+        var listenerCount = 0;
+        for (var i = 0; i < all.Length; i++)
+        {
+            if (all[i].Listens)
+            {
+                listenerIndices[listenerCount++] = i;
+            }
+        }
+        var listeners = listenerIndices.AsSpan(0, listenerCount);
+        var next = 0;
         for (var i = 0; i < all.Length; i++)
         {
             ref readonly var a = ref all[i];
-            for (var j = i + 1; j < all.Length; j++)
+            if (a.Listens)
             {
-                ref readonly var b = ref all[j];
+                next++;
+                for (var j = i + 1; j < all.Length; j++)
+                {
+                    ref readonly var b = ref all[j];
+                    if (b.Min > a.Max)
+                    {
+                        break;
+                    }
+                    if (b.CrossMin <= a.CrossMax && a.CrossMin <= b.CrossMax)
+                    {
+                        Test(a.Slot, b.Slot);
+                    }
+                }
+                continue;
+            }
+            for (var k = next; k < listeners.Length; k++)
+            {
+                ref readonly var b = ref all[listeners[k]];
                 if (b.Min > a.Max)
                 {
                     break;
@@ -283,7 +375,10 @@ internal sealed class TriggerPass<TVolume, TShape>
         {
             for (var j = i + 1; j < count; j++)
             {
-                Test(i, j);
+                if (listening[i] || listening[j])
+                {
+                    Test(i, j);
+                }
             }
         }
     }
@@ -317,5 +412,8 @@ internal sealed class TriggerPass<TVolume, TShape>
         Array.Resize(ref entries, size);
         Array.Resize(ref sortKeys, size);
         Array.Resize(ref newSlots, size);
+        Array.Resize(ref listening, size);
+        Array.Resize(ref passIds, size);
+        Array.Resize(ref listenerIndices, size);
     }
 }

@@ -69,6 +69,39 @@ public sealed class ValueWidgetTests
         Assert.Equal(expected, text.Text);
     }
 
+    public enum Meanwhile { Nothing, OtherTextWritten, ScoreSet, CultureChanged }
+
+    /// <summary>A zero award may keep the text it last wrote, but only while that text still stands for the score.</summary>
+    [Theory]
+    [InlineData(Meanwhile.Nothing, "Score: 2.5")]
+    [InlineData(Meanwhile.OtherTextWritten, "Score: 2.5")]
+    [InlineData(Meanwhile.ScoreSet, "Score: 7.0")]
+    [InlineData(Meanwhile.CultureChanged, "Score: 2,5")]
+    public void ScoreUIRewritesAZeroAwardWheneverTheTextWouldDiffer(Meanwhile meanwhile, string expected)
+    {
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        try
+        {
+            var (_, widget, text) = Widget<ScoreUI>((w, t) => w.ScoreCtx = t);
+            widget.AddScore(2.5f);
+            switch (meanwhile)
+            {
+                case Meanwhile.OtherTextWritten: text.Text = "paused"; break;
+                case Meanwhile.ScoreSet: widget.Score = 7f; break;
+                case Meanwhile.CultureChanged: CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE"); break;
+            }
+
+            widget.AddScore(0f);
+
+            Assert.Equal(expected, text.Text);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
     [Fact]
     public void LifeUIReplacesTheLife()
     {
