@@ -20,17 +20,16 @@ public sealed class LoadLevel : Component
 
     [Stored] private UiText? sliderText;
     [Stored] private Slider? slider;
-    [Stored] private SceneObject? buttonContinue;
-    [Stored] private SceneObject? buttonLoadScene;
+
+    /// <summary>The loading scene's buttons, kept with the scene under these names; the loading itself leaves them alone.</summary>
+    [Stored] public SceneObject? ButtonContinue;
+    [Stored] public SceneObject? ButtonLoadScene;
+
     private SceneLoadOperation? operation;
     private float shownProgress = float.NaN;
 
     public UiText? SliderText { get => sliderText; set => sliderText = value; }
     public Slider? Slider { get => slider; set => slider = value; }
-
-    /// <summary>The loading scene's buttons, kept with the scene; the loading itself leaves them alone.</summary>
-    public SceneObject? ButtonContinue { get => buttonContinue; set => buttonContinue = value; }
-    public SceneObject? ButtonLoadScene { get => buttonLoadScene; set => buttonLoadScene = value; }
 
     /// <summary>The pending load, once the loading routine has made its first step.</summary>
     public SceneLoadOperation? Operation => operation;

@@ -5,9 +5,9 @@ using Sentinel.Runtime;
 /// lost), which the controller switches on once the game's last score is counted, so the score is
 /// added once per showing of the panel and an idle panel costs nothing.
 /// <para>
-/// A global-score file that cannot be read is logged and set aside as "….damaged" (kept, not
-/// overwritten), and the total starts again from this game; a failed save is logged and leaves
-/// the previous file whole.
+/// A global-score file that cannot be read is logged and set aside as "….damaged" (or
+/// "….damaged.2" and on when earlier ones are still there, so none is overwritten), and the total
+/// starts again from this game; a failed save is logged and leaves the previous file whole.
 /// </para>
 /// </summary>
 public sealed class GlobalScoreRecorder : Component
@@ -44,10 +44,10 @@ public sealed class GlobalScoreRecorder : Component
         }
         catch (SaveFileException e)
         {
-            var aside = e.FilePath + DamagedSuffix;
             try
             {
-                File.Move(e.FilePath, aside, overwrite: true);
+                var aside = FreeAsidePath(e.FilePath);
+                File.Move(e.FilePath, aside, overwrite: false);
                 Log.Error($"{e.Message}; it is kept as '{aside}' and the global score starts again from this game");
             }
             catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
@@ -56,5 +56,16 @@ public sealed class GlobalScoreRecorder : Component
                 Log.Error($"{e.Message}; it could not be set aside ({moveError.Message})");
             }
         }
+    }
+
+    /// <summary>The first of "….damaged", "….damaged.2", "….damaged.3", … that no file takes yet.</summary>
+    private static string FreeAsidePath(string path)
+    {
+        var aside = path + DamagedSuffix;
+        for (var n = 2; File.Exists(aside); n++)
+        {
+            aside = $"{path}{DamagedSuffix}.{n}";
+        }
+        return aside;
     }
 }

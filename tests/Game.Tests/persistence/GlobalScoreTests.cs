@@ -95,4 +95,18 @@ public sealed class GlobalScoreTests : IDisposable
         Assert.Equal([0, 1, 2, 3], File.ReadAllBytes(GlobalPath + GlobalScoreRecorder.DamagedSuffix));
         Assert.Contains(play.Errors, line => line.Contains("kept as") && line.Contains(".damaged"));
     }
+
+    [Fact]
+    public void ASecondDamagedFileIsKeptBesideTheFirstInsteadOfReplacingIt()
+    {
+        File.WriteAllBytes(GlobalPath, [0, 1, 2, 3]);
+        FinishAGame(30, won: false);
+        File.WriteAllBytes(GlobalPath, [9, 9]);
+
+        FinishAGame(5, won: true);
+
+        Assert.Equal(5f, ManagerData.LoadGlobalVars()!.GeneralScore);
+        Assert.Equal([0, 1, 2, 3], File.ReadAllBytes(GlobalPath + GlobalScoreRecorder.DamagedSuffix));
+        Assert.Equal([9, 9], File.ReadAllBytes(GlobalPath + GlobalScoreRecorder.DamagedSuffix + ".2"));
+    }
 }
