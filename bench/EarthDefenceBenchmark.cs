@@ -16,7 +16,7 @@ namespace Sentinel.Bench;
 /// generators switched off once the last raider has gone: the controller, the HUD and the ship
 /// firing its pooled bolts, which are expected to allocate nothing.
 /// </summary>
-internal sealed class EarthDefenceBenchmark : IBenchmark
+internal sealed class EarthDefenceBenchmark : ISelfTimedBenchmark
 {
     private const float FrameTime = 1f / 60f;
     private const int WarmUpFrames = 60 * 70;
