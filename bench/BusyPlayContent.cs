@@ -9,10 +9,14 @@ namespace Sentinel.Bench;
 /// </summary>
 internal static class BusyPlayContent
 {
-    /// <summary>Copies per pooled template in the busy copy of the play scene.</summary>
+    /// <summary>
+    /// Copies per pooled template in the busy copy of the play scene. The pool hands its copies out
+    /// in turn and moves one still in flight, so the bullet pool is sized well above the bullets
+    /// alive at once.
+    /// </summary>
     public static readonly IReadOnlyDictionary<string, int> PoolSizes = new Dictionary<string, int>
     {
-        ["EnemyBullet"] = 1000,
+        ["EnemyBullet"] = 2000,
         ["EnemyDart"] = 200,
         ["EnemySaucer"] = 140,
         ["EnemyScout"] = 60,

@@ -35,11 +35,23 @@ internal static class Measure
     /// </summary>
     public static double MedianMicroseconds(int samples, Action action)
     {
+        WarmUp(action);
+        return TimedMedian(samples, action);
+    }
+
+    /// <summary>Runs <paramref name="action"/> for a second and a half, so the optimising tier has replaced the first code.</summary>
+    public static void WarmUp(Action action)
+    {
         var warm = Stopwatch.StartNew();
         while (warm.ElapsedMilliseconds < 1500)
         {
             action();
         }
+    }
+
+    /// <summary>Times <paramref name="samples"/> calls of <paramref name="action"/>, with no warm-up, and returns the median in microseconds.</summary>
+    public static double TimedMedian(int samples, Action action)
+    {
         var times = new double[samples];
         for (var i = 0; i < samples; i++)
         {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Sentinel.Runtime;
 using Sentinel.Runtime.Content;
 using Sentinel.Runtime.Input;
@@ -11,15 +10,24 @@ namespace Sentinel.Bench;
 /// copy), started with START, its generators sped up and the gunships firing fast, and a player
 /// who taps the lowest enemy in view every frame. So that the game never ends, the damage sensor
 /// lets everything pass (objects leave the view and go back to their pools), tapped-down enemies
-/// award no progress, and the ship is kept alive. Reports the frame (with its draw list) cost and
-/// allocation once warm, and how many objects were in play at the end. The score text, rewritten
+/// award no progress, and the ship is kept alive. A throwaway run warms the code up; a second run
+/// from the same seed plays a fixed number of frames to the busy state and is then sampled for
+/// the frame (with its draw list) cost and allocation. The counts reported are the fewest objects
+/// in play at any census while sampling, checked against the promised busy state. The score text, rewritten
 /// when a hit or a tap-down changes the score, is the expected allocation.
 /// </summary>
 internal sealed class PlayBenchmark : ISelfTimedBenchmark
 {
     private const float FrameTime = 1f / 60f;
-    private const int WarmUpFrames = 60 * 30;
+    // Frames from the start to the busy state, then frames sampled for time and for allocation.
+    private const int BusyFrames = 60 * 30;
     private const int Samples = 1_200;
+
+    // The fewest objects in play, at any census while sampling, for the figures to count.
+    private const int MinEnemies = 300;
+    private const int MinBullets = 600;
+    private const int MinBars = 100;
+    private const int MinEffects = 30;
 
     /// <summary>Seconds between steps of each generator in the busy run; unlisted ones keep the scene's.</summary>
     private static readonly Dictionary<string, float> Intervals = new()
@@ -35,7 +43,7 @@ internal sealed class PlayBenchmark : ISelfTimedBenchmark
         ["PowerUps"] = 0.25f,
     };
 
-    private const float GunshipShotInterval = 0.8f;
+    private const float GunshipShotInterval = 0.3f;
 
     public string Name => "play";
 
@@ -43,17 +51,47 @@ internal sealed class PlayBenchmark : ISelfTimedBenchmark
     {
         ContentTypes.Register(GameAssembly.Assembly);
         var content = BusyPlayContent.Create();
-        var world = new World(seed: 11, contentRoot: content) { CallbackErrors = CallbackErrorPolicy.Throw };
-        world.Log.WriteToConsole = false;
+        (World World, Action Frame) measured;
         try
         {
-            // Everything the run needs is read while the scene loads.
-            world.Scenes.LoadNow("Play");
+            // A throwaway run warms the code up by time; the measured run then starts again from
+            // the same seed and reaches the same busy state after the same number of frames,
+            // whatever the machine's speed.
+            Measure.WarmUp(Start(content).Frame);
+            measured = Start(content);
         }
         finally
         {
             BusyPlayContent.Remove(content);
         }
+        var (world, frame) = measured;
+        for (var i = 0; i < BusyFrames; i++)
+        {
+            frame();
+        }
+        var fewest = Census(world);
+        var micros = Measure.TimedMedian(Samples, frame);
+        fewest = Fewest(fewest, Census(world));
+        var alloc = Measure.AllocatedBytesPerCall(Samples, frame);
+        fewest = Fewest(fewest, Census(world));
+        ReportCounts(fewest);
+        return
+        [
+            ("frame_us_median", Measure.F(micros)),
+            ("alloc_bytes_per_frame", Measure.F(alloc)),
+            ("enemies", Measure.I(fewest.Enemies)),
+            ("bullets", Measure.I(fewest.Bullets)),
+            ("health_bars", Measure.I(fewest.Bars)),
+            ("effects", Measure.I(fewest.Effects)),
+        ];
+    }
+
+    /// <summary>Loads the busy play scene in a fresh world with the fixed seed, starts it, and returns the world and one frame of it.</summary>
+    private static (World World, Action Frame) Start(string content)
+    {
+        var world = new World(seed: 11, contentRoot: content) { CallbackErrors = CallbackErrorPolicy.Throw };
+        world.Log.WriteToConsole = false;
+        world.Scenes.LoadNow("Play");
         world.Step(FrameTime);
         SpeedUp(world);
         Press(world, "StartButton");
@@ -84,22 +122,31 @@ internal sealed class PlayBenchmark : ISelfTimedBenchmark
             render.BuildDrawList();
         }
 
-        for (var i = 0; i < WarmUpFrames; i++)
+        return (world, Frame);
+    }
+
+    private static (int Enemies, int Bullets, int Bars, int Effects) Fewest(
+        (int Enemies, int Bullets, int Bars, int Effects) a, (int Enemies, int Bullets, int Bars, int Effects) b) =>
+        (Math.Min(a.Enemies, b.Enemies), Math.Min(a.Bullets, b.Bullets), Math.Min(a.Bars, b.Bars), Math.Min(a.Effects, b.Effects));
+
+    /// <summary>Says on the error stream whether the fewest objects seen while sampling reached the promised busy state.</summary>
+    private static void ReportCounts((int Enemies, int Bullets, int Bars, int Effects) fewest)
+    {
+        var missing = new List<string>();
+        void Check(string what, int seen, int wanted)
         {
-            Frame();
+            if (seen < wanted)
+            {
+                missing.Add($"{what} {seen} < {wanted}");
+            }
         }
-        var micros = Measure.MedianMicroseconds(Samples, Frame);
-        var alloc = Measure.AllocatedBytesPerCall(Samples, Frame);
-        var census = Census(world);
-        return
-        [
-            ("frame_us_median", Measure.F(micros)),
-            ("alloc_bytes_per_frame", Measure.F(alloc)),
-            ("enemies", census.Enemies.ToString(CultureInfo.InvariantCulture)),
-            ("bullets", census.Bullets.ToString(CultureInfo.InvariantCulture)),
-            ("health_bars", census.Bars.ToString(CultureInfo.InvariantCulture)),
-            ("effects", census.Effects.ToString(CultureInfo.InvariantCulture)),
-        ];
+        Check("enemies", fewest.Enemies, MinEnemies);
+        Check("bullets", fewest.Bullets, MinBullets);
+        Check("health_bars", fewest.Bars, MinBars);
+        Check("effects", fewest.Effects, MinEffects);
+        Console.Error.WriteLine(missing.Count == 0
+            ? $"play: busy state held while sampling (at least {MinEnemies} enemies, {MinBullets} bullets, {MinBars} health bars, {MinEffects} effects)"
+            : $"play: BUSY STATE NOT MET while sampling: {string.Join(", ", missing)}");
     }
 
     private static void SpeedUp(World world)
