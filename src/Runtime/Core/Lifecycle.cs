@@ -327,9 +327,11 @@ internal sealed class Lifecycle
     private static void CollectSubtree(SceneObject obj, List<SceneObject> into)
     {
         into.Add(obj);
-        foreach (var child in obj.Children)
+        // Indexed: a foreach over the read-only list view would box its enumerator per object.
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            CollectSubtree(child, into);
+            CollectSubtree(children[i], into);
         }
     }
 

@@ -166,9 +166,10 @@ public sealed class World
     private static void SetScene(SceneObject obj, Scene scene)
     {
         obj.Scene = scene;
-        foreach (var child in obj.Children)
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            SetScene(child, scene);
+            SetScene(children[i], scene);
         }
     }
 
