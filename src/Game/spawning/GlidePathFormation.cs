@@ -59,10 +59,17 @@ public sealed class GlidePathFormation : Component
                 continue;
             }
             moved.GetAllInChildren(record.ReferencesToScripts);
+            // A path without nodes or node rotations leaves that part of the placement as it is.
             if (record.LocateObjsOnStartPosition && record.GlidePathReference is { } path)
             {
-                moved.Placement.LocalPosition = path.Nodes[0];
-                moved.Placement.EulerAngles = path.NodesRotation[0];
+                if (path.Nodes.Count > 0)
+                {
+                    moved.Placement.LocalPosition = path.Nodes[0];
+                }
+                if (path.NodesRotation.Count > 0)
+                {
+                    moved.Placement.EulerAngles = path.NodesRotation[0];
+                }
             }
         }
     }
@@ -84,8 +91,18 @@ public sealed class GlidePathFormation : Component
             {
                 continue;
             }
+            // A record whose path is missing or unregistered stays where it stands, with an error
+            // naming it, rather than stopping the launch of every record after it.
+            var nodes = record.GlidePathReference is { } path ? GlidePath.GetPath(path.PathName) : null;
+            if (nodes is null)
+            {
+                Log.Error(record.GlidePathReference is null
+                    ? $"GlidePathFormation on '{Object.Path}': the record of '{moved.Path}' has no path, so it does not move"
+                    : $"GlidePathFormation on '{Object.Path}': the path '{record.GlidePathReference.PathName}' of '{moved.Path}' is not registered, so it does not move");
+                continue;
+            }
             Tween.MoveTo(moved, TweenArgs.Of(
-                "path", GlidePath.GetPath(record.GlidePathReference!.PathName),
+                "path", nodes,
                 "time", record.Time,
                 "delay", record.Delay,
                 "easetype", record.EaseType,
@@ -108,6 +125,11 @@ public sealed class GlidePathFormation : Component
     public void RotationObject(GlidePathData glidePathData)
     {
         var path = glidePathData.GlidePathReference!;
+        if (path.NodesRotation.Count < path.Nodes.Count)
+        {
+            Log.Error($"GlidePathFormation on '{Object.Path}': the path '{path.PathName}' has {path.Nodes.Count} nodes but {path.NodesRotation.Count} node rotations, so '{glidePathData.GameObjReference?.Path}' moves without turning");
+            return;
+        }
         var nodes = GlidePath.GetPath(path.PathName);
         var length = nodes is null ? 0f : Tween.PathLength(nodes);
         var n = path.Nodes.Count;

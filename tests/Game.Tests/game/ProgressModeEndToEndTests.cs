@@ -1,3 +1,5 @@
+using Sentinel.Runtime;
+
 namespace Sentinel.Game.Tests.Game;
 
 /// <summary>The progress mode played from START to its end on the real scene file.</summary>
@@ -34,6 +36,7 @@ public sealed class ProgressModeEndToEndTests
         Assert.True(GameManager.isPausedTheGame);
         Assert.InRange(took, 120f, 240f);
         Assert.False(play.Find("DamageSensor").Active);
+        Assert.Empty(play.World.Log.Lines(LogLevel.Error));
     }
 
     [Fact]
@@ -51,6 +54,7 @@ public sealed class ProgressModeEndToEndTests
         Assert.Equal(0f, play.World.Clock.TimeScale);
         Assert.Equal(0f, GameManager.percentProgress);
         Assert.InRange(took, 30f, 90f);
+        Assert.Empty(play.World.Log.Lines(LogLevel.Error));
     }
 
     [Fact]

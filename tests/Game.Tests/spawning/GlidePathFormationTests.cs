@@ -209,4 +209,47 @@ public sealed class GlidePathFormationTests
         field.Step();
         Assert.Single(GameManager.DelegateContinue!.GetInvocationList());
     }
+
+    [Fact]
+    public void ARecordWithAnUnknownPathIsReportedAndTheOthersStillFly()
+    {
+        formation.StartTime = 0f;
+        var lost = StraightPath("Lost");
+        lost.Enabled = false; // never registers its name
+        var stranded = Record(lost, time: 1f);
+        var noPath = Record(StraightPath("Wave0"), time: 1f);
+        noPath.GlidePathReference = null;
+        var flying = Record(StraightPath("Wave1"), time: 1f);
+        field.Wake();
+
+        field.StepSeconds(2f);
+
+        Assert.Null(flying.GameObjReference!.Parent);
+        Assert.True(flying.GameObjReference.Get<ArrivalScript>()!.Enabled, "a record after a broken one still arrives");
+        Assert.Same(formationObj, stranded.GameObjReference!.Parent);
+        Assert.Same(formationObj, noPath.GameObjReference!.Parent);
+        Assert.Contains(field.World.Log.Lines(LogLevel.Error), e => e.Contains("Ship0") && e.Contains("Lost"));
+        Assert.Contains(field.World.Log.Lines(LogLevel.Error), e => e.Contains("Ship1") && e.Contains("no path"));
+    }
+
+    [Fact]
+    public void APathShortOfNodeRotationsMovesWithoutTurningAndTheOthersStillTurn()
+    {
+        formation.StartTime = 0f;
+        var shortPath = StraightPath("Short");
+        shortPath.NodesRotation.RemoveRange(1, 3);
+        var unturned = Record(shortPath, time: 1f, rotate: true);
+        var turned = Record(StraightPath("Wave1"), time: 1f, rotate: true);
+        field.Wake();
+
+        Assert.Equal(new Vector3(-10f, 1f, 0f), unturned.GameObjReference!.Placement.LocalPosition);
+        Assert.Equal(10f, unturned.GameObjReference.Placement.EulerAngles.Z, 3);
+        field.StepSeconds(8f);
+
+        Assert.Null(unturned.GameObjReference.Parent);
+        Assert.Equal(10f, unturned.GameObjReference.Placement.EulerAngles.Z, 3);
+        Assert.Null(turned.GameObjReference!.Parent);
+        Assert.True(turned.GameObjReference.Placement.EulerAngles.Z > 10f, "a sound record after the short one still turns");
+        Assert.Contains(field.World.Log.Lines(LogLevel.Error), e => e.Contains("Short") && e.Contains("4 nodes but 1 node rotations"));
+    }
 }
