@@ -1,4 +1,6 @@
 using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Reports;
 using Sentinel.Runtime;
 using Sentinel.Runtime.Audio;
 using Sentinel.Runtime.Particles;
@@ -9,18 +11,24 @@ namespace Sentinel.Bench;
 /// One frame with 200 looping particle effects, 100 sources playing with one-shot voices and
 /// 1,000 idle sources and effects: its cost, and that it allocates nothing once running.
 /// </summary>
-internal sealed class AudioAndParticlesBenchmark : IBenchmark
+public class AudioAndParticlesBenchmark : IBenchmark
 {
     private const float FrameTime = 1f / 60f;
 
     public string Name => "audio-particles";
 
-    public IReadOnlyList<(string Key, string Value)> Run()
+    private World world = null!;
+    private AudioClip shot = null!;
+    private readonly List<AudioSource> sources = [];
+    private int frame;
+
+    [GlobalSetup]
+    public void Setup()
     {
-        var world = new World(seed: 7);
+        world = new World(seed: 7);
+        sources.Clear();
         var music = AudioClip.CreateSilent("Music", 30.0);
-        var shot = AudioClip.CreateSilent("Shot", 0.2);
-        var sources = new List<AudioSource>();
+        shot = AudioClip.CreateSilent("Shot", 0.2);
         for (var i = 0; i < 100; i++)
         {
             var source = world.CreateObject($"Source{i}").Add<AudioSource>();
@@ -47,31 +55,35 @@ internal sealed class AudioAndParticlesBenchmark : IBenchmark
             obj.Add<ParticleEffect>().PlayOnEnable = false;
         }
 
-        var frame = 0;
-        void Step()
-        {
-            // Keep voices coming so the one-shot lists stay in use.
-            if (frame++ % 6 == 0)
-            {
-                foreach (var s in sources)
-                {
-                    s.PlayOneShot(shot);
-                }
-            }
-            world.Step(FrameTime);
-        }
-
+        // Let the effects fill up to their steady number of particles.
         for (var i = 0; i < 300; i++)
         {
-            Step();
+            Frame();
         }
-        var micros = Measure.MedianMicroseconds(600, Step);
-        var alloc = Measure.AllocatedBytesPerCall(600, Step);
+    }
+
+    [Benchmark]
+    public void Frame()
+    {
+        // Keep voices coming so the one-shot lists stay in use.
+        if (frame++ % 6 == 0)
+        {
+            foreach (var s in sources)
+            {
+                s.PlayOneShot(shot);
+            }
+        }
+        world.Step(FrameTime);
+    }
+
+    public IReadOnlyList<(string Key, string Value)> Report(Summary summary)
+    {
+        Setup();
         var particles = world.System<ParticleSimulation>().Effects.Sum(e => e.ParticleCount);
         return
         [
-            ("frame_us", Measure.F(micros)),
-            ("alloc_bytes_per_frame", Measure.F(alloc)),
+            ("frame_us", Measure.F(Measure.MedianMicroseconds(summary, nameof(Frame)))),
+            ("alloc_bytes_per_frame", Measure.F(Measure.ThreadBytesPerCall(Frame))),
             ("sounding_sources", world.System<AudioPlayback>().Sources.Count.ToString()),
             ("live_particles", particles.ToString()),
         ];

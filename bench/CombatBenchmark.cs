@@ -1,19 +1,25 @@
+using System.Globalization;
+using System.Numerics;
 using Sentinel.Runtime;
 using Sentinel.Runtime.Audio;
 using Sentinel.Runtime.Content;
 using Sentinel.Runtime.Input;
+using Sentinel.Runtime.Physics;
 using Sentinel.Runtime.UI;
 
 namespace Sentinel.Bench;
 
 /// <summary>
-/// The play scene once started: the ship steered in a slow square while its weapon fires bolts
-/// from the pool and each bolt's lifetime ends it. The frame's cost and its allocation once
-/// warm; firing, hand-outs and timed ends are expected to allocate nothing.
+/// The ship of the started play scene on its own (the generators switched off; the play
+/// benchmark measures the busy scene), steered in a slow square while its weapon fires bolts
+/// from the pool into a wide, unbreakable target across the top of the view. Every bolt ends on
+/// the target, whose sensor takes the hit, awards its score and starts its damage flash. The
+/// frame's cost and its allocation once warm, and the hits per second of game time.
 /// </summary>
-internal sealed class CombatBenchmark : IBenchmark
+internal sealed class CombatBenchmark : ISelfTimedBenchmark
 {
     private const float FrameTime = 1f / 60f;
+    private const int Frames = 1200;
 
     public string Name => "combat";
 
@@ -25,8 +31,9 @@ internal sealed class CombatBenchmark : IBenchmark
         world.Scenes.LoadNow(2);
         world.Step(FrameTime);
         world.FindActive("StartButton")!.Get<Button>()!.Click();
+        world.FindActive("Generators")!.Active = false;
+        var target = Target(world);
         var input = world.System<InputSystem>();
-        var sound = world.FindActive("Player")!.FindChild("Gun")!.Get<AudioSource>()!;
         var frame = 0;
         void Frame()
         {
@@ -38,19 +45,38 @@ internal sealed class CombatBenchmark : IBenchmark
             input.SetKey(Key.Down, side == 3);
             world.Step(FrameTime);
         }
-        for (var i = 0; i < 1200; i++)
+        for (var i = 0; i < Frames; i++)
         {
             Frame();
         }
-        var startsBefore = sound.Starts;
-        var micros = Measure.MedianMicroseconds(1200, Frame);
-        var alloc = Measure.AllocatedBytesPerCall(1200, Frame);
-        var shots = sound.Starts - startsBefore;
+        var lifeBefore = target.Life;
+        var micros = Measure.MedianMicroseconds(Frames, Frame);
+        var alloc = Measure.AllocatedBytesPerCall(Frames, Frame);
+        // Each bolt takes 10 life; both runs above stepped Frames frames.
+        var hitsPerSecond = (lifeBefore - target.Life) / 10f / (2 * Frames * FrameTime);
         return
         [
             ("frame_us_median", Measure.F(micros)),
             ("alloc_bytes_per_frame", Measure.F(alloc)),
-            ("shots", shots.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            ("hits_per_second", hitsPerSecond.ToString("0.0", CultureInfo.InvariantCulture)),
         ];
+    }
+
+    /// <summary>An enemy character with life to spare, its sensor taking the ship's bolts.</summary>
+    private static Character Target(World world)
+    {
+        var obj = world.CreateObject("Target");
+        obj.Tag = "Enemy";
+        obj.Placement.Position = new Vector3(0f, 2.5f, 0f);
+        obj.Add<BoxTrigger2D>().Size = new Vector2(6f, 0.5f);
+        obj.Add<BoxTrigger3D>().Size = new Vector3(6f, 0.5f, 1f);
+        obj.Add<ColisionObjNpcData>().Score = 1f;
+        var character = obj.Add<Character>();
+        character.Life = 1e6f;
+        var sensor = obj.Add<SensorColliderObj>();
+        sensor.Character = character;
+        sensor.Npcs.Add(Enumerators.TagColisionObj.BulletPlayer);
+        character.SensorColliderObj = sensor;
+        return character;
     }
 }

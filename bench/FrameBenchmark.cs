@@ -1,5 +1,6 @@
-using System.Globalization;
 using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Reports;
 using Sentinel.Runtime;
 
 namespace Sentinel.Bench;
@@ -7,35 +8,39 @@ namespace Sentinel.Bench;
 /// <summary>
 /// The bare frame: 10,000 active objects with one frame-step component each, plus 10,000 idle
 /// objects whose component overrides no callback. Reports the median frame time and the bytes
-/// allocated per frame once warmed up, and the median of the same scene without the idle
-/// objects, which should be the same: the frame never visits them.
+/// allocated per frame, and the median of the same scene without the idle objects, which should
+/// be the same: the frame never visits them.
 /// </summary>
-internal sealed class FrameBenchmark : IBenchmark
+public class FrameBenchmark : IBenchmark
 {
     private const int Active = 10_000;
-    private const int Idle = 10_000;
     private const float FrameTime = 1f / 60f;
-    private const int WarmUpFrames = 2_000;
-    private const int Samples = 600;
+
+    private World world = null!;
 
     public string Name => "frame";
 
-    public IReadOnlyList<(string Key, string Value)> Run()
-    {
-        var world = Build(Idle);
-        var median = Measure.MedianMicroseconds(Samples, () => world.Step(FrameTime));
-        var bytes = Measure.AllocatedBytesPerCall(Samples, () => world.Step(FrameTime));
-        var frameSteps = world.FrameStepCount;
+    [Params(10_000, 0)]
+    public int Idle { get; set; }
 
-        var withoutIdle = Build(0);
-        var medianWithoutIdle = Measure.MedianMicroseconds(Samples, () => withoutIdle.Step(FrameTime));
+    [GlobalSetup]
+    public void Setup() => world = Build(Idle);
+
+    [Benchmark]
+    public void Frame() => world.Step(FrameTime);
+
+    public IReadOnlyList<(string Key, string Value)> Report(Summary summary)
+    {
+        Idle = 10_000;
+        Setup();
+        var bytes = Measure.ThreadBytesPerCall(Frame);
         return
         [
-            ("frame_us_median", Measure.F(median)),
+            ("frame_us_median", Measure.F(Measure.MedianMicroseconds(summary, nameof(Frame), nameof(Idle), 10_000))),
             ("alloc_bytes_per_frame", Measure.F(bytes)),
-            ("frame_us_median_without_idle", Measure.F(medianWithoutIdle)),
-            ("frame_steps", frameSteps.ToString(CultureInfo.InvariantCulture)),
-            ("objects", (Active + Idle).ToString(CultureInfo.InvariantCulture)),
+            ("frame_us_median_without_idle", Measure.F(Measure.MedianMicroseconds(summary, nameof(Frame), nameof(Idle), 0))),
+            ("frame_steps", Measure.I(world.FrameStepCount)),
+            ("objects", Measure.I(Active + 10_000)),
         ];
     }
 
@@ -50,10 +55,6 @@ internal sealed class FrameBenchmark : IBenchmark
         for (var i = 0; i < idle; i++)
         {
             world.CreateObject("Scenery").Add<Scenery>();
-        }
-        for (var i = 0; i < WarmUpFrames; i++)
-        {
-            world.Step(FrameTime);
         }
         return world;
     }

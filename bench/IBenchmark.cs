@@ -1,10 +1,15 @@
+using BenchmarkDotNet.Reports;
+
 namespace Sentinel.Bench;
 
-/// <summary>One named benchmark; found by reflection, run by name from the command line.</summary>
+/// <summary>
+/// One named benchmark: a benchmark class the harness runs, found by reflection and run by name
+/// from the command line. After the harness has measured it, it turns the harness's summary
+/// into the key=value pairs of its closing line.
+/// </summary>
 internal interface IBenchmark
 {
     string Name { get; }
 
-    /// <summary>Runs the measurement and returns the key=value pairs of its result line.</summary>
-    IReadOnlyList<(string Key, string Value)> Run();
+    IReadOnlyList<(string Key, string Value)> Report(Summary summary);
 }

@@ -9,7 +9,7 @@ namespace Sentinel.Bench;
 /// frame and its draw list, cost and allocation once warm. The save folder is a temporary one, so
 /// the total shown is read from no file.
 /// </summary>
-internal sealed class MenuBenchmark : IBenchmark
+internal sealed class MenuBenchmark : ISelfTimedBenchmark
 {
     private const float FrameTime = 1f / 60f;
 

@@ -15,7 +15,7 @@ namespace Sentinel.Bench;
 /// allocation once warm, and how many objects were in play at the end. The score text, rewritten
 /// when a hit or a tap-down changes the score, is the expected allocation.
 /// </summary>
-internal sealed class PlayBenchmark : IBenchmark
+internal sealed class PlayBenchmark : ISelfTimedBenchmark
 {
     private const float FrameTime = 1f / 60f;
     private const int WarmUpFrames = 60 * 30;

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Reports;
 using Sentinel.Runtime;
 using Sentinel.Runtime.Rendering;
 
@@ -9,56 +11,83 @@ namespace Sentinel.Bench;
 /// Hand-outs of the general pool from a registry of 20 templates × 50 copies. A round hands out
 /// every copy once, across the templates in turn: each copy is activated at a new place and its
 /// switched-off child brought back, as a bullet group or an enemy is. Between rounds the copies
-/// switch themselves off again (not measured). Cost and allocation per hand-out once warm.
+/// switch themselves off again and a frame passes (not measured, so one round is one measured
+/// call). Cost and allocation per hand-out.
 /// </summary>
-internal sealed class PoolBenchmark : IBenchmark
+[InvocationCount(1)]
+[IterationCount(200)]
+public class PoolBenchmark : IBenchmark
 {
     private const int Templates = 20;
     private const int CopiesEach = 50;
     private const int HandoutsPerRound = Templates * CopiesEach;
 
+    private World world = null!;
+    private Template[] templates = [];
+    private SceneObject[] copies = [];
+
     public string Name => "pool";
 
-    public IReadOnlyList<(string Key, string Value)> Run()
+    [GlobalSetup]
+    public void Setup()
     {
-        var world = new World(seed: 3) { CallbackErrors = CallbackErrorPolicy.Throw };
+        world = new World(seed: 3) { CallbackErrors = CallbackErrorPolicy.Throw };
         world.Log.WriteToConsole = false;
         world.CreateObject("Main Camera").Add<Camera>();
         ObjsPool.ClearDiccionaries();
-        var templates = new Template[Templates];
+        templates = new Template[Templates];
         for (var t = 0; t < Templates; t++)
         {
             templates[t] = MakeTemplate(world, $"Kind{t}");
             ObjsPool.InstanceObjects(templates[t], CopiesEach);
         }
-        var copies = world.ActiveScene.Roots.Where(r => r.Name.EndsWith("_Container", StringComparison.Ordinal)).SelectMany(c => c.Children).ToArray();
+        copies = world.ActiveScene.Roots.Where(r => r.Name.EndsWith("_Container", StringComparison.Ordinal)).SelectMany(c => c.Children).ToArray();
 
-        // Warm up past tiered compilation, then measure rounds.
+        // One measured call is one round, too short for the harness's warm-up by time: warm up
+        // here for a second and a half, past tiered compilation.
         var warm = Stopwatch.StartNew();
         while (warm.ElapsedMilliseconds < 1500)
         {
-            Round(world, templates, copies);
+            BetweenRounds();
+            HandOutRound();
         }
+    }
+
+    [IterationSetup]
+    public void BetweenRounds()
+    {
+        world.Step(1f / 60f);
+        SwitchOff(copies);
+    }
+
+    [Benchmark]
+    public void HandOutRound()
+    {
+        for (var i = 0; i < HandoutsPerRound; i++)
+        {
+            var at = new Vector3(i % 5 - 2, i % 9 - 4, 0);
+            ObjsPool.NextObject(templates[i % Templates], at, Quaternion.Identity);
+        }
+    }
+
+    public IReadOnlyList<(string Key, string Value)> Report(Summary summary)
+    {
+        Setup();
         const int rounds = 200;
-        var ticks = 0L;
         var bytes = 0L;
         for (var r = 0; r < rounds; r++)
         {
-            SwitchOff(copies);
+            BetweenRounds();
             var before = GC.GetAllocatedBytesForCurrentThread();
-            var start = Stopwatch.GetTimestamp();
-            HandOutRound(templates);
-            ticks += Stopwatch.GetTimestamp() - start;
+            HandOutRound();
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            world.Step(1f / 60f);
         }
-        var handouts = (long)rounds * HandoutsPerRound;
-        var ns = ticks * (1e9 / Stopwatch.Frequency) / handouts;
+        var ns = Measure.MedianMicroseconds(summary, nameof(HandOutRound)) * 1000.0 / HandoutsPerRound;
         return
         [
-            ("handouts", handouts.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            ("handouts", Measure.I(rounds * HandoutsPerRound)),
             ("ns_per_handout", Measure.F(ns)),
-            ("alloc_bytes_per_handout", Measure.F(bytes / (double)handouts)),
+            ("alloc_bytes_per_handout", Measure.F(bytes / (double)(rounds * HandoutsPerRound))),
         ];
     }
 
@@ -72,22 +101,6 @@ internal sealed class PoolBenchmark : IBenchmark
         part.Add<SpriteRenderer>().Sprite = Sprite.Solid(name + "Part", 8, 8, Color.White);
         part.SetParent(prototype);
         return new Template(name, prototype);
-    }
-
-    private static void Round(World world, Template[] templates, SceneObject[] copies)
-    {
-        SwitchOff(copies);
-        HandOutRound(templates);
-        world.Step(1f / 60f);
-    }
-
-    private static void HandOutRound(Template[] templates)
-    {
-        for (var i = 0; i < HandoutsPerRound; i++)
-        {
-            var at = new Vector3(i % 5 - 2, i % 9 - 4, 0);
-            ObjsPool.NextObject(templates[i % Templates], at, Quaternion.Identity);
-        }
     }
 
     /// <summary>What the copies do themselves when their use is over: the part first, then the whole.</summary>

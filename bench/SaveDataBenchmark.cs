@@ -6,7 +6,7 @@ namespace Sentinel.Bench;
 /// The save files in a temporary folder: a save of the player record (write beside, flush to the
 /// disk, rename), a load of it, and adding to the global score (a load and a save).
 /// </summary>
-internal sealed class SaveDataBenchmark : IBenchmark
+internal sealed class SaveDataBenchmark : ISelfTimedBenchmark
 {
     public string Name => "savedata";
 

@@ -1,5 +1,6 @@
-using System.Diagnostics;
 using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Reports;
 using Sentinel.Runtime;
 using Sentinel.Runtime.Physics;
 
@@ -7,95 +8,91 @@ namespace Sentinel.Bench;
 
 /// <summary>
 /// One trigger detection pass over 2,000 moving plane volumes (half turning boxes, half
-/// circles): with our sort-and-sweep, with every pair tested one by one, and with the same
-/// shapes as sensors in Aether.Physics2D. A timed pass applies the new placements and then
-/// detects. The contenders take turns on the very same motion, so both see the same states and
-/// the same load of the machine.
+/// circles): with our sort-and-sweep (the baseline), with every pair tested one by one, and with
+/// the same shapes as sensors in Aether.Physics2D. A pass advances the shared motion, applies the
+/// new placements and then detects; every contender replays the same motion from the same seed.
 /// </summary>
-internal sealed class TriggersBenchmark : IBenchmark
+public class TriggersBenchmark : IBenchmark
 {
     private const int Volumes = 2000;
-    private const int WarmupRounds = 500;
-    private const int Samples = 300;
-    private const int AllPairsEvery = 20;
+    private const int CheckRounds = 500;
+
+    private TriggerMotion motion = null!;
+    private TriggerWorld2D plane = null!;
+    private Placement[] placements = [];
+    private AetherSensors aether = null!;
 
     public string Name => "triggers";
 
-    public IReadOnlyList<(string Key, string Value)> Run()
+    [GlobalSetup]
+    public void Setup()
     {
-        var motion = new TriggerMotion(Volumes, seed: 11);
+        motion = new TriggerMotion(Volumes, seed: 11);
         var world = new World(seed: 11);
-        var plane = world.System<TriggerWorld2D>();
-        var placements = CreateVolumes(world, motion);
-        var aether = new AetherSensors(motion);
+        plane = world.System<TriggerWorld2D>();
+        placements = CreateVolumes(world, motion);
+        aether = new AetherSensors(motion);
+    }
 
-        void Place()
-        {
-            for (var i = 0; i < placements.Length; i++)
-            {
-                placements[i].LocalPosition = new Vector3(motion.Positions[i], 0);
-                placements[i].LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, motion.Angles[i]);
-            }
-        }
-        void OursPass()
-        {
-            Place();
-            plane.DetectNow();
-        }
-        void AllPairsPass()
-        {
-            Place();
-            plane.DetectNow(broadphase: false);
-        }
+    [Benchmark(Baseline = true)]
+    public void Ours()
+    {
+        motion.Advance();
+        Place();
+        plane.DetectNow();
+    }
 
-        // Warm-up rounds, long enough for the optimising compiler; they also count the overlaps
-        // each detector saw begin, as a check that both judge the same shapes alike.
+    [Benchmark]
+    public void AllPairs()
+    {
+        motion.Advance();
+        Place();
+        plane.DetectNow(broadphase: false);
+    }
+
+    [Benchmark]
+    public void Aether()
+    {
+        motion.Advance();
+        aether.Pass();
+    }
+
+    public IReadOnlyList<(string Key, string Value)> Report(Summary summary)
+    {
+        // The overlaps each detector saw begin over the same rounds, as a check that both judge the same shapes alike.
+        Setup();
         var oursBegun = 0;
-        for (var r = 0; r < WarmupRounds; r++)
+        for (var r = 0; r < CheckRounds; r++)
         {
             motion.Advance();
             Place();
             oursBegun += plane.DetectNow();
             aether.Pass();
         }
-        var aetherBegun = aether.Begun;
-
-        var ours = new double[Samples];
-        var theirs = new double[Samples];
-        var allPairs = new double[Samples / AllPairsEvery];
-        for (var s = 0; s < Samples; s++)
-        {
-            motion.Advance();
-            ours[s] = Time(OursPass);
-            theirs[s] = Time(aether.Pass);
-            if (s % AllPairsEvery == 0)
-            {
-                motion.Advance();
-                allPairs[s / AllPairsEvery] = Time(AllPairsPass);
-                aether.Pass();
-            }
-        }
-        var alloc = Measure.AllocatedBytesPerCall(Samples, () =>
-        {
-            motion.Advance();
-            OursPass();
-        });
-
-        var oursUs = Median(ours);
-        var allPairsUs = Median(allPairs);
-        var aetherUs = Median(theirs);
+        var ours = Measure.MedianMicroseconds(summary, nameof(Ours));
+        var allPairs = Measure.MedianMicroseconds(summary, nameof(AllPairs));
+        var theirs = Measure.MedianMicroseconds(summary, nameof(Aether));
         return
         [
-            ("volumes", Volumes.ToString()),
-            ("begun_ours", oursBegun.ToString()),
-            ("begun_aether", aetherBegun.ToString()),
-            ("ours_us", Measure.F(oursUs)),
-            ("allpairs_us", Measure.F(allPairsUs)),
-            ("aether_us", Measure.F(aetherUs)),
-            ("speedup_vs_allpairs", Measure.F(allPairsUs / oursUs)),
-            ("speedup_vs_aether", Measure.F(aetherUs / oursUs)),
-            ("alloc_bytes_per_pass", Measure.F(alloc)),
+            ("volumes", Measure.I(Volumes)),
+            ("begun_ours", Measure.I(oursBegun)),
+            ("begun_aether", Measure.I(aether.Begun)),
+            ("ours_us", Measure.F(ours)),
+            ("allpairs_us", Measure.F(allPairs)),
+            ("aether_us", Measure.F(theirs)),
+            ("speedup_vs_allpairs", Measure.F(allPairs / ours)),
+            ("speedup_vs_aether", Measure.F(theirs / ours)),
+            ("alloc_bytes_per_pass", Measure.F(Measure.ThreadBytesPerCall(Ours))),
         ];
+    }
+
+    private void Place()
+    {
+        for (var i = 0; i < placements.Length; i++)
+        {
+            placements[i].LocalPosition = new Vector3(motion.Positions[i], 0);
+            placements[i].LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, motion.Angles[i]);
+        }
     }
 
     private static Placement[] CreateVolumes(World world, TriggerMotion motion)
@@ -117,19 +114,6 @@ internal sealed class TriggersBenchmark : IBenchmark
             placements[i] = o.Placement;
         }
         return placements;
-    }
-
-    private static double Time(Action pass)
-    {
-        var start = Stopwatch.GetTimestamp();
-        pass();
-        return Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-    }
-
-    private static double Median(double[] values)
-    {
-        Array.Sort(values);
-        return values[values.Length / 2];
     }
 }
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Reports;
 using Sentinel.Runtime;
 using Sentinel.Runtime.Rendering;
 using Sentinel.Runtime.Tweening;
@@ -9,16 +11,19 @@ namespace Sentinel.Bench;
 /// 5,000 looping tweens of mixed kinds (moves, paths, rotations, scales, colours, punches,
 /// shakes and value tweens with a per-frame callback), stepped in steady state.
 /// </summary>
-internal sealed class TweensBenchmark : IBenchmark
+public class TweensBenchmark : IBenchmark
 {
     private const int TweenCount = 5_000;
     private const float FrameTime = 1f / 60f;
 
     public string Name => "tweens";
 
-    public IReadOnlyList<(string Key, string Value)> Run()
+    private World world = null!;
+
+    [GlobalSetup]
+    public void Setup()
     {
-        var world = new World(seed: 7);
+        world = new World(seed: 7);
         world.Log.WriteToConsole = false;
         Vector3[] path = [Vector3.Zero, new(2, 1, 0), new(4, -1, 0), new(6, 0, 0)];
         for (var i = 0; i < TweenCount; i++)
@@ -26,18 +31,24 @@ internal sealed class TweensBenchmark : IBenchmark
             var o = world.CreateObject($"T{i}");
             Start(o, i % 8, path);
         }
+        // Past the first frames, where tweens begin and take their starting values.
         for (var i = 0; i < 120; i++)
         {
             world.Step(FrameTime);
         }
-        var running = world.System<TweenSystem>().RunningCount;
-        var alloc = Measure.AllocatedBytesPerCall(300, () => world.Step(FrameTime));
-        var median = Measure.MedianMicroseconds(300, () => world.Step(FrameTime));
+    }
+
+    [Benchmark]
+    public void Step() => world.Step(FrameTime);
+
+    public IReadOnlyList<(string Key, string Value)> Report(Summary summary)
+    {
+        Setup();
         return
         [
-            ("tweens", running.ToString()),
-            ("step_us_median", Measure.F(median)),
-            ("alloc_bytes_per_frame", Measure.F(alloc)),
+            ("tweens", world.System<TweenSystem>().RunningCount.ToString()),
+            ("step_us_median", Measure.F(Measure.MedianMicroseconds(summary, nameof(Step)))),
+            ("alloc_bytes_per_frame", Measure.F(Measure.ThreadBytesPerCall(Step))),
         ];
     }
 

@@ -9,8 +9,9 @@ using Sentinel.Samples;
 namespace Sentinel.Desktop;
 
 /// <summary>
-/// The game's executable. Exit codes: 0 finished, 1 the game could not run (a scene file with an
-/// error, no window), 2 a wrong command line or input script.
+/// The game's executable. Exit codes: 0 finished (also when the game quit before the last frame of
+/// a --frames run), 1 the game could not run (a scene file with an error, no window), 2 a wrong
+/// command line or input script.
 /// </summary>
 internal static class Program
 {
@@ -62,9 +63,9 @@ internal static class Program
         var loop = new FrameLoop(world, options, script);
         if (options.Headless)
         {
-            return HeadlessHost.Run(loop, output);
+            return HeadlessHost.Run(loop, options, output);
         }
         using var window = new WindowHost(loop, options);
-        return window.Run(errors);
+        return window.Run(output, errors);
     }
 }

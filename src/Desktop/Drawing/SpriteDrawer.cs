@@ -4,8 +4,8 @@ using Sentinel.Runtime.Rendering;
 
 namespace Sentinel.Desktop.Drawing;
 
-/// <summary>Draws world sprites and UI images from draw items, in logical pixels.</summary>
-internal sealed class SpriteDrawer(TextureCache textures)
+/// <summary>Draws world sprites and UI images from draw items, in logical pixels of a view of size <c>view</c>.</summary>
+internal sealed class SpriteDrawer(TextureCache textures, BatchCounter batches, uint plainTexture, Vector2 view)
 {
     /// <summary>A sprite turned about its centre, flipped and tinted.</summary>
     public void DrawSprite(in DrawItem item)
@@ -15,11 +15,38 @@ internal sealed class SpriteDrawer(TextureCache textures)
             return;
         }
         var texture = textures.Get(item.Sprite);
-        var source = new Rectangle(0, 0, item.FlipX ? -texture.Width : texture.Width, item.FlipY ? -texture.Height : texture.Height);
+        batches.Use(texture.Texture.Id);
+        if (texture.Strips is { } strips && item.Rotation == 0f && !item.FlipX && !item.FlipY)
+        {
+            DrawStrips(texture, strips, item);
+            return;
+        }
+        var area = texture.Area;
+        // A negative source size mirrors the sprite on that axis.
+        var source = area with { Width = item.FlipX ? -area.Width : area.Width, Height = item.FlipY ? -area.Height : area.Height };
         var size = item.Rect.Size;
         var centre = item.Centre;
         var destination = new Rectangle(centre.X, centre.Y, size.X, size.Y);
-        Raylib.DrawTexturePro(texture, source, destination, size * 0.5f, item.Rotation, Colors.ToDevice(item.Color));
+        Raylib.DrawTexturePro(texture.Texture, source, destination, size * 0.5f, item.Rotation, Colors.ToDevice(item.Color));
+    }
+
+    /// <summary>The parts of an upright sprite that show something, each where it lies in the sprite; parts off the view are left out.</summary>
+    private void DrawStrips(in SpriteTexture texture, Rectangle[] strips, in DrawItem item)
+    {
+        var rect = item.Rect;
+        float sx = rect.Width / texture.Area.Width, sy = rect.Height / texture.Area.Height;
+        var colour = Colors.ToDevice(item.Color);
+        foreach (var strip in strips)
+        {
+            var destination = new Rectangle(rect.X + strip.X * sx, rect.Y + strip.Y * sy, strip.Width * sx, strip.Height * sy);
+            if (destination.X >= view.X || destination.Y >= view.Y
+                || destination.X + destination.Width <= 0 || destination.Y + destination.Height <= 0)
+            {
+                continue;
+            }
+            var source = texture.Part(strip.X, strip.Y, strip.Width, strip.Height);
+            Raylib.DrawTexturePro(texture.Texture, source, destination, Vector2.Zero, 0f, colour);
+        }
     }
 
     /// <summary>
@@ -38,27 +65,29 @@ internal sealed class SpriteDrawer(TextureCache textures)
         var colour = Colors.ToDevice(item.Color);
         if (item.Sprite is null)
         {
+            batches.Use(plainTexture);
             Raylib.DrawRectangleRec(destination, colour);
             return;
         }
         var texture = textures.Get(item.Sprite);
+        batches.Use(texture.Texture.Id);
         var border = item.Sprite.Border;
         if (!border.IsEmpty)
         {
             // Frames and panels: corners as drawn, edges and middle stretched to the rectangle.
             var patch = new NPatchInfo
             {
-                Source = new Rectangle(0, 0, texture.Width, texture.Height),
+                Source = texture.Area,
                 Left = border.Left,
                 Top = border.Top,
                 Right = border.Right,
                 Bottom = border.Bottom,
                 Layout = NPatchLayout.NinePatch,
             };
-            Raylib.DrawTextureNPatch(texture, patch, destination, Vector2.Zero, 0f, colour);
+            Raylib.DrawTextureNPatch(texture.Texture, patch, destination, Vector2.Zero, 0f, colour);
             return;
         }
-        var source = new Rectangle(0, 0, texture.Width * fill, texture.Height);
-        Raylib.DrawTexturePro(texture, source, destination, Vector2.Zero, 0f, colour);
+        var source = texture.Part(0, 0, texture.Area.Width * fill, texture.Area.Height);
+        Raylib.DrawTexturePro(texture.Texture, source, destination, Vector2.Zero, 0f, colour);
     }
 }

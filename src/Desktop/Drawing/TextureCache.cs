@@ -4,24 +4,39 @@ using Sentinel.Runtime.Rendering;
 namespace Sentinel.Desktop.Drawing;
 
 /// <summary>
-/// One GPU texture per sprite, made the first time the sprite is drawn and kept until the window
-/// closes. Sprites are shared assets, so every renderer and image that shows one shares its texture.
+/// The GPU copy of each sprite, made the first time the sprite is drawn and kept until the window
+/// closes. Sprites are shared assets, so every renderer and image that shows one shares its copy.
+/// Sprites up to half an atlas page go into shared atlas pages; larger ones (full-view
+/// backgrounds) get a texture of their own.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
-    private readonly Dictionary<Sprite, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Sprite, SpriteTexture> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<AtlasPage> pages = [];
+    private readonly List<Texture2D> own = [];
 
-    public Texture2D Get(Sprite sprite)
+    public SpriteTexture Get(Sprite sprite)
     {
         if (!textures.TryGetValue(sprite, out var texture))
         {
-            texture = Upload(sprite);
+            texture = (AtlasPage.Fits(sprite) ? AddToAtlas(sprite) : Upload(sprite)) with { Strips = VisibleCells.Find(sprite) };
             textures.Add(sprite, texture);
         }
         return texture;
     }
 
-    private static unsafe Texture2D Upload(Sprite sprite)
+    private SpriteTexture AddToAtlas(Sprite sprite)
+    {
+        if (pages.Count > 0 && pages[^1].TryAdd(sprite) is { } placed)
+        {
+            return placed;
+        }
+        var page = new AtlasPage();
+        pages.Add(page);
+        return page.TryAdd(sprite) ?? throw new InvalidOperationException($"sprite '{sprite.Name}' does not fit an empty atlas page");
+    }
+
+    private unsafe SpriteTexture Upload(Sprite sprite)
     {
         fixed (byte* pixels = sprite.Pixels)
         {
@@ -37,16 +52,23 @@ internal sealed class TextureCache : IDisposable
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
+            own.Add(texture);
+            return new SpriteTexture(texture, new Rectangle(0, 0, sprite.Width, sprite.Height));
         }
     }
 
     public void Dispose()
     {
-        foreach (var texture in textures.Values)
+        foreach (var texture in own)
         {
             Raylib.UnloadTexture(texture);
         }
+        foreach (var page in pages)
+        {
+            page.Dispose();
+        }
+        own.Clear();
+        pages.Clear();
         textures.Clear();
     }
 }

@@ -19,13 +19,19 @@ internal sealed class ViewRenderer : IDisposable
     private readonly World world;
     private readonly TextureCache textures = new();
     private readonly SpriteDrawer sprites;
+    private readonly StaticLayerCache stillLayers;
     private readonly UiFont font;
     private readonly TextDrawer texts;
+    private readonly uint plainTexture = Rlgl.GetTextureIdDefault();
 
-    public ViewRenderer(World world)
+    /// <summary>The draw calls of the last frame drawn, estimated (see <see cref="BatchCounter"/>).</summary>
+    public BatchCounter Batches { get; } = new();
+
+    public ViewRenderer(World world, Vector2 logicalSize)
     {
         this.world = world;
-        sprites = new SpriteDrawer(textures);
+        sprites = new SpriteDrawer(textures, Batches, plainTexture, logicalSize);
+        stillLayers = new StaticLayerCache(sprites);
         font = new UiFont(world.Log);
         texts = new TextDrawer(font);
     }
@@ -34,15 +40,30 @@ internal sealed class ViewRenderer : IDisposable
     {
         var list = world.System<RenderSystem>().BuildDrawList();
         texts.BeginFrame();
+        Batches.BeginFrame();
+        var covered = stillLayers.Prepare(list, box);
+        Batches.Flush();
 
         Raylib.ClearBackground(Bars);
         var (position, size) = box.ViewRect;
         Raylib.BeginScissorMode((int)MathF.Floor(position.X), (int)MathF.Floor(position.Y),
             (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
-        Raylib.DrawRectangleV(position, size, Colors.ToDevice(list.Background));
+        if (covered == 0)
+        {
+            Batches.Use(plainTexture);
+            Raylib.DrawRectangleV(position, size, Colors.ToDevice(list.Background));
+        }
         Raylib.BeginMode2D(new Camera2D { Offset = box.Offset, Target = Vector2.Zero, Rotation = 0f, Zoom = box.Scale });
+        Batches.Flush();
+        if (covered > 0)
+        {
+            // The background and the still sprites on it, drawn into the texture once.
+            Batches.Use(stillLayers.TextureId);
+            stillLayers.DrawCovered();
+            Batches.Flush();
+        }
 
-        foreach (ref readonly var item in list.Items)
+        foreach (ref readonly var item in list.Items[covered..])
         {
             switch (item.Kind)
             {
@@ -50,12 +71,14 @@ internal sealed class ViewRenderer : IDisposable
                     sprites.DrawSprite(item);
                     break;
                 case DrawKind.Particle:
+                    Batches.Use(plainTexture, asTriangles: true);
                     ParticleDrawer.Draw(item);
                     break;
                 case DrawKind.Image:
                     sprites.DrawImage(item);
                     break;
                 case DrawKind.Text:
+                    Batches.Use(font.Font.Texture.Id);
                     texts.Draw(item);
                     break;
             }
@@ -63,10 +86,12 @@ internal sealed class ViewRenderer : IDisposable
 
         Raylib.EndMode2D();
         Raylib.EndScissorMode();
+        Batches.Flush();
     }
 
     public void Dispose()
     {
+        stillLayers.Dispose();
         textures.Dispose();
         font.Dispose();
     }

@@ -1,11 +1,12 @@
 using Sentinel.Desktop.Input;
 using Sentinel.Runtime;
+using Sentinel.Runtime.Input;
 
 namespace Sentinel.Desktop.Hosting;
 
 /// <summary>
-/// The frame as both hosts run it: gather input (the script's, or the devices'), hand it to the
-/// world, step the world, count the frame. Drawing and sound are the window host's business.
+/// The frame as both hosts run it: hand the world its input (the script's events, or the events
+/// made from the devices' state), step the world, count the frame. Drawing and sound are the window host's business.
 /// </summary>
 internal sealed class FrameLoop(World world, HostOptions options, ScriptPlayer? script)
 {
@@ -15,7 +16,7 @@ internal sealed class FrameLoop(World world, HostOptions options, ScriptPlayer? 
 
     public World World => world;
 
-    /// <summary>The input the current frame was given; the window host fills it from the devices.</summary>
+    /// <summary>The devices' state for the coming frame; the window host fills it while no script drives input.</summary>
     public HostInputState Input { get; } = new();
 
     /// <summary>Whether the devices feed input (false while a script drives it).</summary>
@@ -26,14 +27,29 @@ internal sealed class FrameLoop(World world, HostOptions options, ScriptPlayer? 
     /// <summary>True when the frame budget is spent or the game asked to quit.</summary>
     public bool Done => FramesRun >= (options.Frames ?? int.MaxValue) || world.App.QuitRequested;
 
+    /// <summary>
+    /// Set when the game quit before the frames of a limited run were done: a normal end, reported
+    /// with a line that says so. Null otherwise.
+    /// </summary>
+    public string? EarlyQuitNote =>
+        world.App.QuitRequested && options.Frames is { } n && FramesRun < n
+            ? $"the game quit after {FramesRun} of {n} frames, before the last frame"
+            : null;
+
     /// <summary>Whether the frame about to run is the last one of a limited run.</summary>
     public bool IsLastFrame => options.Frames is { } n && FramesRun == n - 1;
 
     /// <summary>Runs one frame with <paramref name="realFrameTime"/> seconds (ignored with --fixed-dt).</summary>
     public void Step(float realFrameTime)
     {
-        script?.Apply(FramesRun, Input);
-        bridge.Feed(Input);
+        if (script is not null)
+        {
+            script.Apply(FramesRun, world.System<InputSystem>());
+        }
+        else
+        {
+            bridge.Feed(Input);
+        }
         world.Step(options.FixedFrameTime ? FixedFrameTime : realFrameTime);
         FramesRun++;
     }

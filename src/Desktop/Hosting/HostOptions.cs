@@ -29,5 +29,8 @@ internal sealed record HostOptions
     /// <summary>The folder with build.json, scenes, art and sound; null searches for it.</summary>
     public string? ContentPath { get; init; }
 
+    /// <summary>Print the frame-time statistics of the run when it ends.</summary>
+    public bool Stats { get; init; }
+
     public bool ShowHelp { get; init; }
 }

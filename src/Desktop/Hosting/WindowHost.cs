@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Sentinel.Desktop.Diagnostics;
 using Sentinel.Desktop.Drawing;
 using Sentinel.Desktop.Input;
 using Sentinel.Desktop.Sound;
@@ -10,7 +11,8 @@ namespace Sentinel.Desktop.Hosting;
 /// The native window: opens it, runs the frame loop at 60 frames per second with the real frame
 /// time, reads the devices, draws the world's view letterboxed into the window, mirrors sound,
 /// and writes the screenshot of the last frame when asked. F11 and the game's full-screen flag
-/// switch between a window and the whole screen; F4 shows or hides the overlay of the scene's named paths.
+/// switch between a window and the whole screen; F3 shows the frame statistics (and
+/// <c>--stats</c> prints them at the end); F4 shows or hides the overlay of the scene's named paths.
 /// </summary>
 internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposable
 {
@@ -23,10 +25,13 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
     private ViewRenderer? renderer;
     private SoundMirror? sound;
     private readonly DeviceInput devices = new();
+    private readonly FramePacer pacer = new();
+    private readonly FrameStats stats = new(options.Frames ?? 4096);
+    private readonly StatsOverlay overlay = new();
     private bool fullScreen;
     private bool shotTaken;
 
-    public int Run(TextWriter errors)
+    public int Run(TextWriter output, TextWriter errors)
     {
         using var display = DisplayCheck.Run();
         if (display.Problem is { } problem)
@@ -35,7 +40,7 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         var (width, height) = options.WindowSize ?? ((int)LogicalSize.X, (int)LogicalSize.Y);
         Raylib.InitWindow(width, height, Title);
         display.Dispose();
@@ -53,16 +58,20 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
         Raylib.SetWindowMaxSize(DrawableLimit.MaxSide, DrawableLimit.MaxSide);
         // Escape belongs to the game; closing the window is what ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
         var world = loop.World;
-        renderer = new ViewRenderer(world);
+        renderer = new ViewRenderer(world, LogicalSize);
         sound = DeviceOutput.TryOpen(world.Log) is { } device ? new SoundMirror(world, device) : null;
 
         while (!loop.Done && !Raylib.WindowShouldClose())
         {
+            pacer.BeginFrame();
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
                 world.App.FullScreen = !world.App.FullScreen;
+            }
+            if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            {
+                overlay.Toggle();
             }
             if (Raylib.IsKeyPressed(KeyboardKey.F4))
             {
@@ -79,22 +88,37 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
                 devices.Read(loop.Input, box);
             }
             var last = loop.IsLastFrame;
-            loop.Step(Raylib.GetFrameTime());
+            loop.Step(pacer.RealFrameTime);
             sound?.Update();
 
             Raylib.BeginDrawing();
             renderer.Draw(box);
             var failed = false;
+            // The overlay shows the figures of the frames before; a screenshot never includes it.
             if (last && options.ScreenshotPath is { } path)
             {
                 shotTaken = Screenshot.Write(path, errors);
                 failed = !shotTaken;
             }
+            overlay.Draw();
             Raylib.EndDrawing();
             if (failed)
             {
                 return 1;
             }
+            stats.Record(pacer.WorkMilliseconds, renderer.Batches.Batches);
+            overlay.Count(stats, pacer.RealFrameTime);
+            pacer.WaitForFrameEnd();
+        }
+        if (options.Stats)
+        {
+            output.WriteLine(stats.Summary());
+        }
+        if (loop.EarlyQuitNote is { } note)
+        {
+            // Quitting is the player's choice, not a fault: the run ends well, without its screenshot.
+            output.WriteLine(options.ScreenshotPath is null ? note : $"{note}; no screenshot written");
+            return 0;
         }
         if (options.ScreenshotPath is { } missing && !shotTaken)
         {

@@ -6,7 +6,7 @@ using Sentinel.Runtime.Input;
 namespace Sentinel.Desktop.Input;
 
 /// <summary>
-/// Reads the mouse (or the first touch, where the platform reports touches) and the keyboard into
+/// Reads the mouse (or the first touch, where the platform reports touches), the keyboard and the window's focus into
 /// the host's input state, mapping the pointer through the letterbox to logical coordinates.
 /// </summary>
 internal sealed class DeviceInput
@@ -32,6 +32,7 @@ internal sealed class DeviceInput
         state.PointerDown = down && state.Pointer is not null;
         // Keys held while the window loses focus would never see their release.
         var focused = Raylib.IsWindowFocused();
+        state.Focused = focused;
         foreach (var (key, device) in Keys)
         {
             state.SetHeld(key, focused && Raylib.IsKeyDown(device));

@@ -4,8 +4,8 @@ using Sentinel.Runtime.Input;
 namespace Sentinel.Desktop.Input;
 
 /// <summary>
-/// The pointer and keys as the host sees them at the start of a frame, in logical coordinates.
-/// One instance is reused every frame.
+/// The devices as the host reads them at the start of a frame: the pointer in logical
+/// coordinates, the held keys and the window's focus. One instance is reused every frame.
 /// </summary>
 internal sealed class HostInputState
 {
@@ -15,6 +15,9 @@ internal sealed class HostInputState
     public Vector2? Pointer { get; set; }
 
     public bool PointerDown { get; set; }
+
+    /// <summary>Whether the window receives input.</summary>
+    public bool Focused { get; set; } = true;
 
     public bool IsHeld(Key key) => held[(int)key];
 

@@ -5,23 +5,42 @@ using Sentinel.Runtime.Input;
 namespace Sentinel.Desktop.Input;
 
 /// <summary>
-/// Passes the host's view of pointer and keys to the runtime's input once per frame, as the
-/// events that happened since the last frame: a move when the pointer moved, then a press or a
-/// release when the button changed. The runtime's screen is the logical view, so positions pass as they are.
+/// Turns the devices' state, read once per frame, into the runtime's input events: what changed
+/// since the last frame, in the order focus, keys, a move when the pointer moved, then a press or
+/// a release when the button changed. The runtime's screen is the logical view, so positions pass as they are.
 /// </summary>
 internal sealed class InputBridge(World world)
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>();
 
+    private readonly bool[] lastHeld = new bool[Keys.Length];
     private Vector2? lastPointer;
     private bool lastDown;
+    private bool lastFocused = true;
 
     public void Feed(HostInputState state)
     {
         var input = world.System<InputSystem>();
+        if (state.Focused != lastFocused)
+        {
+            lastFocused = state.Focused;
+            if (state.Focused)
+            {
+                input.FocusGained();
+            }
+            else
+            {
+                input.FocusLost();
+            }
+        }
         foreach (var key in Keys)
         {
-            input.SetKey(key, state.IsHeld(key));
+            var held = state.IsHeld(key);
+            if (held != lastHeld[(int)key])
+            {
+                lastHeld[(int)key] = held;
+                input.SetKey(key, held);
+            }
         }
 
         if (state.Pointer is not { } at)

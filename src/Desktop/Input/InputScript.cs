@@ -13,10 +13,10 @@ namespace Sentinel.Desktop.Input;
 /// FRAME up [X Y]      pointer released (where it is, or at X Y)
 /// FRAME key down KEY  KEY is one of Left Right Up Down W A S D Space Enter Escape
 /// FRAME key up KEY
+/// FRAME focus lost    the window loses focus (focus gained: it comes back)
 /// </code>
 /// Logical coordinates are pixels of the 540×960 view, origin top left, y down.
-/// Events of one frame apply in file order; after a press or a release the pointer events left in that
-/// frame wait for the next frame, so a press and release written for one frame still make a tap.
+/// Events of one frame apply in file order, so a press and release written for one frame make a tap.
 /// </summary>
 internal sealed class InputScript
 {
@@ -89,7 +89,8 @@ internal sealed class InputScript
             "move" => new ScriptedEvent(frame, ScriptedEventKind.PointerMove, Point(w, required: true)),
             "up" => new ScriptedEvent(frame, ScriptedEventKind.PointerUp, Point(w, required: false)),
             "key" => KeyEvent(frame, w),
-            _ => throw new FormatException($"expected down, move, up or key after the frame number, not '{verb}'"),
+            "focus" => FocusEvent(frame, w),
+            _ => throw new FormatException($"expected down, move, up, key or focus after the frame number, not '{verb}'"),
         };
     }
 
@@ -110,6 +111,14 @@ internal sealed class InputScript
         float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)
             ? v
             : throw new FormatException($"'{s}' is not a coordinate");
+
+    private static ScriptedEvent FocusEvent(int frame, string[] w) =>
+        (w.Length == 3 ? w[2].ToLowerInvariant() : "") switch
+        {
+            "lost" => new ScriptedEvent(frame, ScriptedEventKind.FocusLost),
+            "gained" => new ScriptedEvent(frame, ScriptedEventKind.FocusGained),
+            _ => throw new FormatException("'focus' takes lost or gained"),
+        };
 
     private static ScriptedEvent KeyEvent(int frame, string[] w)
     {

@@ -1,52 +1,54 @@
+using System.Numerics;
 using Sentinel.Runtime.Input;
 
 namespace Sentinel.Desktop.Input;
 
-/// <summary>Plays an <see cref="InputScript"/> into a <see cref="HostInputState"/>, frame by frame.</summary>
+/// <summary>
+/// Plays an <see cref="InputScript"/> straight into the runtime's input as events, frame by frame.
+/// The input system handles a frame's events in order, so a press and its release written for
+/// the same frame still make a tap.
+/// </summary>
 internal sealed class ScriptPlayer(InputScript script)
 {
     private int next;
+    private Vector2? pointer;
 
     /// <summary>True once every event has been applied.</summary>
     public bool Finished => next >= script.Events.Count;
 
-    /// <summary>
-    /// Applies the events due at the start of <paramref name="frame"/> (and any missed before it).
-    /// The runtime sees one pointer state a frame, so a press and its release in the same frame
-    /// would cancel out: after a press or a release, the pointer events that follow wait for the next frame.
-    /// </summary>
-    public void Apply(int frame, HostInputState state)
+    /// <summary>Feeds the events due at the start of <paramref name="frame"/> (and any missed before it).</summary>
+    public void Apply(int frame, InputSystem input)
     {
         var events = script.Events;
-        var buttonChanged = false;
         while (next < events.Count && events[next].Frame <= frame)
         {
-            var e = events[next];
-            var isPointer = e.Kind is not (ScriptedEventKind.KeyDown or ScriptedEventKind.KeyUp);
-            if (isPointer && buttonChanged)
-            {
-                break;
-            }
-            next++;
-            buttonChanged |= e.Kind is ScriptedEventKind.PointerDown or ScriptedEventKind.PointerUp;
+            var e = events[next++];
             switch (e.Kind)
             {
                 case ScriptedEventKind.PointerDown:
-                    state.Pointer = e.Position;
-                    state.PointerDown = true;
+                    pointer = e.Position;
+                    input.PointerDown(e.Position!.Value);
                     break;
                 case ScriptedEventKind.PointerMove:
-                    state.Pointer = e.Position;
+                    pointer = e.Position;
+                    input.PointerMove(e.Position!.Value);
                     break;
                 case ScriptedEventKind.PointerUp:
-                    state.Pointer = e.Position ?? state.Pointer;
-                    state.PointerDown = false;
+                    // An up without a position is where the pointer is.
+                    pointer = e.Position ?? pointer;
+                    input.PointerUp(pointer ?? input.PointerPosition);
                     break;
                 case ScriptedEventKind.KeyDown:
-                    state.SetHeld(e.Key, true);
+                    input.KeyDown(e.Key);
                     break;
                 case ScriptedEventKind.KeyUp:
-                    state.SetHeld(e.Key, false);
+                    input.KeyUp(e.Key);
+                    break;
+                case ScriptedEventKind.FocusLost:
+                    input.FocusLost();
+                    break;
+                case ScriptedEventKind.FocusGained:
+                    input.FocusGained();
                     break;
             }
         }

@@ -7,4 +7,6 @@ internal enum ScriptedEventKind
     PointerUp,
     KeyDown,
     KeyUp,
+    FocusLost,
+    FocusGained,
 }

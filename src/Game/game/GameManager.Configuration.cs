@@ -11,12 +11,12 @@ public sealed partial class GameManager
         }
         else
         {
-            AddIfMissing(faults, menu.ScoreUi, "scoreUi");
-            AddIfMissing(faults, menu.InstructionsMenuUI, "instructionsMenuUI");
-            AddIfMissing(faults, menu.InGamePanel, "inGamePanelUi");
-            AddIfMissing(faults, menu.PauseMenuUI, "pauseMenuUI");
-            AddIfMissing(faults, menu.GameOverMenu, "gameOverMenu");
-            AddIfMissing(faults, menu.GameWinMenu, "gameWinMenu");
+            ControllerSettings.AddIfMissing(faults, menu.ScoreUi, "menu.scoreUi");
+            ControllerSettings.AddIfMissing(faults, menu.InstructionsMenuUI, "menu.instructionsMenuUI");
+            ControllerSettings.AddIfMissing(faults, menu.InGamePanel, "menu.inGamePanelUi");
+            ControllerSettings.AddIfMissing(faults, menu.PauseMenuUI, "menu.pauseMenuUI");
+            ControllerSettings.AddIfMissing(faults, menu.GameOverMenu, "menu.gameOverMenu");
+            ControllerSettings.AddIfMissing(faults, menu.GameWinMenu, "menu.gameWinMenu");
             if (menu.BarsUi.Count < 2 || menu.BarsUi[0] is null || menu.BarsUi[1] is null)
             {
                 faults.Add($"'menu.barsUi' holds {menu.BarsUi.Count} bars; it needs two (0 progress, 1 damage)");
@@ -26,10 +26,7 @@ public sealed partial class GameManager
         {
             faults.Add("'music' is not set");
         }
-        if (audioMixerSnapshots.Count < 2 || audioMixerSnapshots[0] is null || audioMixerSnapshots[1] is null)
-        {
-            faults.Add($"'audioMixerSnapshots' holds {audioMixerSnapshots.Count} snapshots; it needs two (0 play, 1 paused)");
-        }
+        ControllerSettings.CheckSnapshots(faults, audioMixerSnapshots);
         if (generatorsObjsContainer is null)
         {
             faults.Add("'generatorsObjsContainer' is not set");
@@ -44,13 +41,5 @@ public sealed partial class GameManager
         }
         Log.Error($"GameManager on '{Object.Path}' cannot run: {string.Join("; ", faults)}");
         return false;
-    }
-
-    private static void AddIfMissing(List<string> faults, object? reference, string field)
-    {
-        if (reference is null)
-        {
-            faults.Add($"'menu.{field}' is not set");
-        }
     }
 }

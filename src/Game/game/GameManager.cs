@@ -16,9 +16,8 @@ using Sentinel.Runtime.UI;
 /// </summary>
 public sealed partial class GameManager : Component
 {
-    private const float MixTransitionSeconds = 0.01f;
-    private const int PlayMix = 0;
-    private const int PausedMix = 1;
+    private const int PlayMix = ControllerSettings.PlayMix;
+    private const int PausedMix = ControllerSettings.PausedMix;
     private const int ProgressBar = 0;
     private const int DamageBar = 1;
 
@@ -186,6 +185,5 @@ public sealed partial class GameManager : Component
 
     private BarUI Bar(int position) => menu!.BarsUi[position];
 
-    private void TransitionMix(int snapshot) =>
-        World.System<Mixer>().TransitionTo(audioMixerSnapshots[snapshot], MixTransitionSeconds);
+    private void TransitionMix(int snapshot) => ControllerSettings.TransitionMix(World, audioMixerSnapshots, snapshot);
 }

@@ -8,6 +8,12 @@ using Sentinel.Runtime.Rendering;
 /// except an immune player. Ending deactivates the bullet for its pool or destroys it, as
 /// <see cref="ModeDestruction"/> says. The motion comes from other components of its template.
 /// </summary>
+/// <remarks>
+/// A hit ends the bullet at its next frame step, which comes in the same frame, rather than
+/// inside the plane contact: plane contacts are delivered before space contacts, and a bullet
+/// switched off at once would never reach the collision sensor (a space volume) of what it hit,
+/// so the hit would end the bullet without taking any life.
+/// </remarks>
 public sealed class Bullet : Component
 {
     private const string DestruirMethod = nameof(Destruir);
@@ -21,6 +27,7 @@ public sealed class Bullet : Component
     // The timed end is asked for once per activation; the scheduler drops it if the bullet is
     // switched off first, so a bullet handed out again gets a full lifetime of its own.
     private bool lifetimeRequested;
+    private bool hit;
 
     public SpriteRenderer? Rend => rend;
     public float DestructionTime { get => destructionTime; set => destructionTime = value; }
@@ -41,12 +48,22 @@ public sealed class Bullet : Component
         }
     }
 
-    protected override void OnEnabled() => lifetimeRequested = false;
+    protected override void OnEnabled()
+    {
+        lifetimeRequested = false;
+        hit = false;
+    }
 
     protected override void OnFirstFrame() => rend = Get<SpriteRenderer>();
 
     protected override void OnFrame()
     {
+        if (hit)
+        {
+            hit = false;
+            Destruir();
+            return;
+        }
         if (isPartOfAGroup || lifetimeRequested)
         {
             return;
@@ -68,7 +85,7 @@ public sealed class Bullet : Component
             {
                 return;
             }
-            Destruir();
+            hit = true;
             return;
         }
     }

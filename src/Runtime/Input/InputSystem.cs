@@ -5,18 +5,22 @@ using Sentinel.Runtime.UI;
 namespace Sentinel.Runtime.Input;
 
 /// <summary>
-/// The pointer and the keys. The host feeds pointer presses, moves and releases in screen
-/// pixels and key states at any time; at the start of the next frame they are handled in order:
+/// The pointer, the keys and the window's focus. The host feeds events at any time (pointer
+/// presses, moves and releases in screen pixels, keys going down and up, focus lost and
+/// regained); at the start of the next frame they are handled in the order they came, so a
+/// press and its release fed for the same frame still click:
 /// a press over a UI element that takes the pointer goes to that element (a button is clicked
 /// when the press is released over it; a joystick follows the drag), any other press taps the
 /// front-most trigger volume under the pointer, seen through the main camera, and calls
 /// <see cref="Component.OnTapped"/> on its object. Entering and leaving UI elements calls
 /// <see cref="Component.OnPointerEntered"/> and <see cref="Component.OnPointerExited"/> on
 /// the element's object and the parents it has that the other element does not share.
+/// A key going down clicks the front-most button that answers it and that a click could reach.
 /// </summary>
 public sealed class InputSystem : WorldSystem
 {
-    private readonly List<PointerEvent> pending = [];
+    private readonly List<InputEvent> pending = [];
+    private readonly List<IFocusListener> focusListeners = [];
     private readonly bool[] keys = new bool[Enum.GetValues<Key>().Length];
     private IPointerHandler? pressed;
     private SceneObject? hovered;
@@ -30,23 +34,70 @@ public sealed class InputSystem : WorldSystem
     /// <summary>The UI object under the pointer, or null.</summary>
     public SceneObject? Hovered => hovered;
 
-    public void PointerDown(Vector2 screen) => pending.Add(new PointerEvent(PointerPhase.Down, screen));
+    /// <summary>False from a handled focus loss until focus comes back.</summary>
+    public bool HasFocus { get; private set; } = true;
 
-    public void PointerMove(Vector2 screen) => pending.Add(new PointerEvent(PointerPhase.Move, screen));
+    public void PointerDown(Vector2 screen) => pending.Add(new InputEvent(InputEventKind.PointerDown, screen));
 
-    public void PointerUp(Vector2 screen) => pending.Add(new PointerEvent(PointerPhase.Up, screen));
+    public void PointerMove(Vector2 screen) => pending.Add(new InputEvent(InputEventKind.PointerMove, screen));
+
+    public void PointerUp(Vector2 screen) => pending.Add(new InputEvent(InputEventKind.PointerUp, screen));
 
     /// <summary>The pointer is no longer over the screen: nothing is hovered until it comes back.</summary>
-    public void PointerLeave() => pending.Add(new PointerEvent(PointerPhase.Leave, PointerPosition));
+    public void PointerLeave() => pending.Add(new InputEvent(InputEventKind.PointerLeave));
 
-    public void Feed(PointerEvent e) => pending.Add(e);
+    public void KeyDown(Key key) => pending.Add(new InputEvent(InputEventKind.KeyDown, Key: key));
 
-    public void SetKey(Key key, bool down) => keys[(int)key] = down;
+    public void KeyUp(Key key) => pending.Add(new InputEvent(InputEventKind.KeyUp, Key: key));
 
+    public void SetKey(Key key, bool down)
+    {
+        if (down)
+        {
+            KeyDown(key);
+        }
+        else
+        {
+            KeyUp(key);
+        }
+    }
+
+    public void FocusLost() => pending.Add(new InputEvent(InputEventKind.FocusLost));
+
+    public void FocusGained() => pending.Add(new InputEvent(InputEventKind.FocusGained));
+
+    public void Feed(InputEvent e) => pending.Add(e);
+
+    /// <summary>Whether the key is down after the events handled so far.</summary>
     public bool IsKeyDown(Key key) => keys[(int)key];
 
-    /// <summary>Lets every key go, as when the window loses focus.</summary>
+    /// <summary>Lets every key go at once, as when the window loses focus.</summary>
     public void ReleaseAllKeys() => Array.Clear(keys);
+
+    public void AddFocusListener(IFocusListener listener)
+    {
+        if (!focusListeners.Contains(listener))
+        {
+            focusListeners.Add(listener);
+        }
+    }
+
+    public void RemoveFocusListener(IFocusListener listener) => focusListeners.Remove(listener);
+
+    /// <summary>
+    /// Whether a click could reach the button now: it is on, interactable, laid out in an enabled
+    /// canvas, and the front-most element under its centre leads to it. A button under a panel
+    /// that takes the pointer is not reachable.
+    /// </summary>
+    public bool CanReach(Button button)
+    {
+        if (!button.Interactable || !button.IsActiveAndEnabled || button.Object.Get<UiRect>() is not { } rect)
+        {
+            return false;
+        }
+        var ui = World.System<UiSystem>();
+        return ui.HitTest(rect.ScreenRect.Center) is { } hit && FindHandler(hit.Object) == button;
+    }
 
     protected internal override void BeforeFrame()
     {
@@ -54,7 +105,19 @@ public sealed class InputSystem : WorldSystem
         ui.Layout();
         for (var i = 0; i < pending.Count; i++)
         {
-            Handle(ui, pending[i]);
+            var e = pending[i];
+            switch (e.Kind)
+            {
+                case InputEventKind.KeyDown or InputEventKind.KeyUp:
+                    HandleKey(ui, e.Key, e.Kind == InputEventKind.KeyDown);
+                    break;
+                case InputEventKind.FocusLost or InputEventKind.FocusGained:
+                    HandleFocus(e.Kind == InputEventKind.FocusGained);
+                    break;
+                default:
+                    Handle(ui, e);
+                    break;
+            }
         }
         if (pending.Count == 0 && hasPointer)
         {
@@ -75,9 +138,53 @@ public sealed class InputSystem : WorldSystem
         hovered = null;
     }
 
-    private void Handle(UiSystem ui, PointerEvent e)
+    private void HandleKey(UiSystem ui, Key key, bool down)
     {
-        if (e.Phase == PointerPhase.Leave)
+        var wasDown = keys[(int)key];
+        keys[(int)key] = down;
+        if (!down || wasDown)
+        {
+            return;
+        }
+        var buttons = ui.KeyedButtons;
+        for (var i = buttons.Count - 1; i >= 0; i--)
+        {
+            var button = buttons[i];
+            if (button.Answers(key) && CanReach(button))
+            {
+                button.Click();
+                // The click may have switched panels; later events of this frame see the new layout.
+                ui.Layout();
+                return;
+            }
+        }
+    }
+
+    private void HandleFocus(bool focused)
+    {
+        if (focused == HasFocus)
+        {
+            return;
+        }
+        HasFocus = focused;
+        if (!focused)
+        {
+            // Keys held while the window loses focus would never see their release.
+            Array.Clear(keys);
+        }
+        // Backwards, so a listener may stop listening from its own call.
+        for (var i = focusListeners.Count - 1; i >= 0; i--)
+        {
+            if (i < focusListeners.Count && focusListeners[i] is Component c && c.IsActiveAndEnabled)
+            {
+                World.Guard(c, focused, static (x, f) => ((IFocusListener)x).FocusChanged(f));
+            }
+        }
+    }
+
+    private void Handle(UiSystem ui, InputEvent e)
+    {
+        if (e.Kind == InputEventKind.PointerLeave)
         {
             hasPointer = false;
             UpdateHover(null);
@@ -87,9 +194,9 @@ public sealed class InputSystem : WorldSystem
         PointerPosition = e.Position;
         var hit = ui.HitTest(e.Position);
         UpdateHover(hit?.Object);
-        switch (e.Phase)
+        switch (e.Kind)
         {
-            case PointerPhase.Down:
+            case InputEventKind.PointerDown:
                 IsPointerDown = true;
                 ReleasePressed(e.Position, over: false);
                 if (hit is not null)
@@ -103,13 +210,13 @@ public sealed class InputSystem : WorldSystem
                     TapWorld(e.Position);
                 }
                 break;
-            case PointerPhase.Move:
+            case InputEventKind.PointerMove:
                 if (pressed is not null && IsLive(pressed))
                 {
                     pressed.PointerDragged(e.Position);
                 }
                 break;
-            case PointerPhase.Up:
+            case InputEventKind.PointerUp:
                 IsPointerDown = false;
                 var over = hit is not null && pressed is not null && FindHandler(hit.Object) == pressed;
                 ReleasePressed(e.Position, over);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sentinel.Runtime.Input;
 using Sentinel.Runtime.Rendering;
 using Sentinel.Runtime.SceneFiles;
 
@@ -8,7 +9,8 @@ namespace Sentinel.Runtime.UI;
 /// Clicked when a press that began on it is released over it. Its target graphic (the UI
 /// graphic on its own object unless set) is tinted by state: normal, hovered, pressed, or
 /// not interactable. A click makes the stored <see cref="OnClick"/> calls, then runs the
-/// <see cref="Clicked"/> handlers.
+/// <see cref="Clicked"/> handlers. A key of <see cref="Keys"/> going down clicks it too, while a
+/// click could reach it (see <see cref="InputSystem.CanReach"/>).
 /// </summary>
 public sealed class Button : Component, IPointerHandler
 {
@@ -19,6 +21,7 @@ public sealed class Button : Component, IPointerHandler
     [Stored] private Color pressedTint = new(0.7f, 0.7f, 0.7f, 1f);
     [Stored] private Color disabledTint = new(0.6f, 0.6f, 0.6f, 0.5f);
     [Stored] private List<MethodBinding> onClick = [];
+    [Stored] private List<Key> keys = [];
 
     /// <summary>The calls a click makes, in order, as stored with the scene.</summary>
     public List<MethodBinding> OnClick
@@ -26,6 +29,16 @@ public sealed class Button : Component, IPointerHandler
         get => onClick;
         set => onClick = value ?? [];
     }
+
+    /// <summary>The keys that click the button, as stored with the scene.</summary>
+    public List<Key> Keys
+    {
+        get => keys;
+        set => keys = value ?? [];
+    }
+
+    /// <summary>Whether <paramref name="key"/> is one of the button's keys.</summary>
+    public bool Answers(Key key) => keys.Contains(key);
 
     /// <summary>Runs on every click, after the bindings stored with the scene.</summary>
     public event Action? Clicked;

@@ -15,6 +15,7 @@ public sealed class UiSystem : WorldSystem
     private readonly List<UiGraphic> graphics = [];
     private readonly List<UiRect> pointerTargets = [];
     private readonly List<Joystick> joysticks = [];
+    private readonly List<Button> keyedButtons = [];
     private int nextSequence;
 
     public IReadOnlyList<Canvas> Canvases => canvases;
@@ -23,6 +24,9 @@ public sealed class UiSystem : WorldSystem
     public IReadOnlyList<UiGraphic> Graphics => graphics;
 
     internal IReadOnlyList<Joystick> Joysticks => joysticks;
+
+    /// <summary>The enabled buttons that answer keys, at the last layout, in drawing order.</summary>
+    internal IReadOnlyList<Button> KeyedButtons => keyedButtons;
 
     internal void Add(Canvas canvas)
     {
@@ -47,6 +51,7 @@ public sealed class UiSystem : WorldSystem
     {
         graphics.Clear();
         pointerTargets.Clear();
+        keyedButtons.Clear();
         SortCanvases();
         foreach (var canvas in canvases)
         {
@@ -118,6 +123,10 @@ public sealed class UiSystem : WorldSystem
             else if (c is IPointerHandler)
             {
                 takesPointer = true;
+                if (c is Button { Keys.Count: > 0 } button && rect is not null)
+                {
+                    keyedButtons.Add(button);
+                }
             }
         }
         if (takesPointer && rect is not null)

@@ -61,15 +61,7 @@ public sealed class InputBridgeTests
     [Fact]
     public void APointerThatLeavesUnhoversTheButtonAndHoversItAgainWhenItComesBackToTheSamePlace()
     {
-        world.System<Screen>().Resize(540, 960);
-        world.CreateObject("Main Camera").Add<Camera>();
-        var canvas = world.CreateObject("Canvas").Add<Canvas>();
-        var element = world.CreateObject("Button", canvas.Object);
-        var rect = element.Add<UiRect>();
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        rect.Size = new Vector2(200, 80);
-        element.Add<UiImage>();
-        var button = element.Add<Button>();
+        var button = ButtonWorld.AddCentredButton(world);
         var centre = new Vector2(270, 480);
 
         state.Pointer = centre;
@@ -81,6 +73,18 @@ public sealed class InputBridgeTests
         state.Pointer = centre;
         Frame();
         Assert.True(button.IsHovered, "the pointer back at the same place hovers the button again");
+    }
+
+    [Fact]
+    public void FocusChangesReachTheRuntimeOnceEach()
+    {
+        state.Focused = false;
+        Frame();
+        Assert.False(Input.HasFocus, "the window lost focus");
+        Frame();
+        state.Focused = true;
+        Frame();
+        Assert.True(Input.HasFocus, "focus came back");
     }
 
     [Fact]

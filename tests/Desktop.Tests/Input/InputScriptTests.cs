@@ -17,6 +17,8 @@ public sealed class InputScriptTests
             30 key down left
             45 KEY UP Left
             50 up 5 6
+            60 focus lost
+            61 Focus Gained
             """, "t.txt");
 
         Assert.Equal(
@@ -27,6 +29,8 @@ public sealed class InputScriptTests
                 new ScriptedEvent(30, ScriptedEventKind.KeyDown, null, Key.Left),
                 new ScriptedEvent(45, ScriptedEventKind.KeyUp, null, Key.Left),
                 new ScriptedEvent(50, ScriptedEventKind.PointerUp, new Vector2(5, 6)),
+                new ScriptedEvent(60, ScriptedEventKind.FocusLost),
+                new ScriptedEvent(61, ScriptedEventKind.FocusGained),
             ],
             script.Events);
     }
@@ -34,7 +38,8 @@ public sealed class InputScriptTests
     [Theory]
     [InlineData("down 1 2", "t.txt:1:", "frame number")]
     [InlineData("-1 down 1 2", "t.txt:1:", "frame number")]
-    [InlineData("\n\n3 press 1 2", "t.txt:3:", "expected down, move, up or key")]
+    [InlineData("\n\n3 press 1 2", "t.txt:3:", "expected down, move, up, key or focus")]
+    [InlineData("3 focus", "t.txt:1:", "lost or gained")]
     [InlineData("3 down 1", "t.txt:1:", "takes X Y")]
     [InlineData("3 up 1", "t.txt:1:", "takes X Y or nothing")]
     [InlineData("3 move 1 NaN", "t.txt:1:", "not a coordinate")]
@@ -81,39 +86,44 @@ public sealed class InputScriptTests
     }
 
     [Fact]
-    public void ThePlayerAppliesEachEventAtTheStartOfItsFrame()
+    public void ThePlayerFeedsEachEventAtTheStartOfItsFrame()
     {
-        var player = new ScriptPlayer(InputScript.Parse("2 down 10 20\n3 move 30 40\n5 up\n5 key down A\n7 key up A", "t"));
-        var state = new HostInputState();
+        var world = ButtonWorld.Create(out _);
+        var input = world.System<InputSystem>();
+        var player = new ScriptPlayer(InputScript.Parse("2 down 10 20\n3 move 30 40\n5 up\n5 key down A\n7 key up A\n8 focus lost", "t"));
         var seen = new List<string>();
-        for (var frame = 0; frame < 9; frame++)
+        for (var frame = 0; frame < 10; frame++)
         {
-            player.Apply(frame, state);
-            seen.Add($"{state.Pointer?.X}/{state.PointerDown}/{state.IsHeld(Key.A)}");
+            player.Apply(frame, input);
+            world.Step(1f / 60f);
+            seen.Add($"{input.PointerPosition.X}/{input.IsPointerDown}/{input.IsKeyDown(Key.A)}/{input.HasFocus}");
         }
 
         Assert.Equal(
-            ["/False/False", "/False/False", "10/True/False", "30/True/False", "30/True/False",
-             "30/False/True", "30/False/True", "30/False/False", "30/False/False"],
+            ["0/False/False/True", "0/False/False/True", "10/True/False/True", "30/True/False/True", "30/True/False/True",
+             "30/False/True/True", "30/False/True/True", "30/False/False/True", "30/False/False/False", "30/False/False/False"],
             seen);
         Assert.True(player.Finished);
     }
 
     [Theory]
-    [InlineData("4 down 10 20\n4 up", "4:10/True/False 5:10/False/False")]
-    [InlineData("4 down 10 20\n4 move 30 40\n4 up", "4:10/True/False 5:30/False/False")]
-    [InlineData("4 move 30 40\n4 down 10 20\n5 up", "4:10/True/False 5:10/False/False")]
-    [InlineData("4 down 10 20\n4 key down A\n4 up\n4 key up A", "4:10/True/True 5:10/False/False")]
-    public void AfterAPressOrReleaseTheRestOfItsFrameWaitsSoNoPressIsLost(string text, string expected)
+    [InlineData("4 down 270 480\n4 up", 1)]                      // a tap written for one frame
+    [InlineData("4 down 270 480\n4 move 10 10\n4 up", 0)]         // dragged off before the release
+    [InlineData("4 move 10 10\n4 down 270 480\n5 up", 1)]
+    [InlineData("4 down 270 480\n4 up\n4 down 270 480\n4 up", 2)] // two taps in one frame
+    [InlineData("4 key down Enter\n4 key up Enter", 1)]          // a key tap clicks the button it belongs to
+    [InlineData("4 key down Enter\n6 key up Enter\n7 key down Enter", 2)]
+    public void EventsOfOneFrameReachTheInputInFileOrder(string text, int clicks)
     {
+        var world = ButtonWorld.Create(out var button);
+        var count = 0;
+        button.Clicked += () => count++;
         var player = new ScriptPlayer(InputScript.Parse(text, "t"));
-        var state = new HostInputState();
-        var seen = new List<string>();
-        for (var frame = 4; !player.Finished; frame++)
+        for (var frame = 0; frame < 10; frame++)
         {
-            player.Apply(frame, state);
-            seen.Add($"{frame}:{state.Pointer?.X}/{state.PointerDown}/{state.IsHeld(Key.A)}");
+            player.Apply(frame, world.System<InputSystem>());
+            world.Step(1f / 60f);
         }
-        Assert.Equal(expected, string.Join(' ', seen));
+        Assert.Equal(clicks, count);
     }
 }

@@ -28,24 +28,35 @@ internal static class HostProcess
     public static Result Run(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
         Run([], environment, args);
 
+    /// <summary>Runs the host from <paramref name="workingDirectory"/>, where relative paths in the flags start.</summary>
+    public static Result RunIn(string workingDirectory, params string[] args) =>
+        Start([.. Host], new Dictionary<string, string?>(), args, workingDirectory);
+
+    /// <summary>Runs the repository's <c>run.sh</c> from <paramref name="workingDirectory"/>, as a player would.</summary>
+    public static Result RunScriptIn(string workingDirectory, params string[] args) =>
+        Start(["bash", Path.Combine(RepositoryRoot, "run.sh")], new Dictionary<string, string?>(), args, workingDirectory);
+
     /// <summary>Runs the host through <paramref name="launcher"/> (a program and its arguments, such as a display server wrapper).</summary>
-    public static Result Run(IReadOnlyList<string> launcher, IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public static Result Run(IReadOnlyList<string> launcher, IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Start([.. launcher, .. Host], environment, args, workingDirectory: null);
+
+    /// <summary>The built host next to the tests.</summary>
+    private static string[] Host => ["dotnet", Path.Combine(AppContext.BaseDirectory, "Sentinel.Desktop.dll")];
+
+    private static Result Start(IReadOnlyList<string> command, IReadOnlyDictionary<string, string?> environment,
+        string[] args, string? workingDirectory)
     {
-        var start = new ProcessStartInfo(launcher.Count > 0 ? launcher[0] : "dotnet")
+        var start = new ProcessStartInfo(command[0])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? "",
         };
-        for (var i = 1; i < launcher.Count; i++)
+        for (var i = 1; i < command.Count; i++)
         {
-            start.ArgumentList.Add(launcher[i]);
+            start.ArgumentList.Add(command[i]);
         }
-        if (launcher.Count > 0)
-        {
-            start.ArgumentList.Add("dotnet");
-        }
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Sentinel.Desktop.dll"));
         start.Environment["XDG_DATA_HOME"] = DataHome;
         foreach (var (name, value) in environment)
         {

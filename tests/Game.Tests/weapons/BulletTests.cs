@@ -68,6 +68,27 @@ public sealed class BulletTests
         Assert.Equal(fliesOn, bolt.Active);
     }
 
+    [Fact]
+    public void ABulletThatHitsStillReachesTheSensorOfWhatItHitAndEndsInTheSameFrame()
+    {
+        var enemy = fight.Ship(kind: Enumerators.TypeCharacter.Enemy, npcs: [Tag.BulletPlayer], build: o => o.Add<CircleTrigger2D>());
+        fight.Run.Step();
+        var bolt = fight.Spawn("Bolt", o =>
+        {
+            o.Add<CircleTrigger2D>();
+            o.Add<SphereTrigger3D>();
+            o.Add<ColisionObjNpcData>().Value = 10f;
+            var bullet = o.Add<Bullet>();
+            bullet.ModeDestruction = Mode.Enable_Disable;
+            bullet.Tagger.Add(Tag.Enemy);
+        }, "BulletPlayer");
+
+        var frames = fight.Run.StepUntil(() => !bolt.Active, maxFrames: 3, because: "the bolt ends on the enemy");
+
+        Assert.Equal(90f, enemy.Get<Character>()!.Life);
+        Assert.True(frames <= 2, "the bolt ends in the frame of the hit");
+    }
+
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]

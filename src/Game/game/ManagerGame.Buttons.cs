@@ -1,0 +1,92 @@
+/// <summary>The controller's operations bound to the HUD buttons, and the switches of generation and scrolling.</summary>
+public sealed partial class ManagerGame
+{
+    /// <summary>Starts play: looping random music in the play mix, the generators and the in-game panel.</summary>
+    public void PlayGameBtn()
+    {
+        if (!configured)
+        {
+            return;
+        }
+        // A restart after the end of a game would otherwise keep the paused mix.
+        TransitionMix(PlayMix);
+        music!.SetParams(true, true, true);
+        EnableGeneratorsEnemies();
+        Hud.ActiveGameOverMenu = false;
+        Hud.ActiveInGamePanelUi = true;
+    }
+
+    public void PauseGameBtn()
+    {
+        if (!configured)
+        {
+            return;
+        }
+        TransitionMix(PausedMix);
+        SetPaused(true);
+        Hud.ActivePauseMenuUI = true;
+        Hud.ActiveInGamePanelUi = false;
+        DisableGeneratorsEnemies();
+        DisableMoveBackgrounds();
+        Clock.TimeScale = 0f;
+        DelegatePause?.Invoke();
+    }
+
+    public void ContinueGameBtn()
+    {
+        if (!configured)
+        {
+            return;
+        }
+        TransitionMix(PlayMix);
+        SetPaused(false);
+        Clock.TimeScale = 1f;
+        EnableGeneratorsEnemies();
+        EnableMoveBackgrounds();
+        Hud.ActiveInGamePanelUi = true;
+        Hud.ActivePauseMenuUI = false;
+        DelegateContinue?.Invoke();
+    }
+
+    /// <summary>Reloads the active scene (after this frame) and starts play.</summary>
+    public void RessetGame()
+    {
+        World.Scenes.Load(World.Scenes.ActiveBuildIndex);
+        PlayGameBtn();
+    }
+
+    /// <summary>Returns to the menu through the loading scene.</summary>
+    public void MainMenuBtn()
+    {
+        ManagerData.indexToNavigation = MainMenuNavigationIndex;
+        // A pause stops time; the loading scene and the menu run in normal time.
+        Clock.TimeScale = 1f;
+        World.Scenes.Load(LoadingSceneBuildIndex);
+    }
+
+    public void QuitBtn() => World.App.Quit();
+
+    public void EnableGeneratorsEnemies() => SwitchGenerators(true);
+
+    public void DisableGeneratorsEnemies() => SwitchGenerators(false);
+
+    public void EnableMoveBackgrounds() => HoldBackgrounds(false);
+
+    public void DisableMoveBackgrounds() => HoldBackgrounds(true);
+
+    private void SwitchGenerators(bool on)
+    {
+        foreach (var generator in generators)
+        {
+            generator.EnableGeneration = on;
+        }
+    }
+
+    private void HoldBackgrounds(bool held)
+    {
+        foreach (var background in backgroundsObjs)
+        {
+            background.IsDisable = held;
+        }
+    }
+}

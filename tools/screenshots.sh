@@ -1,0 +1,66 @@
+#!/usr/bin/env bash
+# Makes every picture under docs/ again: the game's from the desktop host (its flags and input
+# scripts, in a real window, on a virtual X screen where there is no display), the art sheet and
+# preview from the content generator. To add a picture, add one line to SHOTS below. Fails when
+# a picture under docs/ has no line, so none is left to go stale. Runs are paced at 60 frames a
+# second, so the long play pictures take their minutes; each starts from empty save files.
+set -euo pipefail
+repo="$(cd "$(dirname "$0")/.." && pwd)"
+if [ -z "${DISPLAY:-}" ]; then
+  exec xvfb-run -a -s "-screen 0 1280x1024x24" bash "$0" "$@"
+fi
+cd "$repo"
+
+# picture | the host's flags (every run adds --fixed-dt --seed 1 and the screenshot)
+SHOTS=(
+  "docs/sandbox-portrait.png   | --content samples/content --scene Sandbox --frames 120"
+  "docs/sandbox-landscape.png  | --content samples/content --scene Sandbox --frames 120 --size 1280x720"
+  "docs/paths-overlay.png      | --content samples/content --scene Paths --frames 120"
+  "docs/play-instructions.png  | --scene Play --frames 15 --input docs/play-input.txt"
+  "docs/play-in-game.png       | --scene Play --frames 60 --input docs/play-input.txt"
+  "docs/play-paused.png        | --scene Play --frames 120 --input docs/play-input.txt"
+  "docs/play-formation.png     | --scene Play --frames 1780 --input docs/play-idle-input.txt"
+  "docs/play-busy.png          | --scene Play --frames 3500 --input docs/play-idle-input.txt"
+  "docs/play-game-over.png     | --scene Play --frames 4480 --input docs/play-idle-input.txt"
+  "docs/play-win.png           | --scene Play --frames 8330 --input docs/play-win-input.txt"
+  "docs/menu-credits.png       | --frames 130 --input docs/menu-input.txt"
+  "docs/menu-memorial.png      | --frames 330 --input docs/menu-input.txt"
+  "docs/menu-main.png          | --frames 440 --input docs/menu-input.txt"
+  "docs/loading-complete.png   | --frames 540 --input docs/menu-input.txt"
+  "docs/ship-firing.png        | --content tests/Game.Tests/characters/range --scene CombatRange --frames 100 --input docs/combat-range-input.txt"
+  "docs/ship-damage-flash.png  | --content tests/Game.Tests/characters/range --scene CombatRange --frames 172 --input docs/combat-range-input.txt"
+  "docs/ship-shielded.png      | --content tests/Game.Tests/characters/range --scene CombatRange --frames 262 --input docs/combat-range-input.txt"
+  "docs/ship-heavy-machine-gun.png | --content tests/Game.Tests/characters/range --scene CombatRange --frames 390 --input docs/combat-range-input.txt"
+)
+# Pictures the content generator draws from the game's art.
+GENERATED=(docs/art-sheet.png docs/art-preview.png)
+
+bash tools/quiet-build.sh src/Desktop
+host=src/Desktop/bin/Release/net10.0/Sentinel.Desktop.dll
+
+scratch=$(mktemp -d)
+trap 'rm -rf "$scratch"' EXIT
+made=()
+for entry in "${SHOTS[@]}"; do
+  picture=$(sed -E 's/[[:space:]]*\|.*//' <<<"$entry")
+  read -r -a flags <<<"$(sed -E 's/^[^|]*\|//' <<<"$entry")"
+  echo "$picture" >&2
+  data="$scratch/data-${#made[@]}"
+  mkdir -p "$data"
+  XDG_DATA_HOME="$data" ALSA_CONFIG_PATH=/dev/null dotnet "$host" "${flags[@]}" --fixed-dt --seed 1 --screenshot "$picture" >/dev/null
+  made+=("$picture")
+done
+
+# The generator writes the content as well; it goes to a scratch folder, the pictures to docs/.
+echo "${GENERATED[*]}" >&2
+dotnet run --project tools/ContentGen -c Release -- "$scratch/content" --sheet "${GENERATED[0]}" --preview "${GENERATED[1]}" >/dev/null
+made+=("${GENERATED[@]}")
+
+missing=0
+for picture in docs/*.png; do
+  if ! printf '%s\n' "${made[@]}" | grep -qxF "$picture"; then
+    echo "$picture: no line in tools/screenshots.sh makes it" >&2
+    missing=1
+  fi
+done
+exit "$missing"
