@@ -22,8 +22,6 @@ public sealed class EarthDefenceKeysAndFocusTests
         run.Step();
     }
 
-    private InputSystem Input => run.World.System<InputSystem>();
-
     private MenuGUI Menu => run.World.FindActive("HUD")!.Get<MenuGUI>()!;
 
     private string Shown =>
@@ -32,20 +30,9 @@ public sealed class EarthDefenceKeysAndFocusTests
         : Menu.ActiveInGamePanelUi ? "playing"
         : "nothing";
 
-    private void Tap(Key key)
-    {
-        Input.KeyDown(key);
-        Input.KeyUp(key);
-        run.Step();
-    }
+    private void Tap(Key key) => run.Tap(key);
 
-    private void LoseFocus()
-    {
-        Input.FocusLost();
-        run.Step();
-        Input.FocusGained();
-        run.Step();
-    }
+    private void LoseFocus() => run.LoseFocus();
 
     /// <summary>Counts the clicks of an end-panel button instead of letting it act.</summary>
     private Func<int> CountEndPanelClicks(string button)
