@@ -25,9 +25,7 @@ public static class SceneDocumentReader
 
     public static SceneDocument ParseTemplate(string text, string file) => Template(SceneFileJson.Parse(text, file, JsonShape.Template), file);
 
-    private static SceneDocument Scene(JsonDocument json, string file)
-    {
-        try
+    private static SceneDocument Scene(JsonDocument json, string file) => Guarded(json, file, static (json, file) =>
         {
             var at = new SceneFileLocation(file);
             var root = json.RootElement;
@@ -52,25 +50,20 @@ public static class SceneDocumentReader
                 }
             }
             return new SceneDocument(file, json, roots);
-        }
-        catch (Exception e) when (e is not SceneFileException and not OutOfMemoryException)
-        {
-            json.Dispose();
-            throw Located(e, file);
-        }
-        catch
-        {
-            json.Dispose();
-            throw;
-        }
-    }
+        });
 
-    private static SceneDocument Template(JsonDocument json, string file)
+    private static SceneDocument Template(JsonDocument json, string file) => Guarded(json, file, static (json, file) =>
+        new SceneDocument(file, json, [ReadObject(json.RootElement, parentPath: null, 0, new SceneFileLocation(file))]));
+
+    /// <summary>
+    /// Builds the document from the parsed JSON. Any fault becomes the file's located error, and the
+    /// JSON is released when no document takes it over.
+    /// </summary>
+    private static SceneDocument Guarded(JsonDocument json, string file, Func<JsonDocument, string, SceneDocument> build)
     {
         try
         {
-            var root = ReadObject(json.RootElement, parentPath: null, 0, new SceneFileLocation(file));
-            return new SceneDocument(file, json, [root]);
+            return build(json, file);
         }
         catch (Exception e) when (e is not SceneFileException and not OutOfMemoryException)
         {
