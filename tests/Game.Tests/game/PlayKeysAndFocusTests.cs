@@ -19,8 +19,6 @@ public sealed class PlayKeysAndFocusTests
         run.Step();
     }
 
-    private InputSystem Input => run.World.System<InputSystem>();
-
     private MenuGUI Menu => run.World.FindActive("HUD")!.Get<MenuGUI>()!;
 
     private string Shown =>
@@ -31,20 +29,9 @@ public sealed class PlayKeysAndFocusTests
         : Menu.ActiveInGamePanelUi ? "playing"
         : "nothing";
 
-    private void Tap(Key key)
-    {
-        Input.KeyDown(key);
-        Input.KeyUp(key);
-        run.Step();
-    }
+    private void Tap(Key key) => run.Tap(key);
 
-    private void LoseFocus()
-    {
-        Input.FocusLost();
-        run.Step();
-        Input.FocusGained();
-        run.Step();
-    }
+    private void LoseFocus() => run.LoseFocus();
 
     [Theory]
     [InlineData(Key.Enter)]

@@ -62,6 +62,21 @@ public sealed class GlobalScoreTests : IDisposable
     }
 
     [Fact]
+    public void AnEarthDefenceGameThatEndsAddsItsScoreOnceToo()
+    {
+        ManagerData.SaveGlobalVars(new GlobalVars { User = "pilot", GeneralScore = 100f });
+        var earth = new SceneRun(3);
+        earth.Step();
+        earth.Find<ValueUI>("Score").Value = 42;
+
+        ManagerGame.earthPercentDamage = 0f;
+        earth.Step(30);
+
+        Assert.Equal(142f, ManagerData.LoadGlobalVars()!.GeneralScore);
+        Assert.Empty(earth.Errors);
+    }
+
+    [Fact]
     public void TheFirstFinishedGameStartsTheTotalAndTheMenuShowsIt()
     {
         Assert.Equal("TOTAL SCORE 0", MenuTotal());
