@@ -50,7 +50,7 @@ public sealed class BuildingBlocksSceneFileTests
         var shots = world.FindActive("Shot_Container")!.Children;
         Assert.Equal(4, shots.Count);
         var move = shots[0].Get<MoveObj>()!;
-        Assert.Equal((true, 8f, true, -6f, Vector3.UnitY), (move.IsMoveY, move.SpeedY, move.IsResetPosition, move.Limit, move.Direction));
+        Assert.Equal((true, 8f, true, -6f, new Vector3(0, 1, 0)), (move.IsMoveY, move.SpeedY, move.IsResetPosition, move.Limit, move.Direction));
         var destruction = shots[0].Get<DestructionGameObj>()!;
         Assert.Equal((true, Enumerators.ModeDestruction.Enable_Disable, 2.5f, false),
             (destruction.IsDestroyByTime, destruction.ModeDestruction, destruction.DestroyTime, destruction.ChangePich));

@@ -95,7 +95,7 @@ public sealed class MovementTests
         {
             var step = 100f / 60f * MathF.PI / 180f;
             if (x) expected *= Quaternion.CreateFromAxisAngle(Vector3.UnitX, step);
-            if (y) expected *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, step);
+            if (y) expected *= Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), step);
             if (z) expected *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, step);
         }
         var actual = obj.Placement.Rotation;
