@@ -18,7 +18,10 @@ internal sealed class FrameStats
     private TimeSpan cpuAtStart;
     private long startTicks;
 
-    public FrameStats(int expectedFrames = 4096) => workMs = new double[Math.Max(expectedFrames, 16)];
+    /// <summary>The most frames room is made for at the start; a longer run grows the record as it goes.</summary>
+    private const int MaxInitialFrames = 1 << 16;
+
+    public FrameStats(int expectedFrames = 4096) => workMs = new double[Math.Clamp(expectedFrames, 16, MaxInitialFrames)];
 
     public int Frames { get; private set; }
 

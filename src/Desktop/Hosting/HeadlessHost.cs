@@ -13,20 +13,21 @@ internal static class HeadlessHost
 {
     public static int Run(FrameLoop loop, HostOptions options, TextWriter output)
     {
-        var stats = new FrameStats(options.Frames ?? 4096);
+        // Each frame is timed only when the figures were asked for.
+        var stats = options.Stats ? new FrameStats(options.Frames ?? 4096) : null;
         var watch = Stopwatch.StartNew();
         while (!loop.Done)
         {
             var start = Stopwatch.GetTimestamp();
             loop.Step(FrameLoop.FixedFrameTime);
-            stats.Record(Stopwatch.GetElapsedTime(start).TotalMilliseconds, 0);
+            stats?.Record(Stopwatch.GetElapsedTime(start).TotalMilliseconds, 0);
         }
         watch.Stop();
         if (loop.EarlyQuitNote is { } note)
         {
             output.WriteLine(note);
         }
-        if (options.Stats)
+        if (stats is not null)
         {
             output.WriteLine(stats.Summary());
         }
