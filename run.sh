@@ -6,7 +6,7 @@ set -euo pipefail
 repo="$(cd "$(dirname "$0")" && pwd)"
 out="$repo/src/Desktop/bin/Release/net10.0"
 stamp="$out/.built"
-if [ ! -f "$stamp" ] || [ -n "$(find "$repo/src" "$repo/Directory.Build.props" "$repo/Directory.Packages.props" \
+if [ ! -f "$stamp" ] || [ -n "$(find "$repo/src" "$repo/samples" "$repo/Directory.Build.props" "$repo/Directory.Packages.props" \
     -newer "$stamp" -not -path '*/bin/*' -not -path '*/obj/*' -print -quit)" ]; then
   bash "$repo/tools/quiet-build.sh" "$repo/src/Desktop"
   touch "$stamp"
