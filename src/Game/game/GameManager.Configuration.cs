@@ -22,19 +22,10 @@ public sealed partial class GameManager
                 faults.Add($"'menu.barsUi' holds {menu.BarsUi.Count} bars; it needs two (0 progress, 1 damage)");
             }
         }
-        if (music is null)
-        {
-            faults.Add("'music' is not set");
-        }
+        ControllerSettings.AddIfMissing(faults, music, "music");
         ControllerSettings.CheckSnapshots(faults, audioMixerSnapshots);
-        if (generatorsObjsContainer is null)
-        {
-            faults.Add("'generatorsObjsContainer' is not set");
-        }
-        if (sensorColisionDamage is null)
-        {
-            faults.Add("'sensorColisionDamage' is not set");
-        }
+        ControllerSettings.AddIfMissing(faults, generatorsObjsContainer, "generatorsObjsContainer");
+        ControllerSettings.AddIfMissing(faults, sensorColisionDamage, "sensorColisionDamage");
         if (faults.Count == 0)
         {
             return true;

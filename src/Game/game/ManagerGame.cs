@@ -159,8 +159,9 @@ public sealed partial class ManagerGame : Component
         {
             return;
         }
-        Hud.ScoreUi!.AddValue(score);
+        // Used up before it is served: a score widget that fails logs once instead of adding every frame.
         isAddScore = false;
+        Hud.ScoreUi!.AddValue(score);
     }
 
     /// <summary>Adds the direct children of the generators' container behind the generators stored with the scene.</summary>
