@@ -41,7 +41,8 @@ public sealed class SafeFileTests : IDisposable
         Assert.True(mkfifo.ExitCode == 0, $"mkfifo {path}");
     }
 
-    public static TheoryData<Planted, string?> WriteCases => new()
+    /// <summary>What a write or a read says of each planted thing; null where it goes ahead.</summary>
+    public static TheoryData<Planted, string?> Refusals => new()
     {
         { Planted.Nothing, null },
         { Planted.RegularFile, null },
@@ -53,7 +54,7 @@ public sealed class SafeFileTests : IDisposable
     };
 
     [Theory]
-    [MemberData(nameof(WriteCases))]
+    [MemberData(nameof(Refusals))]
     public void AWriteReplacesOnlyARegularFileAndLeavesWhateverElseIsThere(Planted what, string? refusal)
     {
         if (!OperatingSystem.IsLinux())
@@ -78,19 +79,8 @@ public sealed class SafeFileTests : IDisposable
         Assert.Equal(before.Append(Target).Distinct().Order(), Directory.GetFileSystemEntries(temp.Path).Order());
     }
 
-    public static TheoryData<Planted, string?> ReadCases => new()
-    {
-        { Planted.Nothing, null },
-        { Planted.RegularFile, null },
-        { Planted.LinkToAFile, "it is a link, not a regular file" },
-        { Planted.DanglingLink, "it is a link, not a regular file" },
-        { Planted.LinkToADevice, "it is a link, not a regular file" },
-        { Planted.Pipe, "not a regular file" },
-        { Planted.Folder, "it is a folder" },
-    };
-
     [Theory]
-    [MemberData(nameof(ReadCases))]
+    [MemberData(nameof(Refusals))]
     public async Task ASmallReadOpensOnlyARegularFile(Planted what, string? refusal)
     {
         if (!OperatingSystem.IsLinux())
