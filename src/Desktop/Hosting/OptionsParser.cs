@@ -6,8 +6,8 @@ namespace Sentinel.Desktop.Hosting;
 internal static class OptionsParser
 {
     public const string Usage =
-        "usage: Sentinel.Desktop [--scene NAME|INDEX] [--frames N] [--screenshot FILE.png] [--input FILE] " +
-        "[--headless] [--seed N] [--fixed-dt] [--size WxH] [--content DIR] [--stats] [--help]";
+        "usage: " + ProgramInfo.Name + " [--scene NAME|INDEX] [--frames N] [--screenshot FILE.png] [--input FILE] " +
+        "[--headless] [--seed N] [--fixed-dt] [--size WxH] [--content DIR] [--stats] [--version] [--help]";
 
     private const int MinWindowSide = 64;
     private const int MaxWindowSide = DrawableLimit.MaxSide;
@@ -56,6 +56,7 @@ internal static class OptionsParser
                 "--fixed-dt" => Flag(NoValue, options with { FixedFrameTime = true }),
                 "--stats" => Flag(NoValue, options with { Stats = true }),
                 "--help" or "-h" => Flag(NoValue, options with { ShowHelp = true }),
+                "--version" => Flag(NoValue, options with { ShowVersion = true }),
                 _ => throw new UsageException($"unknown flag '{args[i]}'"),
             };
         }
