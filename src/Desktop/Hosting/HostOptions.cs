@@ -33,4 +33,7 @@ internal sealed record HostOptions
     public bool Stats { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Print the program's name and version and exit.</summary>
+    public bool ShowVersion { get; init; }
 }

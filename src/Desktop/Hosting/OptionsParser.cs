@@ -6,8 +6,8 @@ namespace Sentinel.Desktop.Hosting;
 internal static class OptionsParser
 {
     public const string Usage =
-        "usage: Sentinel.Desktop [--scene NAME|INDEX] [--frames N] [--screenshot FILE.png] [--input FILE] " +
-        "[--headless] [--seed N] [--fixed-dt] [--size WxH] [--content DIR] [--stats] [--help]";
+        "usage: " + ProgramInfo.Name + " [--scene NAME|INDEX] [--frames N] [--screenshot FILE.png] [--input FILE] " +
+        "[--headless] [--seed N] [--fixed-dt] [--size WxH] [--content DIR] [--stats] [--version] [--help]";
 
     private const int MinWindowSide = 64;
     private const int MaxWindowSide = DrawableLimit.MaxSide;
@@ -46,6 +46,7 @@ internal static class OptionsParser
             "--fixed-dt" => reader.NoValue(options with { FixedFrameTime = true }),
             "--stats" => reader.NoValue(options with { Stats = true }),
             "--help" or "-h" => reader.NoValue(options with { ShowHelp = true }),
+            "--version" => reader.NoValue(options with { ShowVersion = true }),
             _ => throw new UsageException($"unknown flag '{reader.Argument}'"),
         };
     }
