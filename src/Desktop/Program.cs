@@ -66,6 +66,7 @@ internal static class Program
             return HeadlessHost.Run(loop, options, output);
         }
         using var window = new WindowHost(loop, options);
+        GameAssembly.RegisterDebugOverlays(window.DebugKeys);
         return window.Run(output, errors);
     }
 }
