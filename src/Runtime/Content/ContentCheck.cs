@@ -40,7 +40,7 @@ public static class ContentCheck
             var path = world.Scenes.PathOf(name);
             if (!File.Exists(path))
             {
-                report.Add($"{file}: the scene '{name}' (build index {index}) has no file '{path}'");
+                report.Add(file, $"{file}: the scene '{name}' (build index {index}) has no file '{path}'");
                 continue;
             }
             Try(report, file, () =>
