@@ -30,6 +30,11 @@ internal static class Program
                 output.WriteLine(OptionsParser.Usage);
                 return 0;
             }
+            if (options.ShowVersion)
+            {
+                output.WriteLine(ProgramInfo.VersionLine);
+                return 0;
+            }
             contentRoot = ContentFolder.Resolve(options.ContentPath);
             script = options.InputPath is { } path ? new ScriptPlayer(InputScript.Load(path)) : null;
         }

@@ -39,4 +39,7 @@ internal sealed record HostOptions
     public bool Check { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Print the program's name and version and exit.</summary>
+    public bool ShowVersion { get; init; }
 }

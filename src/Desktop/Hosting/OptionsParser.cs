@@ -6,8 +6,8 @@ namespace Sentinel.Desktop.Hosting;
 internal static class OptionsParser
 {
     public const string Usage =
-        "usage: Sentinel.Desktop [--scene NAME|INDEX] [--frames N] [--screenshot FILE.png] [--input FILE] " +
-        "[--headless] [--seed N] [--fixed-dt] [--size WxH] [--content DIR] [--stats] [--watch] [--check] [--help]";
+        "usage: " + ProgramInfo.Name + " [--scene NAME|INDEX] [--frames N] [--screenshot FILE.png] [--input FILE] " +
+        "[--headless] [--seed N] [--fixed-dt] [--size WxH] [--content DIR] [--stats] [--watch] [--check] [--version] [--help]";
 
     private const int MinWindowSide = 64;
     private const int MaxWindowSide = DrawableLimit.MaxSide;
@@ -48,6 +48,7 @@ internal static class OptionsParser
             "--watch" => reader.NoValue(options with { Watch = true }),
             "--check" => reader.NoValue(options with { Check = true }),
             "--help" or "-h" => reader.NoValue(options with { ShowHelp = true }),
+            "--version" => reader.NoValue(options with { ShowVersion = true }),
             _ => throw new UsageException($"unknown flag '{reader.Argument}'"),
         };
     }

@@ -34,7 +34,17 @@ public sealed class SceneObject
 
     public Placement Placement { get; }
 
-    public SceneObject? Parent { get; private set; }
+    private SceneObject? parentObject;
+
+    public SceneObject? Parent
+    {
+        get => parentObject;
+        private set
+        {
+            parentObject = value;
+            World.PlacementVersion++;
+        }
+    }
 
     public IReadOnlyList<SceneObject> Children => children;
 
