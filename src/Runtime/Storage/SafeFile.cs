@@ -102,8 +102,8 @@ public static class SafeFile
     /// <exception cref="IOException">The file cannot be moved; it stays where it is.</exception>
     public static string SetAside(string path, string suffix = DamagedSuffix)
     {
-        const int MostAsides = 1000;
-        for (var n = 1; n <= MostAsides; n++)
+        const int mostAsides = 1000;
+        for (var n = 1; n <= mostAsides; n++)
         {
             var aside = n == 1 ? path + suffix : $"{path}{suffix}.{n}";
             if (File.Exists(aside) || Directory.Exists(aside) || IsLink(aside))
@@ -125,7 +125,7 @@ public static class SafeFile
                 throw new IOException(e.Message, e);
             }
         }
-        throw new IOException($"{MostAsides} damaged copies are kept beside it already");
+        throw new IOException($"{mostAsides} damaged copies are kept beside it already");
     }
 
     /// <summary>Null when <paramref name="path"/> is a regular file and not a link; otherwise what is wrong, for a message.</summary>
