@@ -31,6 +31,12 @@ public sealed class BareComponentSweepTests
         scratch.Run.Step(120);
 
         var errors = scratch.Run.World.Log.Captured.Where(line => line.Level == LogLevel.Error).Select(line => line.Message).ToList();
+        // Registries that keep their component for the process (the pools) let go of it with its object.
+        foreach (var root in scratch.Run.World.ActiveScene.Roots.ToList())
+        {
+            root.Destroy();
+        }
+        scratch.Run.Step();
         Assert.True(errors.Count <= 1, $"{type} logged {errors.Count} errors in 120 frames; the first: {errors.FirstOrDefault()}");
         Assert.True(errors.All(line => !line.Contains('\n')), $"{type} logged more than one line: {errors.FirstOrDefault()}");
     }
