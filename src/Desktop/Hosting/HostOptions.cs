@@ -32,5 +32,8 @@ internal sealed record HostOptions
     /// <summary>Print the frame-time statistics of the run when it ends.</summary>
     public bool Stats { get; init; }
 
+    /// <summary>Also print the game's debug lines.</summary>
+    public bool Verbose { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -7,7 +7,7 @@ internal static class OptionsParser
 {
     public const string Usage =
         "usage: Sentinel.Desktop [--scene NAME|INDEX] [--frames N] [--screenshot FILE.png] [--input FILE] " +
-        "[--headless] [--seed N] [--fixed-dt] [--size WxH] [--content DIR] [--stats] [--help]";
+        "[--headless] [--seed N] [--fixed-dt] [--size WxH] [--content DIR] [--stats] [--verbose] [--help]";
 
     private const int MinWindowSide = 64;
     private const int MaxWindowSide = DrawableLimit.MaxSide;
@@ -55,6 +55,7 @@ internal static class OptionsParser
                 "--headless" => Flag(NoValue, options with { Headless = true }),
                 "--fixed-dt" => Flag(NoValue, options with { FixedFrameTime = true }),
                 "--stats" => Flag(NoValue, options with { Stats = true }),
+                "--verbose" => Flag(NoValue, options with { Verbose = true }),
                 "--help" or "-h" => Flag(NoValue, options with { ShowHelp = true }),
                 _ => throw new UsageException($"unknown flag '{args[i]}'"),
             };

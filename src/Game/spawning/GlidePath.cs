@@ -102,7 +102,7 @@ public sealed class GlidePath : Component
         {
             return path;
         }
-        lookupLog?.Info("No path with that name (" + key + ") exists! Are you sure you wrote it correctly?");
+        lookupLog?.Warning("No path with that name (" + key + ") exists! Are you sure you wrote it correctly?");
         return null;
     }
 

@@ -26,7 +26,7 @@ public sealed class ManagerEnemiesTests
         Assert.Equal([enemy, scout], ManagerEnemies.enemiesGenerated);
         Assert.Equal(
             [ManagerEnemies.Separator, "1 Enemy", "2 Scout", ManagerEnemies.Separator],
-            field.World.Log.Lines(LogLevel.Info));
+            field.World.Log.Lines(LogLevel.Debug));
         ManagerEnemies.enemiesGenerated.Clear();
     }
 }

@@ -108,7 +108,7 @@ public sealed class GlidePathTests
 
         Assert.Null(GlidePath.GetPath("Wave1"));
         Assert.Null(GlidePath.GetPathReversed("WAVE1"));
-        Assert.Equal([Missing("wave1"), Missing("wave1")], run.World.Log.Lines(LogLevel.Info));
+        Assert.Equal([Missing("wave1"), Missing("wave1")], run.World.Log.Lines(LogLevel.Warning));
 
         path.Object.Active = true;
         run.Step();
