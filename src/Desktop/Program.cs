@@ -69,7 +69,12 @@ internal static class Program
             errors.WriteLine(e.Message.ReplaceLineEndings(" "));
             return 1;
         }
-        var loop = new FrameLoop(world, options, script);
+        using var watcher = options.Watch ? new ContentWatcher(world.Assets) : null;
+        if (watcher is not null)
+        {
+            output.WriteLine($"watching {contentRoot}: a changed scene, template, sprite, sound or snapshot reloads the scene");
+        }
+        var loop = new FrameLoop(world, options, script, watcher);
         if (options.Headless)
         {
             return HeadlessHost.Run(loop, options, output);
