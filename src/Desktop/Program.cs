@@ -44,6 +44,7 @@ internal static class Program
         ContentTypes.Register(GameAssembly.Assembly);
         ContentTypes.Register(SamplesAssembly.Assembly);
         var world = new World(options.Seed, contentRoot);
+        ProcessState.StartWorld(world);
         PlatformServices.Install(world);
         try
         {

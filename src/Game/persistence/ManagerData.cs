@@ -26,6 +26,9 @@ public static class ManagerData
         set => persistentDataPath = Path.GetFullPath(value);
     }
 
+    /// <summary>Clears the guard against overlapping saves and loads; <see cref="ProcessState"/> calls it.</summary>
+    internal static void ResetGuard() => busy = 0;
+
     public static string PathOf(string fileLiteral) => PersistentDataPath + fileLiteral;
 
     public static void SavePlayerData(PlayerData playerData) => Save(PlayerDataFile, SaveRecords.ToStream(playerData));

@@ -1,5 +1,5 @@
 using Sentinel.Desktop.Drawing;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 
 namespace Sentinel.Desktop.Tests.Drawing;
 

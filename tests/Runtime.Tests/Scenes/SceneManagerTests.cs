@@ -5,6 +5,7 @@ using Sentinel.Runtime.Tests.SceneFiles;
 
 namespace Sentinel.Runtime.Tests.Scenes;
 
+[Collection(Recorder.Collection)]
 public sealed class SceneManagerTests
 {
     public SceneManagerTests() => Recorder.Journal.Clear();
