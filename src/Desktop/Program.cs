@@ -10,8 +10,8 @@ namespace Sentinel.Desktop;
 
 /// <summary>
 /// The game's executable. Exit codes: 0 finished (also when the game quit before the last frame of
-/// a --frames run), 1 the game could not run (a scene file with an error, no window), 2 a wrong
-/// command line or input script.
+/// a --frames run, and a --check that found nothing wrong), 1 the game could not run (a scene file
+/// with an error, no window) or --check found faults, 2 a wrong command line or input script.
 /// </summary>
 internal static class Program
 {
@@ -30,6 +30,11 @@ internal static class Program
                 output.WriteLine(OptionsParser.Usage);
                 return 0;
             }
+            if (options.ShowVersion)
+            {
+                output.WriteLine(ProgramInfo.VersionLine);
+                return 0;
+            }
             contentRoot = ContentFolder.Resolve(options.ContentPath);
             script = options.InputPath is { } path ? new ScriptPlayer(InputScript.Load(path)) : null;
         }
@@ -43,6 +48,10 @@ internal static class Program
         // Scene files name the game's and the samples' component classes; make them known before the first load.
         ContentTypes.Register(GameAssembly.Assembly);
         ContentTypes.Register(SamplesAssembly.Assembly);
+        if (options.Check)
+        {
+            return CheckCommand.Run(contentRoot, output);
+        }
         var world = new World(options.Seed, contentRoot);
         ProcessState.StartWorld(world);
         PlatformServices.Install(world);
@@ -67,6 +76,7 @@ internal static class Program
             return HeadlessHost.Run(loop, options, output);
         }
         using var window = new WindowHost(loop, options);
+        GameAssembly.RegisterDebugOverlays(window.DebugKeys);
         return window.Run(output, errors);
     }
 }

@@ -143,8 +143,8 @@ public sealed partial class GameManager : Component
     /// <summary>Reloads the active scene by its build index.</summary>
     public void RessetGame() => World.Scenes.Load(World.ActiveScene.BuildIndex);
 
-    /// <summary>Opens the scene of build index 0.</summary>
-    public void MainMenuBtn() => World.Scenes.Load(0);
+    /// <summary>Opens the menu scene.</summary>
+    public void MainMenuBtn() => World.Scenes.Load(GameScenes.Menu);
 
     /// <summary>On Android sends the application to the background; elsewhere quits it.</summary>
     public void QuitBtn() => AppQuit.QuitOrSendToBack(World, androidActivityClass);

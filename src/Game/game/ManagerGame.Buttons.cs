@@ -50,10 +50,10 @@ public sealed partial class ManagerGame
     /// <summary>Returns to the menu through the loading scene.</summary>
     public void MainMenuBtn()
     {
-        ManagerData.indexToNavigation = MainMenuNavigationIndex;
+        ManagerData.indexToNavigation = GameScenes.Menu;
         // A pause stops time; the loading scene and the menu run in normal time.
         Clock.TimeScale = 1f;
-        World.Scenes.Load(LoadingSceneBuildIndex);
+        World.Scenes.Load(GameScenes.Loading);
     }
 
     public void QuitBtn() => World.App.Quit();

@@ -27,8 +27,6 @@ public sealed partial class ManagerGame : Component
     private const double WinningScore = 1000.0;
     private const float PowerUpHeightAboveDeath = 1.5f;
     private const string WinTitle = "¡YOU WIN!";
-    private const int MainMenuNavigationIndex = 0;
-    private const int LoadingSceneBuildIndex = 1;
 
     private bool instanciatePlayer;
     [Stored] private int numOpportunitiesPlayer = 5;

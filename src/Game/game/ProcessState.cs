@@ -12,14 +12,12 @@ public static class ProcessState
 {
     /// <summary>
     /// Whether <see cref="Reset"/> leaves the static field (or static property) named
-    /// "Type.name" as it is on purpose: the save folder is a setting chosen by the host or a
-    /// test, not state of a game; the others are tables made from the code alone (tag names,
+    /// "Type.name" as it is on purpose: these are tables made from the code alone (tag names,
     /// tween operations by kind, tween argument classes by name, pool names by template name),
     /// which hold the same whatever a game did.
     /// </summary>
-    public static bool KeptOnPurpose(string field) => field is "ManagerData.persistentDataPath"
-        or "CollisionTags.Names" or "CollisionTags.All" or "GlideOperations.OperationOfKind"
-        or "GlideArgClasses.ByName" or "PoolNames.ByTemplateName";
+    public static bool KeptOnPurpose(string field) => field is "CollisionTags.Names" or "CollisionTags.All"
+        or "GlideOperations.OperationOfKind" or "GlideArgClasses.ByName" or "PoolNames.ByTemplateName";
 
     /// <summary>Every mutable static of the game back to its value at first use.</summary>
     public static void Reset()
@@ -32,7 +30,7 @@ public static class ProcessState
         ManagerEnemies.enemiesGenerated.Clear();
         ManagerData.indexToNavigation = 0;
         ManagerData.ResetGuard();
-        SaveFile.BeforeReplace = null;
+        SaveFile.BeforeWrite = null;
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using Sentinel.Runtime;
+using Sentinel.Runtime.Storage;
 
 /// <summary>
 /// Hands a finished game's score to the global score. A global-score file that cannot be read is
@@ -8,14 +9,13 @@ using Sentinel.Runtime;
 /// </summary>
 public static class GlobalScore
 {
-    public const string DamagedSuffix = ".damaged";
+    public const string DamagedSuffix = SafeFile.DamagedSuffix;
 
     public static void Add(Log log, double score)
     {
-        SetAsideIfDamaged(log);
         try
         {
-            ManagerData.AddToGlobalScore((float)score);
+            ManagerData.AddToGlobalScore((float)score, damaged => SetAside(log, damaged));
         }
         catch (SaveFileException e)
         {
@@ -23,36 +23,19 @@ public static class GlobalScore
         }
     }
 
-    private static void SetAsideIfDamaged(Log log)
+    /// <summary>Keeps a damaged score file under a free name beside it; false when it cannot be moved.</summary>
+    private static bool SetAside(Log log, SaveFileException damaged)
     {
         try
         {
-            ManagerData.LoadGlobalVars();
+            var aside = SafeFile.SetAside(damaged.FilePath, DamagedSuffix);
+            log.Error($"{damaged.Message}; it is kept as '{aside}' and the global score starts again from this game");
+            return true;
         }
-        catch (SaveFileException e)
+        catch (IOException moveError)
         {
-            try
-            {
-                var aside = FreeAsidePath(e.FilePath);
-                File.Move(e.FilePath, aside, overwrite: false);
-                log.Error($"{e.Message}; it is kept as '{aside}' and the global score starts again from this game");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                // The damaged file stays where it is, and adding to it below fails and is logged.
-                log.Error($"{e.Message}; it could not be set aside ({moveError.Message})");
-            }
+            log.Error($"{damaged.Message}; it could not be set aside ({moveError.Message})");
+            return false;
         }
-    }
-
-    /// <summary>The first of "….damaged", "….damaged.2", "….damaged.3", … that no file takes yet.</summary>
-    private static string FreeAsidePath(string path)
-    {
-        var aside = path + DamagedSuffix;
-        for (var n = 2; File.Exists(aside); n++)
-        {
-            aside = $"{path}{DamagedSuffix}.{n}";
-        }
-        return aside;
     }
 }

@@ -83,7 +83,41 @@ public static class SceneDocumentReader
 
     private static ObjectNode ReadObject(JsonElement e, string? parentPath, int index, SceneFileLocation at)
     {
-        // Until the entry's name is known it is called by its place in the list.
+        var (name, template, path) = ReadLabel(e, parentPath, index, at);
+        var here = at.AtObject(path);
+        CheckKeys(e, here);
+        var components = new List<ComponentNode>();
+        foreach (var c in ListOf(e, "components", here))
+        {
+            components.Add(ReadComponent(c, here));
+        }
+        var children = new List<ObjectNode>();
+        foreach (var child in ListOf(e, "children", here))
+        {
+            children.Add(ReadObject(child, path, children.Count, at));
+        }
+        return new ObjectNode
+        {
+            Name = name,
+            Id = OptionalString(e, "id", here),
+            Tag = OptionalString(e, "tag", here),
+            Active = OptionalBool(e, "active", here),
+            Position = OptionalVector(e, "position", here, allowTwo: true),
+            Rotation = OptionalRotation(e, here),
+            Scale = OptionalVector(e, "scale", here, allowTwo: false),
+            Template = template,
+            Components = components,
+            Children = children,
+            Path = path,
+        };
+    }
+
+    /// <summary>
+    /// The entry's name and template, and its path: the name (or else the template's) after the
+    /// parent's path. Until the name is known the entry is called by its place in the list.
+    /// </summary>
+    private static (string? Name, string? Template, string Path) ReadLabel(JsonElement e, string? parentPath, int index, SceneFileLocation at)
+    {
         var here = at.AtObject(parentPath is null ? $"objects[{index}]" : $"{parentPath}/children[{index}]");
         if (e.ValueKind != JsonValueKind.Object)
         {
@@ -100,9 +134,11 @@ public static class SceneDocumentReader
             throw new SceneFileException(here, $"'{name}' is not a usable object name (empty or containing '/')");
         }
         var label = name ?? template!;
-        var path = parentPath is null ? label : $"{parentPath}/{label}";
-        here = at.AtObject(path);
+        return (name, template, parentPath is null ? label : $"{parentPath}/{label}");
+    }
 
+    private static void CheckKeys(JsonElement e, SceneFileLocation here)
+    {
         foreach (var property in e.EnumerateObject())
         {
             if (!ObjectKeys.Contains(property.Name))
@@ -110,46 +146,18 @@ public static class SceneDocumentReader
                 throw new SceneFileException(here, $"unknown key '{property.Name}' (an object has {string.Join(", ", ObjectKeys)})");
             }
         }
+    }
 
-        var components = new List<ComponentNode>();
-        if (e.TryGetProperty("components", out var list))
+    /// <summary>The entries of the list under <paramref name="key"/>; none when the key is absent.</summary>
+    private static IEnumerable<JsonElement> ListOf(JsonElement e, string key, SceneFileLocation here)
+    {
+        if (!e.TryGetProperty(key, out var list))
         {
-            if (list.ValueKind != JsonValueKind.Array)
-            {
-                throw new SceneFileException(here, "\"components\" must be a list");
-            }
-            foreach (var c in list.EnumerateArray())
-            {
-                components.Add(ReadComponent(c, here));
-            }
+            return [];
         }
-        var children = new List<ObjectNode>();
-        if (e.TryGetProperty("children", out var kids))
-        {
-            if (kids.ValueKind != JsonValueKind.Array)
-            {
-                throw new SceneFileException(here, "\"children\" must be a list");
-            }
-            foreach (var child in kids.EnumerateArray())
-            {
-                children.Add(ReadObject(child, path, children.Count, at));
-            }
-        }
-
-        return new ObjectNode
-        {
-            Name = name,
-            Id = OptionalString(e, "id", here),
-            Tag = OptionalString(e, "tag", here),
-            Active = OptionalBool(e, "active", here),
-            Position = OptionalVector(e, "position", here, allowTwo: true),
-            Rotation = OptionalRotation(e, here),
-            Scale = OptionalVector(e, "scale", here, allowTwo: false),
-            Template = template,
-            Components = components,
-            Children = children,
-            Path = path,
-        };
+        return list.ValueKind == JsonValueKind.Array
+            ? list.EnumerateArray()
+            : throw new SceneFileException(here, $"\"{key}\" must be a list");
     }
 
     private static ComponentNode ReadComponent(JsonElement e, SceneFileLocation at)

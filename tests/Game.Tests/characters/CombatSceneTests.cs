@@ -74,40 +74,6 @@ public sealed class CombatSceneTests : ProcessStateTest
         Assert.Contains(Copies(world, "HeavyMachineGunBullet"), b => b.Active);
     }
 
-    [Fact]
-    public void EveryTagInTheGamesScenesAndTemplatesIsACollisionTag()
-    {
-        var run = new Headless();
-        var content = run.World.Assets.ContentRoot;
-        var wrong = new List<string>();
-        foreach (var file in Directory.GetFiles(Path.Combine(content, "templates"), "*.json"))
-        {
-            var template = run.World.Assets.Resolve<Template>("template:" + Path.GetFileNameWithoutExtension(file));
-            CollectWrongTags(template.Prototype, "templates/" + Path.GetFileName(file), wrong);
-        }
-        foreach (var file in Directory.GetFiles(Path.Combine(content, "scenes"), "*.json"))
-        {
-            run.World.Scenes.LoadNow(Path.GetFileNameWithoutExtension(file));
-            foreach (var root in run.World.ActiveScene.Roots)
-            {
-                CollectWrongTags(root, "scenes/" + Path.GetFileName(file), wrong);
-            }
-        }
-        Assert.Empty(wrong);
-    }
-
-    private static void CollectWrongTags(SceneObject obj, string file, List<string> wrong)
-    {
-        if (obj.Tag != "Untagged" && !CollisionTags.IsCollisionTag(obj.Tag))
-        {
-            wrong.Add($"{file}: '{obj.Path}' is tagged '{obj.Tag}'");
-        }
-        foreach (var child in obj.Children)
-        {
-            CollectWrongTags(child, file, wrong);
-        }
-    }
-
     private static IReadOnlyList<SceneObject> Copies(World world, string template) =>
         world.ActiveScene.Roots.Single(o => o.Name == template + "_Container").Children;
 

@@ -3,6 +3,10 @@ using System.Linq.Expressions;
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Sentinel.Game.Tests.Audio;
+using Sentinel.Game.Tests.Hud;
+using Sentinel.Game.Tests.Spawning;
+using Sentinel.Game.Tests.Tween;
 
 namespace Sentinel.Game.Tests.Game;
 
@@ -14,7 +18,7 @@ public sealed class ProcessStateTests : ProcessStateTest
     /// <summary>
     /// Every static field of the game that can change: not constant, and either writable or a
     /// read-only reference to a collection. Fields of compiler-made types (lambda caches) and
-    /// the ones the owner keeps on purpose (a setting and tables made from the code) are left out.
+    /// the ones the owner keeps on purpose (tables made from the code) are left out.
     /// </summary>
     private static List<FieldInfo> MutableStatics() =>
         GameAssembly.Assembly.GetTypes()
@@ -129,6 +133,26 @@ public sealed class ProcessStateTests : ProcessStateTest
         Assert.Contains("GlidePath.paths", names);
         Assert.Contains("ManagerEnemies.enemiesGenerated", names);
         Assert.Contains("ManagerData.indexToNavigation", names);
-        Assert.DoesNotContain("ManagerData.persistentDataPath", names);
+        Assert.DoesNotContain("PoolNames.ByTemplateName", names);
+    }
+
+    /// <summary>The test classes that run no game component with process-wide state, and so run in parallel with the rest.</summary>
+    private static readonly Type[] FreeOfGameState =
+    [
+        typeof(MenuGUITests), typeof(ValueWidgetTests), typeof(BarTests), typeof(LivesRowTests),
+        typeof(BasicAudioTests), typeof(WeightedChoiceTests),
+        typeof(GlideArgModelTests), typeof(GlideAnimationTests), typeof(ComplexSwitchTests),
+        typeof(DemoObjectScriptTests), typeof(GlideOperationMapTests), typeof(GlideStorageTests),
+    ];
+
+    [Fact]
+    public void EveryOtherTestClassStartsFromTheResetAndSharesTheCollection()
+    {
+        var testClasses = typeof(ProcessStateTests).Assembly.GetTypes()
+            .Where(t => t is { IsClass: true, IsAbstract: false } && t.GetMethods().Any(m => m.IsDefined(typeof(FactAttribute), inherit: true)));
+
+        var outside = testClasses.Where(t => !t.IsSubclassOf(typeof(ProcessStateTest)) && !FreeOfGameState.Contains(t)).Select(t => t.Name);
+
+        Assert.Equal([], outside);
     }
 }
