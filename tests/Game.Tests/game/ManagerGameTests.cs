@@ -336,8 +336,6 @@ public sealed class ManagerGameTests : ProcessStateTest
         ["'earth' is not set"] = p => p.Controller.Earth = null,
         ["'textGameOver' is not set"] = p => p.Controller.TextGameOver = null,
         ["'audioMixerSnapshots' holds 1 snapshots"] = p => p.Controller.AudioMixerSnapshots.RemoveAt(1),
-        ["'generatorsObjsContainer' is not set and 'generatorsObjs' is empty"] = p => p.Controller.GeneratorsObjsContainer = null,
-        ["has no generators"] = p => p.Controller.GeneratorsObjsContainer = p.Earth,
         ["generator 'Scene/Generators/Label' has no GeneratorObj component"] = p => p.Builder.Object("Label", p.Generators),
     };
 
@@ -361,5 +359,25 @@ public sealed class ManagerGameTests : ProcessStateTest
         Assert.Contains("ManagerGame", error);
         Assert.Empty(play.Players);
         Assert.False(play.Controller.Enabled);
+    }
+
+    public static TheoryData<string> NoGenerators => new() { "no container", "a container with no children" };
+
+    [Theory]
+    [MemberData(nameof(NoGenerators))]
+    public void WithNoGeneratorsTheGameRunsAndTheSwitchingStepsDoNothing(string setting)
+    {
+        var play = new EarthHud(p => p.Controller.GeneratorsObjsContainer = setting == "no container" ? null : p.Builder.Object("Empty", p.Earth));
+
+        play.Step();
+        play.Controller.PauseGameBtn();
+        play.Controller.ContinueGameBtn();
+        ManagerGame.earthPercentDamage = 0f;
+        play.Step(3);
+
+        Assert.Empty(play.World.Log.Lines(LogLevel.Error));
+        Assert.True(play.Controller.Enabled, "the controller runs");
+        Assert.Single(play.Players);
+        Assert.True(play.Controller.IsOver, "the game ends as it would with generators");
     }
 }
