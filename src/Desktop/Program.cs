@@ -33,6 +33,7 @@ internal static class Program
             return CheckCommand.Run(contentRoot, output);
         }
         var world = new World(options.Seed, contentRoot);
+        ProcessState.StartWorld(world);
         PlatformServices.Install(world);
         try
         {
