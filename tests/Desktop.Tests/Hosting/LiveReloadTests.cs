@@ -1,7 +1,7 @@
 using Sentinel.Desktop.Hosting;
 using Sentinel.Runtime;
 using Sentinel.Runtime.Rendering;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 
 namespace Sentinel.Desktop.Tests.Hosting;
 
