@@ -47,7 +47,7 @@ public class TriggersBenchmark : IBenchmark
     {
         motion.Advance();
         Place();
-        plane.DetectNow(broadphase: false);
+        plane.DetectNow(TriggerDetection.EveryPair);
     }
 
     [Benchmark]

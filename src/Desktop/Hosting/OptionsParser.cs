@@ -6,8 +6,8 @@ namespace Sentinel.Desktop.Hosting;
 internal static class OptionsParser
 {
     public const string Usage =
-        "usage: Sentinel.Desktop [--scene NAME|INDEX] [--frames N] [--screenshot FILE.png] [--input FILE] " +
-        "[--headless] [--seed N] [--fixed-dt] [--size WxH] [--content DIR] [--stats] [--verbose] [--help]";
+        "usage: " + ProgramInfo.Name + " [--scene NAME|INDEX] [--frames N] [--screenshot FILE.png] [--input FILE] " +
+        "[--headless] [--seed N] [--fixed-dt] [--size WxH] [--content DIR] [--stats] [--verbose] [--watch] [--check] [--version] [--help]";
 
     private const int MinWindowSide = 64;
     private const int MaxWindowSide = DrawableLimit.MaxSide;
@@ -16,49 +16,50 @@ internal static class OptionsParser
     {
         var options = new HostOptions();
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        for (var i = 0; i < args.Count; i++)
+        var reader = new ArgumentReader(args);
+        while (reader.MoveNext())
         {
-            var (flag, inlineValue) = Split(args[i]);
-            if (!seen.Add(flag))
+            if (!seen.Add(reader.Flag))
             {
-                throw new UsageException($"{flag} is given twice");
+                throw new UsageException($"{reader.Flag} is given twice");
             }
-            string Value()
-            {
-                if (inlineValue is not null)
-                {
-                    return inlineValue;
-                }
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                {
-                    throw new UsageException($"{flag} needs a value");
-                }
-                return args[++i];
-            }
-            void NoValue()
-            {
-                if (inlineValue is not null)
-                {
-                    throw new UsageException($"{flag} takes no value");
-                }
-            }
+            options = Apply(reader, options);
+        }
+        CheckCombinations(options);
+        return options;
+    }
 
-            options = flag switch
-            {
-                "--scene" => options with { Scene = NotEmpty(flag, Value()) },
-                "--frames" => options with { Frames = Integer(flag, Value(), min: 1) },
-                "--screenshot" => options with { ScreenshotPath = Png(flag, Value()) },
-                "--input" => options with { InputPath = NotEmpty(flag, Value()) },
-                "--seed" => options with { Seed = Integer(flag, Value(), min: int.MinValue) },
-                "--size" => options with { WindowSize = Size(flag, Value()) },
-                "--content" => options with { ContentPath = NotEmpty(flag, Value()) },
-                "--headless" => Flag(NoValue, options with { Headless = true }),
-                "--fixed-dt" => Flag(NoValue, options with { FixedFrameTime = true }),
-                "--stats" => Flag(NoValue, options with { Stats = true }),
-                "--verbose" => Flag(NoValue, options with { Verbose = true }),
-                "--help" or "-h" => Flag(NoValue, options with { ShowHelp = true }),
-                _ => throw new UsageException($"unknown flag '{args[i]}'"),
-            };
+    /// <summary>The options with the flag under <paramref name="reader"/> (and its value) applied.</summary>
+    private static HostOptions Apply(ArgumentReader reader, HostOptions options)
+    {
+        var flag = reader.Flag;
+        return flag switch
+        {
+            "--scene" => options with { Scene = NotEmpty(flag, reader.Value()) },
+            "--frames" => options with { Frames = Integer(flag, reader.Value(), min: 1) },
+            "--screenshot" => options with { ScreenshotPath = Png(flag, reader.Value()) },
+            "--input" => options with { InputPath = NotEmpty(flag, reader.Value()) },
+            "--seed" => options with { Seed = Integer(flag, reader.Value(), min: int.MinValue) },
+            "--size" => options with { WindowSize = Size(flag, reader.Value()) },
+            "--content" => options with { ContentPath = NotEmpty(flag, reader.Value()) },
+            "--headless" => reader.NoValue(options with { Headless = true }),
+            "--fixed-dt" => reader.NoValue(options with { FixedFrameTime = true }),
+            "--stats" => reader.NoValue(options with { Stats = true }),
+            "--verbose" => reader.NoValue(options with { Verbose = true }),
+            "--watch" => reader.NoValue(options with { Watch = true }),
+            "--check" => reader.NoValue(options with { Check = true }),
+            "--help" or "-h" => reader.NoValue(options with { ShowHelp = true }),
+            "--version" => reader.NoValue(options with { ShowVersion = true }),
+            _ => throw new UsageException($"unknown flag '{reader.Argument}'"),
+        };
+    }
+
+    /// <summary>Faults of flags that are each fine alone but not together.</summary>
+    private static void CheckCombinations(HostOptions options)
+    {
+        if (options.Check && options != new HostOptions { Check = true, ContentPath = options.ContentPath, Seed = options.Seed })
+        {
+            throw new UsageException("--check loads the content and runs no frames; it takes only --content DIR");
         }
         if (options.Headless && options.ScreenshotPath is not null)
         {
@@ -68,19 +69,6 @@ internal static class OptionsParser
         {
             throw new UsageException("--screenshot is taken of the last frame; give --frames N as well");
         }
-        return options;
-    }
-
-    private static (string Flag, string? Value) Split(string arg)
-    {
-        var eq = arg.IndexOf('=');
-        return arg.StartsWith("--", StringComparison.Ordinal) && eq > 2 ? (arg[..eq], arg[(eq + 1)..]) : (arg, null);
-    }
-
-    private static HostOptions Flag(Action check, HostOptions result)
-    {
-        check();
-        return result;
     }
 
     private static string NotEmpty(string flag, string value) =>

@@ -10,9 +10,9 @@ namespace Sentinel.Desktop.Hosting;
 /// <summary>
 /// The native window: opens it, runs the frame loop at 60 frames per second with the real frame
 /// time, reads the devices, draws the world's view letterboxed into the window, mirrors sound,
-/// and writes the screenshot of the last frame when asked. F11 and the game's full-screen flag
-/// switch between a window and the whole screen; F3 shows the frame statistics (and
-/// <c>--stats</c> prints them at the end); F4 shows or hides the overlay of the scene's named paths.
+/// and writes the screenshot of the last frame when asked. The game's full-screen flag switches
+/// between a window and the whole screen; <see cref="Diagnostics.DebugKeys"/> serves F3, F4 and F11
+/// (<c>--stats</c> prints the frame statistics at the end).
 /// </summary>
 internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposable
 {
@@ -27,17 +27,45 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
     private readonly DeviceInput devices = new();
     private readonly FramePacer pacer = new();
     private readonly FrameStats stats = new(options.Frames ?? 4096);
+    private static readonly Func<KeyboardKey, bool> KeyPressed = key => Raylib.IsKeyPressed(key);
+
     private readonly StatsOverlay overlay = new();
+    private readonly LoadErrorBanner loadError = new();
+    private int reloadsSeen;
     private bool fullScreen;
     private bool shotTaken;
 
+    /// <summary>The debug keys, with which the game registers its overlays before <see cref="Run"/>.</summary>
+    public DebugKeys DebugKeys { get; } = new();
+
     public int Run(TextWriter output, TextWriter errors)
+    {
+        if (OpenWindow() is { } problem)
+        {
+            errors.WriteLine(problem);
+            return 1;
+        }
+        var world = loop.World;
+        renderer = new ViewRenderer(world, LogicalSize);
+        sound = DeviceOutput.TryOpen(world.Log) is { } device ? new SoundMirror(world, device) : null;
+        while (!loop.Done && !Raylib.WindowShouldClose())
+        {
+            renderer = AfterReload(renderer);
+            if (!RunFrame(renderer, errors))
+            {
+                return 1;
+            }
+        }
+        return Finish(output, errors);
+    }
+
+    /// <summary>Opens the window at its first size and sets its limits; returns what went wrong, or null.</summary>
+    private string? OpenWindow()
     {
         using var display = DisplayCheck.Run();
         if (display.Problem is { } problem)
         {
-            errors.WriteLine(problem);
-            return 1;
+            return problem;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
@@ -46,8 +74,7 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
         display.Dispose();
         if (!Raylib.IsWindowReady())
         {
-            errors.WriteLine("cannot open a window (is there a display?); use --headless to run without one");
-            return 1;
+            return "cannot open a window (is there a display?); use --headless to run without one";
         }
         if (options.WindowSize is null)
         {
@@ -58,58 +85,77 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
         Raylib.SetWindowMaxSize(DrawableLimit.MaxSide, DrawableLimit.MaxSide);
         // Escape belongs to the game; closing the window is what ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var world = loop.World;
-        renderer = new ViewRenderer(world, LogicalSize);
-        sound = DeviceOutput.TryOpen(world.Log) is { } device ? new SoundMirror(world, device) : null;
+        return null;
+    }
 
-        while (!loop.Done && !Raylib.WindowShouldClose())
+    /// <summary>One paced frame: debug keys, window changes, devices, the world's step, sound, drawing.</summary>
+    /// <returns>False when the screenshot of the last frame could not be written.</returns>
+    private bool RunFrame(ViewRenderer view, TextWriter errors)
+    {
+        pacer.BeginFrame();
+        DebugKeys.Serve(loop.World, overlay, KeyPressed);
+        FollowFullScreen(loop.World.App.FullScreen);
+        if (Raylib.IsWindowResized())
         {
-            pacer.BeginFrame();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            {
-                world.App.FullScreen = !world.App.FullScreen;
-            }
-            if (Raylib.IsKeyPressed(KeyboardKey.F3))
-            {
-                overlay.Toggle();
-            }
-            if (Raylib.IsKeyPressed(KeyboardKey.F4))
-            {
-                PathOverlay.Toggle(world);
-            }
-            FollowFullScreen(world.App.FullScreen);
-            if (Raylib.IsWindowResized())
-            {
-                KeepWithinDrawableLimit();
-            }
-            var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), LogicalSize);
-            if (loop.UsesDevices)
-            {
-                devices.Read(loop.Input, box);
-            }
-            var last = loop.IsLastFrame;
-            loop.Step(pacer.RealFrameTime);
-            sound?.Update();
-
-            Raylib.BeginDrawing();
-            renderer.Draw(box);
-            var failed = false;
-            // The overlay shows the figures of the frames before; a screenshot never includes it.
-            if (last && options.ScreenshotPath is { } path)
-            {
-                shotTaken = Screenshot.Write(path, errors);
-                failed = !shotTaken;
-            }
-            overlay.Draw();
-            Raylib.EndDrawing();
-            if (failed)
-            {
-                return 1;
-            }
-            stats.Record(pacer.WorkMilliseconds, renderer.Batches.Batches);
-            overlay.Count(stats, pacer.RealFrameTime);
-            pacer.WaitForFrameEnd();
+            KeepWithinDrawableLimit();
         }
+        var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), LogicalSize);
+        if (loop.UsesDevices)
+        {
+            devices.Read(loop.Input, box);
+        }
+        var last = loop.IsLastFrame;
+        loop.Step(pacer.RealFrameTime);
+        sound?.Update();
+        if (!Draw(view, box, last, errors))
+        {
+            return false;
+        }
+        stats.Record(pacer.WorkMilliseconds, view.Batches.Batches);
+        overlay.Count(stats, pacer.RealFrameTime);
+        pacer.WaitForFrameEnd();
+        return true;
+    }
+
+    /// <summary>Draws the frame, and on the last frame writes the screenshot; false when that failed.</summary>
+    private bool Draw(ViewRenderer view, Letterbox box, bool last, TextWriter errors)
+    {
+        Raylib.BeginDrawing();
+        view.Draw(box);
+        if (options.Watch)
+        {
+            loadError.Draw(loop.World.Scenes.LoadError, Raylib.GetScreenWidth());
+        }
+        var written = true;
+        // The overlay shows the figures of the frames before; a screenshot never includes it.
+        if (last && options.ScreenshotPath is { } path)
+        {
+            shotTaken = Screenshot.Write(path, errors);
+            written = shotTaken;
+        }
+        overlay.Draw();
+        Raylib.EndDrawing();
+        return written;
+    }
+
+    /// <summary>
+    /// After a reload has replaced the scene, a fresh renderer: the old one's textures are of the art
+    /// read before, and would pile up on the GPU with every reload.
+    /// </summary>
+    private ViewRenderer AfterReload(ViewRenderer view)
+    {
+        if (loop.World.Scenes.Reloads == reloadsSeen)
+        {
+            return view;
+        }
+        reloadsSeen = loop.World.Scenes.Reloads;
+        view.Dispose();
+        return new ViewRenderer(loop.World, LogicalSize);
+    }
+
+    /// <summary>Reports the end of the run and returns its exit code.</summary>
+    private int Finish(TextWriter output, TextWriter errors)
+    {
         if (options.Stats)
         {
             output.WriteLine(stats.Summary());

@@ -21,18 +21,30 @@ internal sealed class InputBridge(World world)
     public void Feed(HostInputState state)
     {
         var input = world.System<InputSystem>();
-        if (state.Focused != lastFocused)
+        FeedFocus(state, input);
+        FeedKeys(state, input);
+        FeedPointer(state, input);
+    }
+
+    private void FeedFocus(HostInputState state, InputSystem input)
+    {
+        if (state.Focused == lastFocused)
         {
-            lastFocused = state.Focused;
-            if (state.Focused)
-            {
-                input.FocusGained();
-            }
-            else
-            {
-                input.FocusLost();
-            }
+            return;
         }
+        lastFocused = state.Focused;
+        if (state.Focused)
+        {
+            input.FocusGained();
+        }
+        else
+        {
+            input.FocusLost();
+        }
+    }
+
+    private void FeedKeys(HostInputState state, InputSystem input)
+    {
         foreach (var key in Keys)
         {
             var held = state.IsHeld(key);
@@ -42,7 +54,10 @@ internal sealed class InputBridge(World world)
                 input.SetKey(key, held);
             }
         }
+    }
 
+    private void FeedPointer(HostInputState state, InputSystem input)
+    {
         if (state.Pointer is not { } at)
         {
             // The pointer left the view: a held press ends where it was last seen, and nothing

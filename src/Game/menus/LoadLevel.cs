@@ -5,16 +5,13 @@ using Sentinel.Runtime.Timing;
 using Sentinel.Runtime.UI;
 
 /// <summary>
-/// The loading scene's decision, made before its first frame from the navigation index: 0 returns
-/// to the menu at once; 2 loads that build index in the background, showing the progress as a
+/// The loading scene's decision, made before its first frame from the navigation index: the menu's
+/// index (0) returns to the menu at once; the play scene's (2) loads that scene in the background, showing the progress as a
 /// slider and a per-cent text, and lets the new scene in only when <see cref="LoadNextScene"/> is
 /// called; any other index leaves the scene idle.
 /// </summary>
 public sealed class LoadLevel : Component
 {
-    private const int MenuBuildIndex = 0;
-    private const int LoadedBuildIndex = 2;
-
     // With activation held back, the load's progress stops at 0.9, which shows as complete.
     private const float ReadyProgress = 0.9f;
 
@@ -39,10 +36,10 @@ public sealed class LoadLevel : Component
         Log.Debug("Entra " + ManagerData.indexToNavigation.ToString(CultureInfo.InvariantCulture));
         switch (ManagerData.indexToNavigation)
         {
-            case MenuBuildIndex:
-                World.Scenes.Load(MenuBuildIndex);
+            case GameScenes.Menu:
+                World.Scenes.Load(GameScenes.Menu);
                 break;
-            case LoadedBuildIndex:
+            case GameScenes.Play:
                 LoadSceneAsynchronously();
                 break;
         }

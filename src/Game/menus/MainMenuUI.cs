@@ -8,7 +8,6 @@ using Sentinel.Runtime;
 public sealed class MainMenuUI : MenuPageUI
 {
     public const string DefaultRightsAddress = "https://orbitsentinel.example/rights";
-    private const int LoadingSceneBuildIndex = 1;
 
     [Stored] private bool isClickedCreditsBtn;
     [Stored] private bool isClickedInMemoryBtn;
@@ -36,7 +35,7 @@ public sealed class MainMenuUI : MenuPageUI
     {
         Log.Debug("TERMINO");
         Log.Debug(ManagerData.indexToNavigation.ToString(CultureInfo.InvariantCulture));
-        World.Scenes.Load(LoadingSceneBuildIndex);
+        World.Scenes.Load(GameScenes.Loading);
     }
 
     public void RigthsBtn() => MenuLinks.Open(World, rightsAddress);

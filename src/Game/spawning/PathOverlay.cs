@@ -8,7 +8,7 @@ using Sentinel.Runtime.Tweening;
 /// curve that a path move follows, in each path's <c>pathColor</c>, above the play field. Paths
 /// with <c>pathVisible</c> cleared are left out. The markers are rebuilt only when a path comes,
 /// goes or changes, so a shown overlay costs a short walk over the table per frame.
-/// The desktop host switches it with a key through <see cref="Toggle"/>.
+/// The game hands <see cref="Toggle"/> to the host as a debug overlay, which a key switches.
 /// </summary>
 public sealed class PathOverlay : Component
 {

@@ -13,20 +13,20 @@ public sealed class ComponentType
 
     private static readonly (Callback Flag, string Method)[] CallbackMethods =
     [
-        (Callback.Created, "OnCreated"),
-        (Callback.Enabled, "OnEnabled"),
-        (Callback.FirstFrame, "OnFirstFrame"),
-        (Callback.Frame, "OnFrame"),
-        (Callback.FixedStep, "OnFixedStep"),
-        (Callback.TriggerEntry2D, "OnTriggerEntry2D"),
-        (Callback.TriggerEntry3D, "OnTriggerEntry3D"),
-        (Callback.Tapped, "OnTapped"),
-        (Callback.PointerEntered, "OnPointerEntered"),
-        (Callback.PointerExited, "OnPointerExited"),
-        (Callback.Visible, "OnVisible"),
-        (Callback.Invisible, "OnInvisible"),
-        (Callback.Disabled, "OnDisabled"),
-        (Callback.Destroyed, "OnDestroyed"),
+        (Callback.Created, nameof(Component.OnCreated)),
+        (Callback.Enabled, nameof(Component.OnEnabled)),
+        (Callback.FirstFrame, nameof(Component.OnFirstFrame)),
+        (Callback.Frame, nameof(Component.OnFrame)),
+        (Callback.FixedStep, nameof(Component.OnFixedStep)),
+        (Callback.TriggerEntry2D, nameof(Component.OnTriggerEntry2D)),
+        (Callback.TriggerEntry3D, nameof(Component.OnTriggerEntry3D)),
+        (Callback.Tapped, nameof(Component.OnTapped)),
+        (Callback.PointerEntered, nameof(Component.OnPointerEntered)),
+        (Callback.PointerExited, nameof(Component.OnPointerExited)),
+        (Callback.Visible, nameof(Component.OnVisible)),
+        (Callback.Invisible, nameof(Component.OnInvisible)),
+        (Callback.Disabled, nameof(Component.OnDisabled)),
+        (Callback.Destroyed, nameof(Component.OnDestroyed)),
     ];
 
     private readonly Func<object> factory;

@@ -30,19 +30,19 @@ public sealed class Placement
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; Version++; }
+        set { localPosition = value; Changed(); }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); Version++; }
+        set { localRotation = Quaternion.Normalize(value); Changed(); }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; Version++; }
+        set { localScale = value; Changed(); }
     }
 
     /// <summary>Local rotation as Euler degrees (applied Z, then X, then Y).</summary>
@@ -159,6 +159,12 @@ public sealed class Placement
         localPosition = other.localPosition;
         localRotation = other.localRotation;
         localScale = other.localScale;
+        Changed();
+    }
+
+    private void Changed()
+    {
         Version++;
+        Object.World.PlacementVersion++;
     }
 }

@@ -34,7 +34,17 @@ public sealed class SceneObject
 
     public Placement Placement { get; }
 
-    public SceneObject? Parent { get; private set; }
+    private SceneObject? parentObject;
+
+    public SceneObject? Parent
+    {
+        get => parentObject;
+        private set
+        {
+            parentObject = value;
+            World.PlacementVersion++;
+        }
+    }
 
     public IReadOnlyList<SceneObject> Children => children;
 
@@ -202,7 +212,22 @@ public sealed class SceneObject
         var worldPos = Placement.Position;
         var worldRot = Placement.Rotation;
         var worldScale = Placement.WorldScale;
+        Relink(parent);
+        if (keepWorldPlacement)
+        {
+            Placement.Position = worldPos;
+            Placement.Rotation = worldRot;
+            Placement.LocalScale = ScaleUnder(parent, worldScale);
+        }
+        if (wasActive != ActiveInHierarchy)
+        {
+            World.Lifecycle.HierarchyActivationChanged(this, ActiveInHierarchy);
+        }
+    }
 
+    /// <summary>Leaves the old parent's children (or the scene's roots) and joins the new one's.</summary>
+    private void Relink(SceneObject? parent)
+    {
         if (Parent is not null)
         {
             Parent.children.Remove(this);
@@ -224,22 +249,16 @@ public sealed class SceneObject
         {
             Scene?.AddRoot(this);
         }
+    }
 
-        if (keepWorldPlacement)
-        {
-            Placement.Position = worldPos;
-            Placement.Rotation = worldRot;
-            var parentScale = parent?.Placement.WorldScale ?? Vector3.One;
-            Placement.LocalScale = new Vector3(
-                parentScale.X == 0 ? worldScale.X : worldScale.X / parentScale.X,
-                parentScale.Y == 0 ? worldScale.Y : worldScale.Y / parentScale.Y,
-                parentScale.Z == 0 ? worldScale.Z : worldScale.Z / parentScale.Z);
-        }
-
-        if (wasActive != ActiveInHierarchy)
-        {
-            World.Lifecycle.HierarchyActivationChanged(this, ActiveInHierarchy);
-        }
+    /// <summary>The local scale that gives <paramref name="worldScale"/> under <paramref name="parent"/>; a flat axis keeps it.</summary>
+    private static Vector3 ScaleUnder(SceneObject? parent, Vector3 worldScale)
+    {
+        var parentScale = parent?.Placement.WorldScale ?? Vector3.One;
+        return new Vector3(
+            parentScale.X == 0 ? worldScale.X : worldScale.X / parentScale.X,
+            parentScale.Y == 0 ? worldScale.Y : worldScale.Y / parentScale.Y,
+            parentScale.Z == 0 ? worldScale.Z : worldScale.Z / parentScale.Z);
     }
 
     /// <summary>Adds a child while building (no placement change, no callbacks).</summary>

@@ -63,6 +63,12 @@ public sealed class World
 
     public Scene ActiveScene { get; private set; }
 
+    /// <summary>
+    /// Bumped whenever a placement, a parent link or a trigger volume's shape changes anywhere in
+    /// the world: while it stays the same, whatever was worked out from world placements still holds.
+    /// </summary>
+    internal int PlacementVersion;
+
     internal Lifecycle Lifecycle { get; }
     internal Scheduler Scheduler { get; }
     internal RoutineRunner Routines { get; }

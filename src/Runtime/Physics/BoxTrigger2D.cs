@@ -11,7 +11,7 @@ public sealed class BoxTrigger2D : Trigger2D
     public Vector2 Size
     {
         get => size;
-        set => size = value;
+        set { size = value; World.PlacementVersion++; }
     }
 
     private protected override Shape2D ShapeIn(in Matrix4x4 m)

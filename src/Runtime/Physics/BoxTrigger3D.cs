@@ -11,7 +11,7 @@ public sealed class BoxTrigger3D : Trigger3D
     public Vector3 Size
     {
         get => size;
-        set => size = value;
+        set { size = value; World.PlacementVersion++; }
     }
 
     private protected override Shape3D ShapeIn(in Matrix4x4 m)

@@ -11,7 +11,7 @@ public sealed class CircleTrigger2D : Trigger2D
     public float Radius
     {
         get => radius;
-        set => radius = value;
+        set { radius = value; World.PlacementVersion++; }
     }
 
     private protected override Shape2D ShapeIn(in Matrix4x4 m)

@@ -11,7 +11,7 @@ public sealed class SphereTrigger3D : Trigger3D
     public float Radius
     {
         get => radius;
-        set => radius = value;
+        set { radius = value; World.PlacementVersion++; }
     }
 
     private protected override Shape3D ShapeIn(in Matrix4x4 m)

@@ -19,7 +19,7 @@ public abstract class Trigger2D : Component, ITriggerVolume<Shape2D>
     public Vector2 Offset
     {
         get => offset;
-        set => offset = value;
+        set { offset = value; World.PlacementVersion++; }
     }
 
     VolumeState ITriggerVolume<Shape2D>.State => State;

@@ -19,7 +19,7 @@ public abstract class Trigger3D : Component, ITriggerVolume<Shape3D>
     public Vector3 Offset
     {
         get => offset;
-        set => offset = value;
+        set { offset = value; World.PlacementVersion++; }
     }
 
     VolumeState ITriggerVolume<Shape3D>.State => State;

@@ -1,14 +1,17 @@
 namespace Sentinel.Runtime.Physics;
 
 /// <summary>
-/// The detection engine shared by the plane and space worlds (sort and sweep). It keeps one
-/// entry per volume in an array sorted by the volume's lower bound along the sweep axis:
-/// between passes objects move little, so an insertion sort restores the order in near linear
-/// time, and only volumes whose ranges meet along that axis, and then along a crossing axis,
-/// are compared exactly. The sweep axis is the one along which the volumes are spread widest.
-/// Overlaps that have begun since the previous pass are collected in <see cref="Begun"/>.
+/// The detection engine shared by the plane and space worlds. It keeps one entry per volume in
+/// an array sorted by the volume's lower bound along the sweep axis, the one along which the
+/// volumes are spread widest: between passes objects move little, so an insertion sort restores
+/// the order in near linear time. That order is the order overlaps are reported in. The pairs
+/// to compare exactly come from a <see cref="CellGrid"/> over the sweep axis and a crossing axis
+/// (or, to check and measure it, from sweeping the sorted entries, or from every pair); the
+/// grid's pairs are put back into sweep order before they are reported, so all three report
+/// alike. Overlaps that have begun since the previous pass are collected in <see cref="Begun"/>.
 /// Only pairs where at least one object listens for trigger entry are tracked: the rest would
-/// be notified to nobody, and in a busy scene they are most of the overlaps.
+/// be notified to nobody, and in a busy scene they are most of the overlaps. The grid of the
+/// last pass also answers point and ray queries while the volumes stay where they were.
 /// </summary>
 internal sealed class TriggerPass<TVolume, TShape>
     where TVolume : class, ITriggerVolume<TShape>
@@ -18,6 +21,11 @@ internal sealed class TriggerPass<TVolume, TShape>
     private const int InsertionSortLimit = 32;
 
     private readonly PairSet pairs = new();
+    private readonly CellGrid grid = new();
+    // The begun pairs of a grid pass as sweep positions (lower one in the high half), to sort.
+    private long[] begunRanks = new long[64];
+    private int begunRankCount;
+    private int[] rankOfSlot = new int[64];
     private readonly List<(TVolume A, TVolume B)> begun = [];
     private TVolume[] volumes = new TVolume[64];
     private TShape[] shapes = new TShape[64];
@@ -41,8 +49,20 @@ internal sealed class TriggerPass<TVolume, TShape>
     /// <summary>Volumes taking part now.</summary>
     public int Count => liveCount;
 
-    /// <summary>Off only to measure the cost of testing every pair one by one.</summary>
-    public bool UseBroadphase { get; set; } = true;
+    /// <summary>How pairs are found; the grid but to check or measure it.</summary>
+    public TriggerDetection Detection { get; set; } = TriggerDetection.Grid;
+
+    /// <summary>
+    /// The grid of the last pass, with the shapes it was built from, while no volume has
+    /// registered since; null otherwise. The caller also makes sure nothing has moved.
+    /// </summary>
+    public CellGrid? Index => grid.IsBuilt ? grid : null;
+
+    /// <summary>The axes the grid runs along: the sweep axis, then the crossing one.</summary>
+    public (int First, int Second) IndexAxes => (axis, crossAxis);
+
+    /// <summary>The volume in <paramref name="slot"/> and its shape as of the last pass.</summary>
+    public (TVolume Volume, TShape Shape) AtSlot(int slot) => (volumes[slot], shapes[slot]);
 
     /// <summary>Pairs that began to overlap in the last pass, in detection order.</summary>
     public List<(TVolume A, TVolume B)> Begun => begun;
@@ -59,6 +79,7 @@ internal sealed class TriggerPass<TVolume, TShape>
         }
         state.IsRegistered = true;
         state.PairId = ++nextPairId;
+        grid.Invalidate();
         liveCount++;
         if (state.InList)
         {
@@ -106,14 +127,22 @@ internal sealed class TriggerPass<TVolume, TShape>
         RecordUntrackedOverlaps();
         Compact();
         UpdateShapes();
-        if (UseBroadphase)
+        switch (Detection)
         {
-            Sort();
-            Sweep();
-        }
-        else
-        {
-            TestAllPairs();
+            case TriggerDetection.Grid:
+                Sort();
+                grid.Build();
+                TestGridPairs();
+                break;
+            case TriggerDetection.Sweep:
+                Sort();
+                Sweep();
+                grid.Invalidate();
+                break;
+            default:
+                TestAllPairs();
+                grid.Invalidate();
+                break;
         }
         pairs.EndPass();
     }
@@ -241,6 +270,7 @@ internal sealed class TriggerPass<TVolume, TShape>
             }
         }
         ChooseAxes(low, high, axes);
+        grid.Begin(count);
         for (var i = 0; i < count; i++)
         {
             ref var e = ref entries[i];
@@ -250,6 +280,7 @@ internal sealed class TriggerPass<TVolume, TShape>
             e.CrossMin = shape.Min(crossAxis);
             e.CrossMax = shape.Max(crossAxis);
             e.Listens = listening[e.Slot];
+            grid.Set(e.Slot, e.Min, e.CrossMin, e.Max, e.CrossMax, e.Listens);
         }
         lastPassCount = count;
     }
@@ -383,25 +414,56 @@ internal sealed class TriggerPass<TVolume, TShape>
         }
     }
 
+    /// <summary>
+    /// Tests the grid's candidate pairs exactly, then reports those that began in the order the
+    /// sweep finds them: by the sweep position of the earlier volume, then of the later one.
+    /// </summary>
+    private void TestGridPairs()
+    {
+        for (var r = 0; r < count; r++)
+        {
+            rankOfSlot[entries[r].Slot] = r;
+        }
+        begunRankCount = 0;
+        var first = grid.PairFirst;
+        var second = grid.PairSecond;
+        for (var p = 0; p < first.Length; p++)
+        {
+            var (i, j) = (first[p], second[p]);
+            if (!Overlapping(i, j) || !pairs.AddAndCheckBegun(volumes[i].State.PairId, volumes[j].State.PairId))
+            {
+                continue;
+            }
+            var (ri, rj) = (rankOfSlot[i], rankOfSlot[j]);
+            if (begunRankCount == begunRanks.Length)
+            {
+                Array.Resize(ref begunRanks, begunRanks.Length * 2);
+            }
+            begunRanks[begunRankCount++] = ri < rj ? ((long)ri << 32) | (uint)rj : ((long)rj << 32) | (uint)ri;
+        }
+        var ranks = begunRanks.AsSpan(0, begunRankCount);
+        ranks.Sort();
+        foreach (var key in ranks)
+        {
+            begun.Add((volumes[entries[(int)(key >> 32)].Slot], volumes[entries[(int)key].Slot]));
+        }
+    }
+
     private void Test(int i, int j)
+    {
+        if (Overlapping(i, j) && pairs.AddAndCheckBegun(volumes[i].State.PairId, volumes[j].State.PairId))
+        {
+            begun.Add((volumes[i], volumes[j]));
+        }
+    }
+
+    /// <summary>Whether two volumes of different objects overlap exactly.</summary>
+    private bool Overlapping(int i, int j)
     {
         ref readonly var a = ref shapes[i];
         ref readonly var b = ref shapes[j];
-        if (!TShape.BoundsOverlap(in a, in b) || !TShape.Overlap(in a, in b))
-        {
-            return;
-        }
-        var va = volumes[i];
-        var vb = volumes[j];
         // Volumes on one object are parts of one body and never meet each other.
-        if (ReferenceEquals(va.Object, vb.Object))
-        {
-            return;
-        }
-        if (pairs.AddAndCheckBegun(va.State.PairId, vb.State.PairId))
-        {
-            begun.Add((va, vb));
-        }
+        return TShape.BoundsOverlap(in a, in b) && TShape.Overlap(in a, in b) && !ReferenceEquals(volumes[i].Object, volumes[j].Object);
     }
 
     private void Grow()
@@ -415,5 +477,6 @@ internal sealed class TriggerPass<TVolume, TShape>
         Array.Resize(ref listening, size);
         Array.Resize(ref passIds, size);
         Array.Resize(ref listenerIndices, size);
+        Array.Resize(ref rankOfSlot, size);
     }
 }

@@ -11,6 +11,10 @@ public sealed class TriggerWorld2D : WorldSystem
 {
     internal TriggerPass<Trigger2D, Shape2D> Pass { get; } = new();
 
+    // The world's placement version when the last pass took the shapes its grid holds.
+    private int indexedAtVersion = -1;
+    private int[] candidates = new int[64];
+
     /// <summary>Volumes taking part now.</summary>
     public int VolumeCount => Pass.Count;
 
@@ -22,25 +26,48 @@ public sealed class TriggerWorld2D : WorldSystem
     /// world z, nearest a camera looking along +z; of volumes at the same z, the one enabled
     /// last. <paramref name="depth"/> is its z.
     /// </summary>
+    /// <remarks>
+    /// While nothing has moved or registered since the last detection pass, only the volumes
+    /// filed under the point's cell of that pass's grid are tested; otherwise every volume is.
+    /// </remarks>
     public Trigger2D? Pick(Vector2 worldPoint, out float depth)
     {
         Trigger2D? best = null;
         depth = float.PositiveInfinity;
+        if (Pass.Index is { } index && indexedAtVersion == World.PlacementVersion)
+        {
+            var (first, second) = Pass.IndexAxes;
+            var found = index.CollectAt(Along(worldPoint, first), Along(worldPoint, second), ref candidates);
+            for (var i = 0; i < found; i++)
+            {
+                var (volume, shape) = Pass.AtSlot(candidates[i]);
+                Consider(volume, in shape, worldPoint, ref best, ref depth);
+            }
+            return best;
+        }
         foreach (var volume in Pass.Volumes)
         {
-            if (!volume.State.IsRegistered)
-            {
-                continue;
-            }
             var shape = volume.WorldShape();
-            var nearer = shape.Depth < depth || (best is not null && shape.Depth == depth && volume.State.PairId > best.State.PairId);
-            if (nearer && Overlap2D.Contains(in shape, worldPoint))
-            {
-                best = volume;
-                depth = shape.Depth;
-            }
+            Consider(volume, in shape, worldPoint, ref best, ref depth);
         }
         return best;
+    }
+
+    private static float Along(Vector2 point, int axis) => axis == 0 ? point.X : point.Y;
+
+    /// <summary>Makes <paramref name="volume"/> the best so far when it contains the point and is nearer, or as near and enabled later.</summary>
+    private static void Consider(Trigger2D volume, in Shape2D shape, Vector2 point, ref Trigger2D? best, ref float depth)
+    {
+        if (!volume.State.IsRegistered)
+        {
+            return;
+        }
+        var nearer = shape.Depth < depth || (best is not null && shape.Depth == depth && volume.State.PairId > best.State.PairId);
+        if (nearer && Overlap2D.Contains(in shape, point))
+        {
+            best = volume;
+            depth = shape.Depth;
+        }
     }
 
     internal void Register(Trigger2D volume) => Pass.Register(volume);
@@ -50,6 +77,7 @@ public sealed class TriggerWorld2D : WorldSystem
     /// <summary>One detection pass and the callbacks of the overlaps that began in it; returns how many began.</summary>
     private int Detect()
     {
+        indexedAtVersion = World.PlacementVersion;
         Pass.Run();
         var begun = Pass.Begun.Count;
         Pass.Deliver(World, Callback.TriggerEntry2D, static (c, other) => c.OnTriggerEntry2D(other));
@@ -58,19 +86,19 @@ public sealed class TriggerWorld2D : WorldSystem
 
     /// <summary>
     /// One detection pass now, outside the frame, with its entry callbacks; returns how many
-    /// overlaps began. For measuring the detector: <paramref name="broadphase"/> false tests
-    /// every pair instead of sweeping the sorted volumes.
+    /// overlaps began. For measuring and checking the detector, <paramref name="detection"/>
+    /// chooses how pairs are found.
     /// </summary>
-    public int DetectNow(bool broadphase = true)
+    public int DetectNow(TriggerDetection detection = TriggerDetection.Grid)
     {
-        Pass.UseBroadphase = broadphase;
+        Pass.Detection = detection;
         try
         {
             return Detect();
         }
         finally
         {
-            Pass.UseBroadphase = true;
+            Pass.Detection = TriggerDetection.Grid;
         }
     }
 

@@ -11,6 +11,10 @@ public sealed class TriggerWorld3D : WorldSystem
 {
     internal TriggerPass<Trigger3D, Shape3D> Pass { get; } = new();
 
+    // The world's placement version when the last pass took the shapes its grid holds.
+    private int indexedAtVersion = -1;
+    private int[] candidates = new int[64];
+
     /// <summary>Volumes taking part now.</summary>
     public int VolumeCount => Pass.Count;
 
@@ -18,7 +22,9 @@ public sealed class TriggerWorld3D : WorldSystem
     /// The nearest volume hit by a ray from <paramref name="origin"/> along <paramref name="direction"/>
     /// within <paramref name="maxDistance"/>, or null; of volumes hit at the same distance, the
     /// one enabled last. <paramref name="distance"/> is measured
-    /// along the ray in world units, 0 when the origin is inside the volume.
+    /// along the ray in world units, 0 when the origin is inside the volume. While nothing has
+    /// moved or registered since the last detection pass, only the volumes filed under the cells
+    /// of that pass's grid that the ray crosses are tested; otherwise every volume is.
     /// </summary>
     public Trigger3D? Raycast(Vector3 origin, Vector3 direction, out float distance, float maxDistance = float.PositiveInfinity)
     {
@@ -31,22 +37,37 @@ public sealed class TriggerWorld3D : WorldSystem
         var unit = direction / length;
         Trigger3D? best = null;
         var nearest = maxDistance;
-        foreach (var volume in Pass.Volumes)
+        if (Pass.Index is { } index && indexedAtVersion == World.PlacementVersion)
         {
-            if (!volume.State.IsRegistered)
+            var (first, second) = Pass.IndexAxes;
+            var found = index.CollectAlong(origin[first], origin[second], unit[first], unit[second], maxDistance, ref candidates);
+            for (var i = 0; i < found; i++)
             {
-                continue;
+                var (volume, shape) = Pass.AtSlot(candidates[i]);
+                Consider(volume, in shape, origin, unit, ref best, ref nearest);
             }
-            var shape = volume.WorldShape();
-            if (Overlap3D.Ray(in shape, origin, unit, out var d)
-                && (d < nearest || (d == nearest && (best is null || volume.State.PairId > best.State.PairId))))
+        }
+        else
+        {
+            foreach (var volume in Pass.Volumes)
             {
-                best = volume;
-                nearest = d;
+                var shape = volume.WorldShape();
+                Consider(volume, in shape, origin, unit, ref best, ref nearest);
             }
         }
         distance = best is null ? 0 : nearest;
         return best;
+    }
+
+    /// <summary>Makes <paramref name="volume"/> the best so far when the ray meets it nearer, or as near and it was enabled later.</summary>
+    private static void Consider(Trigger3D volume, in Shape3D shape, Vector3 origin, Vector3 unit, ref Trigger3D? best, ref float nearest)
+    {
+        if (volume.State.IsRegistered && Overlap3D.Ray(in shape, origin, unit, out var d)
+            && (d < nearest || (d == nearest && (best is null || volume.State.PairId > best.State.PairId))))
+        {
+            best = volume;
+            nearest = d;
+        }
     }
 
     internal void Register(Trigger3D volume) => Pass.Register(volume);
@@ -56,6 +77,7 @@ public sealed class TriggerWorld3D : WorldSystem
     /// <summary>One detection pass and the callbacks of the overlaps that began in it.</summary>
     internal void Detect()
     {
+        indexedAtVersion = World.PlacementVersion;
         Pass.Run();
         Pass.Deliver(World, Callback.TriggerEntry3D, static (c, other) => c.OnTriggerEntry3D(other));
     }

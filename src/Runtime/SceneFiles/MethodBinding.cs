@@ -1,19 +1,16 @@
-using System.Collections.Concurrent;
 using System.Globalization;
-using System.Linq.Expressions;
-using System.Reflection;
 
 namespace Sentinel.Runtime.SceneFiles;
 
 /// <summary>
 /// A call of a component's method by name, set in a file (a button's click): the target
 /// component, the method name and at most one string, float, int or bool argument. The method
-/// is looked up once and compiled to a cached call; <see cref="Invoke"/> allocates nothing.
+/// is found by <see cref="MethodsByName"/> with the exact-parameter rule, once, and kept as a
+/// compiled call; <see cref="Invoke"/> allocates nothing.
 /// </summary>
 public sealed class MethodBinding
 {
     private static readonly Type[] ArgumentTypes = [typeof(string), typeof(float), typeof(int), typeof(bool)];
-    private static readonly ConcurrentDictionary<(Type, string, Type?), Action<Component, object?>?> Calls = new();
 
     // Set by the file loader and by copies through reflection, so not read-only.
 #pragma warning disable IDE0044
@@ -111,26 +108,5 @@ public sealed class MethodBinding
         };
 
     private static Action<Component, object?>? Find(Type type, string name, Type? parameter) =>
-        Calls.GetOrAdd((type, name, parameter), static key => Compile(key.Item1, key.Item2, key.Item3));
-
-    private static Action<Component, object?>? Compile(Type type, string name, Type? parameter)
-    {
-        Type[] parameters = parameter is null ? [] : [parameter];
-        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
-        {
-            // Exact parameter types only: the default binder would also match widening conversions.
-            var m = t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-                .FirstOrDefault(x => x.Name == name && x.GetParameters().Select(static p => p.ParameterType).SequenceEqual(parameters));
-            if (m is null)
-            {
-                continue;
-            }
-            var c = Expression.Parameter(typeof(Component), "c");
-            var a = Expression.Parameter(typeof(object), "a");
-            Expression[] args = parameter is null ? [] : [Expression.Convert(a, parameter)];
-            var body = Expression.Call(Expression.Convert(c, type), m, args);
-            return Expression.Lambda<Action<Component, object?>>(body, c, a).Compile();
-        }
-        return null;
-    }
+        MethodsByName.Find(type, name, CallMatch.ExactParameter, parameter);
 }

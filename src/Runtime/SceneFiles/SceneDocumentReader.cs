@@ -10,8 +10,14 @@ namespace Sentinel.Runtime.SceneFiles;
 /// </summary>
 public static class SceneDocumentReader
 {
+    /// <summary>The key by which a file names its JSON Schema for editors, at the top of the file; the loader only checks it is text.</summary>
+    public const string SchemaKey = "$schema";
+
     private static readonly HashSet<string> ObjectKeys =
         ["name", "id", "tag", "active", "position", "rotation", "scale", "template", "components", "children"];
+
+    /// <summary>The keys an object entry may have.</summary>
+    internal static IReadOnlySet<string> ObjectKeyNames => ObjectKeys;
 
     /// <summary>Reads a scene file from disk.</summary>
     public static SceneDocument ReadScene(string path, string file) =>
@@ -36,9 +42,14 @@ public static class SceneDocumentReader
             var roots = new List<ObjectNode>();
             foreach (var property in root.EnumerateObject())
             {
+                if (property.Name == SchemaKey)
+                {
+                    CheckSchemaKey(property.Value, at);
+                    continue;
+                }
                 if (property.Name != "objects")
                 {
-                    throw new SceneFileException(at, $"unknown key '{property.Name}' (a scene file has only \"objects\")");
+                    throw new SceneFileException(at, $"unknown key '{property.Name}' (a scene file has only \"objects\" and \"{SchemaKey}\")");
                 }
                 if (property.Value.ValueKind != JsonValueKind.Array)
                 {
@@ -53,7 +64,7 @@ public static class SceneDocumentReader
         });
 
     private static SceneDocument Template(JsonDocument json, string file) => Guarded(json, file, static (json, file) =>
-        new SceneDocument(file, json, [ReadObject(json.RootElement, parentPath: null, 0, new SceneFileLocation(file))]));
+        new SceneDocument(file, json, [ReadObject(json.RootElement, parentPath: null, 0, new SceneFileLocation(file), isFileRoot: true)]));
 
     /// <summary>
     /// Builds the document from the parsed JSON. Any fault becomes the file's located error, and the
@@ -81,9 +92,44 @@ public static class SceneDocumentReader
     private static SceneFileException Located(Exception e, string file) =>
         new(new SceneFileLocation(file), $"cannot be read: {e.Message}", e);
 
-    private static ObjectNode ReadObject(JsonElement e, string? parentPath, int index, SceneFileLocation at)
+    /// <param name="isFileRoot">True for a template file's one object, which may also name the file's schema.</param>
+    private static ObjectNode ReadObject(JsonElement e, string? parentPath, int index, SceneFileLocation at, bool isFileRoot = false)
     {
-        // Until the entry's name is known it is called by its place in the list.
+        var (name, template, path) = ReadLabel(e, parentPath, index, at);
+        var here = at.AtObject(path);
+        CheckKeys(e, here, isFileRoot);
+        var components = new List<ComponentNode>();
+        foreach (var c in ListOf(e, "components", here))
+        {
+            components.Add(ReadComponent(c, here));
+        }
+        var children = new List<ObjectNode>();
+        foreach (var child in ListOf(e, "children", here))
+        {
+            children.Add(ReadObject(child, path, children.Count, at));
+        }
+        return new ObjectNode
+        {
+            Name = name,
+            Id = OptionalString(e, "id", here),
+            Tag = OptionalString(e, "tag", here),
+            Active = OptionalBool(e, "active", here),
+            Position = OptionalVector(e, "position", here, allowTwo: true),
+            Rotation = OptionalRotation(e, here),
+            Scale = OptionalVector(e, "scale", here, allowTwo: false),
+            Template = template,
+            Components = components,
+            Children = children,
+            Path = path,
+        };
+    }
+
+    /// <summary>
+    /// The entry's name and template, and its path: the name (or else the template's) after the
+    /// parent's path. Until the name is known the entry is called by its place in the list.
+    /// </summary>
+    private static (string? Name, string? Template, string Path) ReadLabel(JsonElement e, string? parentPath, int index, SceneFileLocation at)
+    {
         var here = at.AtObject(parentPath is null ? $"objects[{index}]" : $"{parentPath}/children[{index}]");
         if (e.ValueKind != JsonValueKind.Object)
         {
@@ -100,56 +146,35 @@ public static class SceneDocumentReader
             throw new SceneFileException(here, $"'{name}' is not a usable object name (empty or containing '/')");
         }
         var label = name ?? template!;
-        var path = parentPath is null ? label : $"{parentPath}/{label}";
-        here = at.AtObject(path);
+        return (name, template, parentPath is null ? label : $"{parentPath}/{label}");
+    }
 
+    private static void CheckKeys(JsonElement e, SceneFileLocation here, bool isFileRoot)
+    {
         foreach (var property in e.EnumerateObject())
         {
+            if (isFileRoot && property.Name == SchemaKey)
+            {
+                CheckSchemaKey(property.Value, here);
+                continue;
+            }
             if (!ObjectKeys.Contains(property.Name))
             {
                 throw new SceneFileException(here, $"unknown key '{property.Name}' (an object has {string.Join(", ", ObjectKeys)})");
             }
         }
+    }
 
-        var components = new List<ComponentNode>();
-        if (e.TryGetProperty("components", out var list))
+    /// <summary>The entries of the list under <paramref name="key"/>; none when the key is absent.</summary>
+    private static IEnumerable<JsonElement> ListOf(JsonElement e, string key, SceneFileLocation here)
+    {
+        if (!e.TryGetProperty(key, out var list))
         {
-            if (list.ValueKind != JsonValueKind.Array)
-            {
-                throw new SceneFileException(here, "\"components\" must be a list");
-            }
-            foreach (var c in list.EnumerateArray())
-            {
-                components.Add(ReadComponent(c, here));
-            }
+            return [];
         }
-        var children = new List<ObjectNode>();
-        if (e.TryGetProperty("children", out var kids))
-        {
-            if (kids.ValueKind != JsonValueKind.Array)
-            {
-                throw new SceneFileException(here, "\"children\" must be a list");
-            }
-            foreach (var child in kids.EnumerateArray())
-            {
-                children.Add(ReadObject(child, path, children.Count, at));
-            }
-        }
-
-        return new ObjectNode
-        {
-            Name = name,
-            Id = OptionalString(e, "id", here),
-            Tag = OptionalString(e, "tag", here),
-            Active = OptionalBool(e, "active", here),
-            Position = OptionalVector(e, "position", here, allowTwo: true),
-            Rotation = OptionalRotation(e, here),
-            Scale = OptionalVector(e, "scale", here, allowTwo: false),
-            Template = template,
-            Components = components,
-            Children = children,
-            Path = path,
-        };
+        return list.ValueKind == JsonValueKind.Array
+            ? list.EnumerateArray()
+            : throw new SceneFileException(here, $"\"{key}\" must be a list");
     }
 
     private static ComponentNode ReadComponent(JsonElement e, SceneFileLocation at)
@@ -185,6 +210,14 @@ public static class SceneDocumentReader
             }
         }
         return new ComponentNode { TypeName = typeName, Enabled = enabled, Fields = fields };
+    }
+
+    private static void CheckSchemaKey(JsonElement value, SceneFileLocation at)
+    {
+        if (value.ValueKind != JsonValueKind.String)
+        {
+            throw new SceneFileException(at, $"\"{SchemaKey}\" must be a string naming the file's schema");
+        }
     }
 
     private static string? OptionalString(JsonElement e, string key, SceneFileLocation at)

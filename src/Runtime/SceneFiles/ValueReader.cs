@@ -25,98 +25,96 @@ internal static class ValueReader
                 ? throw Wrong(at, type, e)
                 : null;
         }
-        switch (shape.Kind)
+        return shape.Kind switch
         {
-            case ValueKind.String:
-                return e.ValueKind == JsonValueKind.String ? e.GetString() : throw Wrong(at, type, e);
-            case ValueKind.Bool:
-                return e.ValueKind switch
-                {
-                    JsonValueKind.True => true,
-                    JsonValueKind.False => false,
-                    _ => throw Wrong(at, type, e),
-                };
-            case ValueKind.Int:
-                return e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var i) ? i : throw Wrong(at, type, e);
-            case ValueKind.Long:
-                return e.ValueKind == JsonValueKind.Number && e.TryGetInt64(out var l) ? l : throw Wrong(at, type, e);
-            case ValueKind.Float:
-                return Float(e, at);
-            case ValueKind.Double:
-                return e.ValueKind == JsonValueKind.Number && e.TryGetDouble(out var d) && double.IsFinite(d) ? d : throw Wrong(at, type, e);
-            case ValueKind.Enum:
-                return EnumValue(e, type, at);
-            case ValueKind.Nullable:
-                return Read(e, shape.Element!, at, refs);
-            case ValueKind.Vector2:
-            {
-                var v = Floats(e, at, 2, 2, type);
-                return new Vector2(v[0], v[1]);
-            }
-            case ValueKind.Vector3:
-            {
-                var v = Floats(e, at, 3, 3, type);
-                return new Vector3(v[0], v[1], v[2]);
-            }
-            case ValueKind.Vector4:
-            {
-                var v = Floats(e, at, 4, 4, type);
-                return new Vector4(v[0], v[1], v[2], v[3]);
-            }
-            case ValueKind.Quaternion:
-            {
-                var v = Floats(e, at, 3, 3, type);
-                return Euler.ToQuaternion(new Vector3(v[0], v[1], v[2]));
-            }
-            case ValueKind.Color:
-                return ColorValue(e, at);
-            case ValueKind.Rect:
-            {
-                var v = Floats(e, at, 4, 4, type);
-                return new Rect(v[0], v[1], v[2], v[3]);
-            }
-            case ValueKind.Array:
-            {
-                var items = Items(e, shape.Element!, at, refs);
-                var array = Array.CreateInstance(shape.Element!, items.Count);
-                for (var n = 0; n < items.Count; n++)
-                {
-                    array.SetValue(items[n], n);
-                }
-                return array;
-            }
-            case ValueKind.List:
-            {
-                var list = (IList)Activator.CreateInstance(type)!;
-                foreach (var item in Items(e, shape.Element!, at, refs))
-                {
-                    list.Add(item);
-                }
-                return list;
-            }
-            case ValueKind.ObjectReference:
-            case ValueKind.ComponentReference:
-                return ReferenceReader.Reference(e, type, shape.Kind, at, refs);
-            case ValueKind.PlacementReference:
-                // A placement is written as a reference to the object it belongs to.
-                return ((SceneObject)ReferenceReader.Reference(e, type, ValueKind.ObjectReference, at, refs)).Placement;
-            case ValueKind.Asset:
-                return ReferenceReader.Asset(e, type, at, refs);
-            case ValueKind.Primitive:
-                return e.ValueKind switch
-                {
-                    JsonValueKind.String => e.GetString(),
-                    JsonValueKind.True => true,
-                    JsonValueKind.False => false,
-                    JsonValueKind.Number when e.TryGetInt32(out var whole) => whole,
-                    JsonValueKind.Number => Float(e, at),
-                    _ => throw new SceneFileException(at, $"expected a string, number or boolean, found {Describe(e)}"),
-                };
-            case ValueKind.Record:
-                return RecordReader.Record(e, type, at, refs);
-            default:
-                throw new SceneFileException(at, $"fields of type {type.Name} cannot be stored in files");
+            ValueKind.String or ValueKind.Bool or ValueKind.Int or ValueKind.Long or ValueKind.Float or ValueKind.Double
+                or ValueKind.Enum or ValueKind.Primitive => Plain(e, shape.Kind, type, at),
+            ValueKind.Vector2 or ValueKind.Vector3 or ValueKind.Vector4 or ValueKind.Quaternion or ValueKind.Color
+                or ValueKind.Rect => Geometric(e, shape.Kind, type, at),
+            ValueKind.Nullable => Read(e, shape.Element!, at, refs),
+            ValueKind.Array => ArrayOf(e, shape.Element!, at, refs),
+            ValueKind.List => ListOf(e, type, shape.Element!, at, refs),
+            ValueKind.ObjectReference or ValueKind.ComponentReference => ReferenceReader.Reference(e, type, shape.Kind, at, refs),
+            // A placement is written as a reference to the object it belongs to.
+            ValueKind.PlacementReference => ((SceneObject)ReferenceReader.Reference(e, type, ValueKind.ObjectReference, at, refs)).Placement,
+            ValueKind.Asset => ReferenceReader.Asset(e, type, at, refs),
+            ValueKind.Record => RecordReader.Record(e, type, at, refs),
+            _ => throw new SceneFileException(at, $"fields of type {type.Name} cannot be stored in files"),
+        };
+    }
+
+    /// <summary>Strings, booleans, numbers, enums, and the primitive values of an untyped field.</summary>
+    private static object? Plain(JsonElement e, ValueKind kind, Type type, SceneFileLocation at) => kind switch
+    {
+        ValueKind.String => e.ValueKind == JsonValueKind.String ? e.GetString() : throw Wrong(at, type, e),
+        ValueKind.Bool => e.ValueKind switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => throw Wrong(at, type, e),
+        },
+        ValueKind.Int => e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var i) ? i : throw Wrong(at, type, e),
+        ValueKind.Long => e.ValueKind == JsonValueKind.Number && e.TryGetInt64(out var l) ? l : throw Wrong(at, type, e),
+        ValueKind.Float => Float(e, at),
+        ValueKind.Double => e.ValueKind == JsonValueKind.Number && e.TryGetDouble(out var d) && double.IsFinite(d) ? d : throw Wrong(at, type, e),
+        ValueKind.Enum => EnumValue(e, type, at),
+        _ => Primitive(e, at),
+    };
+
+    private static object? Primitive(JsonElement e, SceneFileLocation at) => e.ValueKind switch
+    {
+        JsonValueKind.String => e.GetString(),
+        JsonValueKind.True => true,
+        JsonValueKind.False => false,
+        JsonValueKind.Number when e.TryGetInt32(out var whole) => whole,
+        JsonValueKind.Number => Float(e, at),
+        _ => throw new SceneFileException(at, $"expected a string, number or boolean, found {Describe(e)}"),
+    };
+
+    /// <summary>Vectors, rotations (as Euler degrees), colours and rectangles, written as lists of numbers.</summary>
+    private static object Geometric(JsonElement e, ValueKind kind, Type type, SceneFileLocation at)
+    {
+        if (kind == ValueKind.Color)
+        {
+            return ColorValue(e, at);
         }
+        var v = Floats(e, at, Components(kind), Components(kind), type);
+        return kind switch
+        {
+            ValueKind.Vector2 => new Vector2(v[0], v[1]),
+            ValueKind.Vector3 => new Vector3(v[0], v[1], v[2]),
+            ValueKind.Vector4 => new Vector4(v[0], v[1], v[2], v[3]),
+            ValueKind.Quaternion => Euler.ToQuaternion(new Vector3(v[0], v[1], v[2])),
+            _ => new Rect(v[0], v[1], v[2], v[3]),
+        };
+    }
+
+    private static int Components(ValueKind kind) => kind switch
+    {
+        ValueKind.Vector2 => 2,
+        ValueKind.Vector3 or ValueKind.Quaternion => 3,
+        _ => 4,
+    };
+
+    private static Array ArrayOf(JsonElement e, Type element, SceneFileLocation at, IReferenceSource refs)
+    {
+        var items = Items(e, element, at, refs);
+        var array = Array.CreateInstance(element, items.Count);
+        for (var n = 0; n < items.Count; n++)
+        {
+            array.SetValue(items[n], n);
+        }
+        return array;
+    }
+
+    private static IList ListOf(JsonElement e, Type type, Type element, SceneFileLocation at, IReferenceSource refs)
+    {
+        var list = (IList)Activator.CreateInstance(type)!;
+        foreach (var item in Items(e, element, at, refs))
+        {
+            list.Add(item);
+        }
+        return list;
     }
 
     private static List<object?> Items(JsonElement e, Type element, SceneFileLocation at, IReferenceSource refs)

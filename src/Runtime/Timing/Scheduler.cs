@@ -19,7 +19,7 @@ internal sealed class Scheduler
         public double Due;
         public long Sequence;
         public Component Target;
-        public Action<Component> Call;
+        public Action<Component, object?> Call;
         public string Method;
         public float Interval;
         public bool Repeating;
@@ -43,7 +43,9 @@ internal sealed class Scheduler
 
     public void Add(Component target, string method, float delay, float interval, bool repeating)
     {
-        var call = MethodCache.Require(target.GetType(), method);
+        var type = target.GetType();
+        var call = MethodsByName.Find(type, method, CallMatch.NoParameters)
+            ?? throw new ArgumentException($"{type.Name} has no parameterless method named '{method}'");
         Push(new Entry
         {
             Due = world.Clock.TimeExact + MathF.Max(0f, delay),
@@ -135,7 +137,7 @@ internal sealed class Scheduler
     {
         try
         {
-            e.Call(e.Target);
+            e.Call(e.Target, null);
         }
         catch (Exception ex) when (world.CallbackErrors == CallbackErrorPolicy.Log)
         {

@@ -19,7 +19,7 @@ internal static class CallbackDispatch
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            var call = CallbackMethods.Find(component.GetType(), method, argumentType);
+            var call = MethodsByName.Find(component.GetType(), method, CallMatch.TakesArgumentOrNone, argumentType);
             if (call is not null)
             {
                 Run(tween, key, method, component, call, callback.Argument);
@@ -42,7 +42,7 @@ internal static class CallbackDispatch
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            var call = CallbackMethods.FindTyped<T>(component.GetType(), method);
+            var call = MethodsByName.FindTyped<T>(component.GetType(), method);
             if (call is not null)
             {
                 Run(tween, key, method, component, call, value);

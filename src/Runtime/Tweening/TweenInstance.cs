@@ -234,6 +234,7 @@ internal abstract class TweenInstance
         }
     }
 
+    /// <summary>Reads a key every operation takes: timing, easing, looping, name and callbacks.</summary>
     private bool ReadCommon(string key, object? value)
     {
         switch (key)
@@ -260,35 +261,34 @@ internal abstract class TweenInstance
             case "name":
                 Name = ArgReader.Text(Operation, key, value);
                 return true;
-            case "onstart":
-                OnStart.Method = ArgReader.Text(Operation, key, value);
+            default:
+                return ReadCallback(ref OnStart, "onstart", key, value)
+                    || ReadCallback(ref OnUpdate, "onupdate", key, value)
+                    || ReadCallback(ref OnComplete, "oncomplete", key, value);
+        }
+    }
+
+    /// <summary>
+    /// Reads the three keys of the callback called <paramref name="name"/>: its method (the name
+    /// itself), its receiver (<c>NAMEtarget</c>) and its argument (<c>NAMEparams</c>).
+    /// </summary>
+    private bool ReadCallback(ref TweenCallback callback, string name, string key, object? value)
+    {
+        if (!key.StartsWith(name, StringComparison.Ordinal))
+        {
+            return false;
+        }
+        switch (key.AsSpan(name.Length))
+        {
+            case "":
+                callback.Method = ArgReader.Text(Operation, key, value);
                 return true;
-            case "onstarttarget":
-                OnStart.Receiver = ArgReader.Object(Operation, key, value);
+            case "target":
+                callback.Receiver = ArgReader.Object(Operation, key, value);
                 return true;
-            case "onstartparams":
-                OnStart.Argument = value;
-                OnStart.HasArgument = true;
-                return true;
-            case "onupdate":
-                OnUpdate.Method = ArgReader.Text(Operation, key, value);
-                return true;
-            case "onupdatetarget":
-                OnUpdate.Receiver = ArgReader.Object(Operation, key, value);
-                return true;
-            case "onupdateparams":
-                OnUpdate.Argument = value;
-                OnUpdate.HasArgument = true;
-                return true;
-            case "oncomplete":
-                OnComplete.Method = ArgReader.Text(Operation, key, value);
-                return true;
-            case "oncompletetarget":
-                OnComplete.Receiver = ArgReader.Object(Operation, key, value);
-                return true;
-            case "oncompleteparams":
-                OnComplete.Argument = value;
-                OnComplete.HasArgument = true;
+            case "params":
+                callback.Argument = value;
+                callback.HasArgument = true;
                 return true;
             default:
                 return false;

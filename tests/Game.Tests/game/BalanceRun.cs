@@ -1,5 +1,5 @@
 using Sentinel.Runtime;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests.Game;
 
@@ -28,9 +28,10 @@ internal static class BalanceRun
 
     public static Outcome Play(Mode mode, PlayerTraits traits, int seed, float maxSeconds = 420f)
     {
+        // Each game starts from the state a fresh process has, as the game itself does.
+        ProcessState.Reset();
         var run = new Headless(seed);
         var world = run.World;
-        ResetCarriedOverState();
         world.Scenes.LoadNow(mode == Mode.Progress ? ProgressBuildIndex : EarthDefenceBuildIndex);
         run.Step();
         var menu = world.FindActive("HUD")!.Get<MenuGUI>()!;
@@ -97,15 +98,5 @@ internal static class BalanceRun
             }
         }
         return count;
-    }
-
-    /// <summary>What an earlier game left in the blackboards (a stored power-up, a pending score) is not this game's.</summary>
-    private static void ResetCarriedOverState()
-    {
-        GameManager.isAddScore = false;
-        GameManager.haveTheLastPowerUp = false;
-        GameManager.lastPowerUp = null;
-        ManagerGame.haveTheLastPowerUp = false;
-        ManagerGame.lastPowerUp = null;
     }
 }

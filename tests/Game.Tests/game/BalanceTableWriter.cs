@@ -7,7 +7,7 @@ namespace Sentinel.Game.Tests.Game;
 /// <c>BALANCE_SEEDS=40 BALANCE_TABLE=/tmp/balance.md dotnet test -c Release tests/Game.Tests --filter BalanceTableWriter</c>;
 /// the suite's own balance checks use a handful of seeds.
 /// </summary>
-public sealed class BalanceTableWriter
+public sealed class BalanceTableWriter : ProcessStateTest
 {
     [Fact]
     public void WritesTheTableWhenAsked()

@@ -4,7 +4,7 @@ namespace Sentinel.Game.Tests.Game;
 /// The balance of both modes against simulated players, over a handful of seeds each (the full
 /// table from many seeds is in docs/balance.md). Each target says how often it must hold.
 /// </summary>
-public sealed class BalanceTests
+public sealed class BalanceTests : ProcessStateTest
 {
     [Fact]
     public void AQuickTapperUsuallyWinsTheProgressModeInTwoToFourMinutes()

@@ -6,25 +6,135 @@ namespace Sentinel.Runtime.Tests.Physics;
 public sealed class BroadphaseTests
 {
     /// <summary>
-    /// Two identical worlds of many moving, switching volumes, one with the sweep and one testing
-    /// every pair, must report the same entries pass after pass, including after the volumes
-    /// spread out along the other axis so the sweep changes its axis.
+    /// The grid reports exactly the entries of the sweep, in the same order, pass after pass, on
+    /// recorded scenes: a drifting crowd that spreads out along the other axis (so the sweep
+    /// changes its axis), and a shooter's scene of listening shots against quiet targets, with
+    /// shots that share a lane and so tie along the sweep axis, a wide sensor across the whole
+    /// field, children, and volumes switched on and off.
     /// </summary>
-    [Fact]
-    public void SweepFindsExactlyTheEntriesThatTestingEveryPairFinds()
+    [Theory]
+    [InlineData("crowd")]
+    [InlineData("shooter")]
+    public void GridReportsTheEntriesOfTheSweepInItsOrder(string scene)
     {
-        var swept = Record(useBroadphase: true);
-        var everyPair = Record(useBroadphase: false);
-        Assert.True(swept.Count > 100, $"the scenario should produce many entries, got {swept.Count}");
-        Assert.Equal(everyPair, swept);
+        var swept = Record(scene, TriggerDetection.Sweep);
+        var grid = Record(scene, TriggerDetection.Grid);
+        Assert.True(swept.Count > 100, $"the scene should produce many entries, got {swept.Count}");
+        Assert.Equal(swept, grid);
     }
 
-    private static List<string> Record(bool useBroadphase)
+    [Fact]
+    public void GridFindsTheEntriesThatTestingEveryPairFinds()
+    {
+        var grid = Record("crowd", TriggerDetection.Grid);
+        var everyPair = Record("crowd", TriggerDetection.EveryPair);
+        grid.Sort(StringComparer.Ordinal);
+        everyPair.Sort(StringComparer.Ordinal);
+        Assert.Equal(everyPair, grid);
+    }
+
+    [Fact]
+    public void SpaceGridReportsTheEntriesOfTheSweepInItsOrder()
+    {
+        var swept = RecordSpace(TriggerDetection.Sweep);
+        Assert.True(swept.Count > 50, $"the scene should produce many entries, got {swept.Count}");
+        Assert.Equal(swept, RecordSpace(TriggerDetection.Grid));
+    }
+
+    /// <summary>
+    /// A volume whose bounds are not finite, and volumes of no size that all stand at one point,
+    /// meet the others as they do when every pair is tested.
+    /// </summary>
+    [Theory]
+    [InlineData(float.NaN, 1)]
+    [InlineData(float.PositiveInfinity, 1)]
+    [InlineData(0f, 0)]
+    public void OddVolumesAgreeWithEveryPair(float size, int stacked)
+    {
+        string Run(TriggerDetection detection)
+        {
+            var h = new Headless(seed: 3);
+            var journal = new List<string>();
+            for (var i = 0; i < 6; i++)
+            {
+                var o = h.World.CreateObject($"V{i}");
+                o.Placement.LocalPosition = new Vector3(i * stacked * 0.5f, 0, 0);
+                o.Add<BoxTrigger2D>().Size = i == 0 ? new Vector2(size) : Vector2.One * (stacked == 0 ? 0 : 1);
+                o.Add<EntryProbe>().React = other => journal.Add($"{o.Name}<{other.Object.Name}");
+            }
+            h.World.System<TriggerWorld2D>().DetectNow(detection);
+            return string.Join(" ", journal.Order(StringComparer.Ordinal));
+        }
+        Assert.Equal(Run(TriggerDetection.EveryPair), Run(TriggerDetection.Grid));
+    }
+
+    /// <summary>
+    /// Picking and ray queries answered from the last pass's grid find the same volume as testing
+    /// every volume (forced by a placement change that makes the grid out of date).
+    /// </summary>
+    [Fact]
+    public void QueriesFromTheGridFindWhatTestingEveryVolumeFinds()
+    {
+        var h = new Headless(seed: 5);
+        var world = h.World;
+        for (var i = 0; i < 400; i++)
+        {
+            var o = world.CreateObject($"V{i}");
+            o.Placement.LocalPosition = new Vector3(world.Random.Range(0f, 30f), world.Random.Range(0f, 30f), world.Random.Range(-2f, 2f));
+            o.Placement.LocalEuler = new Vector3(0, 0, world.Random.Range(0f, 360f));
+            if (i % 2 == 0)
+            {
+                o.Add<BoxTrigger2D>().Size = new Vector2(world.Random.Range(0.2f, 2f), world.Random.Range(0.2f, 2f));
+                o.Add<BoxTrigger3D>().Size = new Vector3(world.Random.Range(0.2f, 2f), world.Random.Range(0.2f, 2f), 1);
+            }
+            else
+            {
+                o.Add<CircleTrigger2D>().Radius = world.Random.Range(0.1f, 1f);
+                o.Add<SphereTrigger3D>().Radius = world.Random.Range(0.1f, 1f);
+            }
+        }
+        world.CreateObject("Field").Add<BoxTrigger2D>().Size = new Vector2(100, 100);
+        var plane = world.System<TriggerWorld2D>();
+        var space = world.System<TriggerWorld3D>();
+        plane.DetectNow();
+        space.Detect();
+        Assert.NotNull(plane.Pass.Index);
+        Assert.NotNull(space.Pass.Index);
+        var points = Enumerable.Range(0, 300).Select(_ => new Vector3(world.Random.Range(-1f, 31f), world.Random.Range(-1f, 31f), -5)).ToList();
+        var rays = new[] { Vector3.UnitZ, new Vector3(1, 0.3f, 0), new Vector3(-0.2f, -1, 0.1f) };
+        (string? Picked, float Depth, string? Hit, float Distance) Ask(Vector3 p, Vector3 ray) =>
+            (plane.Pick(new Vector2(p.X, p.Y), out var depth)?.Object.Name, depth, space.Raycast(p, ray, out var d, 12f)?.Object.Name, d);
+        var fromGrid = points.SelectMany(p => rays.Select(r => Ask(p, r))).ToList();
+        Assert.True(fromGrid.Count(a => a.Hit is not null) > 100, "the rays should hit many volumes");
+        world.PlacementVersion++;
+        var fromEvery = points.SelectMany(p => rays.Select(r => Ask(p, r))).ToList();
+        Assert.Equal(fromEvery, fromGrid);
+    }
+
+    private static List<string> Record(string scene, TriggerDetection detection)
     {
         var h = new Headless(seed: 77);
         var world = h.World;
-        world.System<TriggerWorld2D>().Pass.UseBroadphase = useBroadphase;
         var journal = new List<string>();
+        var plane = world.System<TriggerWorld2D>();
+        var move = scene == "crowd" ? Crowd(world, journal) : Shooter(world, journal);
+        for (var pass = 0; pass < 60; pass++)
+        {
+            move(pass);
+            plane.DetectNow(detection);
+        }
+        return journal;
+    }
+
+    private static EntryProbe Listen(SceneObject o, List<string> journal)
+    {
+        var probe = o.Add<EntryProbe>();
+        probe.React = other => journal.Add($"{o.Name}<{other.Object.Name}");
+        return probe;
+    }
+
+    private static Action<int> Crowd(World world, List<string> journal)
+    {
         var volumes = new List<SceneObject>();
         for (var i = 0; i < 300; i++)
         {
@@ -39,11 +149,13 @@ public sealed class BroadphaseTests
             {
                 o.Add<CircleTrigger2D>().Radius = world.Random.Range(0.1f, 1f);
             }
-            var probe = o.Add<EntryProbe>();
-            probe.React = other => journal.Add($"{o.Name}<{other.Object.Name}");
+            if (i % 3 != 0)
+            {
+                Listen(o, journal);
+            }
             volumes.Add(o);
         }
-        for (var pass = 0; pass < 60; pass++)
+        return pass =>
         {
             foreach (var o in volumes)
             {
@@ -53,9 +165,88 @@ public sealed class BroadphaseTests
             }
             var flip = volumes[world.Random.Range(0, volumes.Count)];
             flip.Active = !flip.Active;
-            world.System<TriggerWorld2D>().DetectNow();
+        };
+    }
+
+    private static Action<int> Shooter(World world, List<string> journal)
+    {
+        var targets = new List<SceneObject>();
+        for (var i = 0; i < 120; i++)
+        {
+            var t = world.CreateObject($"T{i}");
+            t.Placement.LocalPosition = new Vector3(world.Random.Range(-5f, 5f), world.Random.Range(4f, 30f), 0);
+            t.Add<CircleTrigger2D>().Radius = 0.4f;
+            // A child volume, as a gunship's bar or shield: it meets the shots, not its parent.
+            var part = world.CreateObject($"T{i}.Part");
+            part.SetParent(t, keepWorldPlacement: false);
+            part.Placement.LocalPosition = new Vector3(0, 0.5f, 0);
+            part.Add<BoxTrigger2D>().Size = new Vector2(0.8f, 0.2f);
+            targets.Add(t);
         }
-        journal.Sort(StringComparer.Ordinal);
+        var sensor = world.CreateObject("Sensor");
+        sensor.Placement.LocalPosition = new Vector3(0, 0, 0);
+        sensor.Add<BoxTrigger2D>().Size = new Vector2(12, 1);
+        Listen(sensor, journal);
+        var shots = new List<SceneObject>();
+        for (var i = 0; i < 200; i++)
+        {
+            var s = world.CreateObject($"S{i}");
+            // Five lanes: shots of one lane share their x, so they tie along a vertical sweep.
+            s.Placement.LocalPosition = new Vector3(-4 + 2 * (i % 5), i * 0.15f, 0);
+            s.Add<CircleTrigger2D>().Radius = 0.1f;
+            Listen(s, journal);
+            shots.Add(s);
+        }
+        return pass =>
+        {
+            foreach (var s in shots)
+            {
+                var p = s.Placement.LocalPosition + new Vector3(0, 0.4f, 0);
+                s.Placement.LocalPosition = p.Y > 30 ? p with { Y = 0 } : p;
+            }
+            foreach (var t in targets)
+            {
+                var p = t.Placement.LocalPosition - new Vector3(0, 0.1f, 0);
+                t.Placement.LocalPosition = p.Y < -1 ? p with { Y = 30 } : p;
+            }
+            // As a pool: a shot goes out and another comes back every pass.
+            shots[pass % shots.Count].Active = false;
+            shots[(pass + 100) % shots.Count].Active = true;
+        };
+    }
+
+    private static List<string> RecordSpace(TriggerDetection detection)
+    {
+        var h = new Headless(seed: 9);
+        var world = h.World;
+        var journal = new List<string>();
+        var volumes = new List<SceneObject>();
+        for (var i = 0; i < 200; i++)
+        {
+            var o = world.CreateObject($"V{i}");
+            o.Placement.LocalPosition = new Vector3(world.Random.Range(0f, 20f), world.Random.Range(0f, 20f), world.Random.Range(-1f, 1f));
+            if (i % 2 == 0)
+            {
+                o.Add<BoxTrigger3D>().Size = new Vector3(world.Random.Range(0.3f, 2f), world.Random.Range(0.3f, 2f), 1);
+            }
+            else
+            {
+                o.Add<SphereTrigger3D>().Radius = world.Random.Range(0.2f, 1f);
+            }
+            var probe = o.Add<EntryProbe>();
+            probe.React = other => journal.Add($"{o.Name}<{other.Object.Name}");
+            volumes.Add(o);
+        }
+        var space = world.System<TriggerWorld3D>();
+        space.Pass.Detection = detection;
+        for (var pass = 0; pass < 40; pass++)
+        {
+            foreach (var o in volumes)
+            {
+                o.Placement.LocalPosition += new Vector3(world.Random.Range(-0.3f, 0.3f), world.Random.Range(-0.3f, 0.3f), 0);
+            }
+            space.Detect();
+        }
         return journal;
     }
 }
