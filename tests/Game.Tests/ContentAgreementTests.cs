@@ -1,6 +1,6 @@
 using System.Collections;
 using Sentinel.Runtime;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 using Sentinel.Runtime.UI;
 using Kind = Enumerators.TypePowerUp;
 
@@ -12,7 +12,7 @@ namespace Sentinel.Game.Tests;
 /// its start-up pool list, every power-up is in the ship's list and grants something, every tag is
 /// a collision tag, and every scene a button names is in the build list.
 /// </summary>
-public sealed class ContentAgreementTests
+public sealed class ContentAgreementTests : ProcessStateTest
 {
     /// <summary>
     /// What each component hands out through the general pool, by the class that does it (a

@@ -16,18 +16,22 @@ public class ManagerEnemies : Component
 
     public bool PauseEnemies { get => pauseEnemies; set => pauseEnemies = value; }
 
-    public static void AddToListEnemies(SceneObject enemyObj) => enemiesGenerated.Add(enemyObj);
+    public static void AddToListEnemies(SceneObject enemyObj)
+    {
+        ProcessState.Watch(enemyObj.World);
+        enemiesGenerated.Add(enemyObj);
+    }
 
     protected override void OnFrame() => enemiesGenerated.RemoveAll(static o => !o.Exists);
 
     /// <summary>Writes the registry to the log, one numbered line per entry between two separator lines.</summary>
     public void DebugActualEnemies()
     {
-        Log.Info(Separator);
+        Log.Debug(Separator);
         for (var i = 0; i < enemiesGenerated.Count; i++)
         {
-            Log.Info($"{i + 1} {enemiesGenerated[i].Name}");
+            Log.Debug($"{i + 1} {enemiesGenerated[i].Name}");
         }
-        Log.Info(Separator);
+        Log.Debug(Separator);
     }
 }

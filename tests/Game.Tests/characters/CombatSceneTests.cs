@@ -1,19 +1,18 @@
 using Sentinel.Runtime;
 using Sentinel.Runtime.Input;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 using Sentinel.Runtime.UI;
 
 namespace Sentinel.Game.Tests.Characters;
 
 /// <summary>The ship as the scene files build it: in the play scene, and on the firing range beside these tests.</summary>
-public sealed class CombatSceneTests
+public sealed class CombatSceneTests : ProcessStateTest
 {
     private const string PlayerName = "Player";
 
     [Fact]
     public void ThePlaySceneShipIsWiredAndFiresOnceTheGameStarts()
     {
-        ObjsPool.ClearDiccionaries();
         var run = new Headless();
         run.World.Scenes.LoadNow(2);
         run.Step();
@@ -44,8 +43,6 @@ public sealed class CombatSceneTests
     [Fact]
     public void OnTheFiringRangeTheShipShootsADroneDownTakesTheRockAndBothPowerUps()
     {
-        ObjsPool.ClearDiccionaries();
-        GameManager.actualWeapon = 1;
         var world = new World(seed: 1, contentRoot: RangeFolder()) { CallbackErrors = CallbackErrorPolicy.Throw };
         world.Log.WriteToConsole = false;
         world.Log.StartCapture();

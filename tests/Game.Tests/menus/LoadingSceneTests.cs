@@ -4,7 +4,7 @@ using Sentinel.Runtime.UI;
 namespace Sentinel.Game.Tests.Menus;
 
 /// <summary>The loading scene file: where each navigation index leads, and how progress shows.</summary>
-public sealed class LoadingSceneTests : IDisposable
+public sealed class LoadingSceneTests : ProcessStateTest, IDisposable
 {
     private const int LoadingBuildIndex = 1;
     private readonly CultureInfo culture = CultureInfo.CurrentCulture;
@@ -36,7 +36,7 @@ public sealed class LoadingSceneTests : IDisposable
 
         run.Step();
 
-        Assert.Equal(["Entra 0"], run.Info);
+        Assert.Equal(["Entra 0"], run.Debug);
         Assert.Equal(0, run.ActiveBuildIndex);
         Assert.Equal((0f, "0.00%", 0), (bar.Value, percent.Text, percent.TextVersion));
     }
@@ -60,7 +60,7 @@ public sealed class LoadingSceneTests : IDisposable
 
         run.Click("ContinueButton");
         run.StepUntil(() => run.ActiveBuildIndex == 2, "continue lets the play scene in");
-        Assert.Equal("Entra 2", run.Info[0]);
+        Assert.Equal("Entra 2", run.Debug[0]);
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public sealed class LoadingSceneTests : IDisposable
 
         run.Step(60);
 
-        Assert.Equal(["Entra 1"], run.Info);
+        Assert.Equal(["Entra 1"], run.Debug);
         Assert.Equal(LoadingBuildIndex, run.ActiveBuildIndex);
         Assert.Equal((0f, "0.00%"), Progress(run));
         Assert.False(run.Find("ContinueButton").Active);

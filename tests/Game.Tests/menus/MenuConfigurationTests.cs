@@ -1,12 +1,12 @@
 using System.Numerics;
 using Brisklane;
 using Sentinel.Runtime;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests.Menus;
 
 /// <summary>Menu scenes set up wrongly: faults are reported once, and nothing else breaks.</summary>
-public sealed class MenuConfigurationTests
+public sealed class MenuConfigurationTests : ProcessStateTest
 {
     [Fact]
     public void WithoutSnapshotsTheMenuReportsTheMissingSettingOnceBeforeShowingAnyPage()

@@ -1,5 +1,5 @@
 using Sentinel.Runtime;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 using Sentinel.Runtime.UI;
 
 namespace Sentinel.Game.Tests.Menus;
@@ -63,7 +63,9 @@ internal sealed class SceneRun
         Assert.Fail($"not reached after 5000 frames: {because}");
     }
 
-    public List<string> Info => World.Log.Lines(LogLevel.Info);
+    public List<string> Debug => World.Log.Lines(LogLevel.Debug);
+
+    public List<string> Warnings => World.Log.Lines(LogLevel.Warning);
 
     public List<string> Errors => World.Log.Lines(LogLevel.Error);
 }
