@@ -37,7 +37,7 @@ internal static class Program
         PlatformServices.Install(world);
         try
         {
-            SceneOpener.Open(world, options.Scene);
+            SceneOpener.Open(world, options.Scene, keepFaults: options.Watch);
         }
         catch (UsageException e)
         {
