@@ -34,6 +34,7 @@ internal static class Program
         }
         var world = new World(options.Seed, contentRoot);
         ProcessState.StartWorld(world);
+        world.Log.ShowDebug = options.Verbose;
         PlatformServices.Install(world);
         try
         {
