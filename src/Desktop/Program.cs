@@ -49,7 +49,7 @@ internal static class Program
         ContentTypes.Register(GameAssembly.Assembly);
         ContentTypes.Register(SamplesAssembly.Assembly);
         var world = new World(options.Seed, contentRoot);
-        PlatformServices.Install(world);
+        PlatformServices.Install(world, options.Headless);
         try
         {
             SceneOpener.Open(world, options.Scene);

@@ -6,7 +6,7 @@ using Sentinel.Runtime.Audio;
 /// mix and shows the main page; every frame it serves the pages' requests, in a fixed order, by
 /// starting the leaving page's hide and the arriving page's show animation and switching the music.
 /// </summary>
-public sealed class MenuUI : Component
+public sealed partial class MenuUI : Component
 {
     private const float MixTransitionSeconds = 0.01f;
     private const int MenuClip = 0;
@@ -63,6 +63,7 @@ public sealed class MenuUI : Component
             inMemoryUI.Request(MenuPageUI.HideAnimation);
             main.Request(MenuPageUI.ShowAnimation);
         }
+        ServeSidePages(main);
     }
 
     /// <summary>Switches to the first mix and asks the main page to show itself.</summary>

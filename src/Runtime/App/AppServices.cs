@@ -26,6 +26,12 @@ public sealed class AppServices
     public static string DefaultDataFolder() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), FolderName);
 
+    /// <summary>
+    /// The folder of the program, where the files shipped beside it are read from (the licence
+    /// and the third-party notices). Tests point it elsewhere.
+    /// </summary>
+    public string ProgramFolder { get; set; } = AppContext.BaseDirectory;
+
     /// <summary>Set by <see cref="Quit"/>; the host ends its loop when it sees it.</summary>
     public bool QuitRequested { get; private set; }
 
