@@ -1,4 +1,5 @@
 using Sentinel.Runtime;
+using Sentinel.Runtime.Storage;
 
 /// <summary>
 /// Adds a finished game's score to the global score. It sits on an end-of-game panel (won or
@@ -12,7 +13,7 @@ using Sentinel.Runtime;
 /// </summary>
 public sealed class GlobalScoreRecorder : Component
 {
-    public const string DamagedSuffix = ".damaged";
+    public const string DamagedSuffix = SafeFile.DamagedSuffix;
 
     [Stored] private ValueUI? score;
 
@@ -25,10 +26,9 @@ public sealed class GlobalScoreRecorder : Component
         {
             return;
         }
-        SetAsideIfDamaged();
         try
         {
-            ManagerData.AddToGlobalScore((float)score.Value);
+            ManagerData.AddToGlobalScore((float)score.Value, SetAside);
         }
         catch (SaveFileException e)
         {
@@ -36,36 +36,19 @@ public sealed class GlobalScoreRecorder : Component
         }
     }
 
-    private void SetAsideIfDamaged()
+    /// <summary>Keeps a damaged score file under a free name beside it; false when it cannot be moved.</summary>
+    private bool SetAside(SaveFileException damaged)
     {
         try
         {
-            ManagerData.LoadGlobalVars();
+            var aside = SafeFile.SetAside(damaged.FilePath, DamagedSuffix);
+            Log.Error($"{damaged.Message}; it is kept as '{aside}' and the global score starts again from this game");
+            return true;
         }
-        catch (SaveFileException e)
+        catch (IOException moveError)
         {
-            try
-            {
-                var aside = FreeAsidePath(e.FilePath);
-                File.Move(e.FilePath, aside, overwrite: false);
-                Log.Error($"{e.Message}; it is kept as '{aside}' and the global score starts again from this game");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                // The damaged file stays where it is, and adding to it below fails and is logged.
-                Log.Error($"{e.Message}; it could not be set aside ({moveError.Message})");
-            }
+            Log.Error($"{damaged.Message}; it could not be set aside ({moveError.Message})");
+            return false;
         }
-    }
-
-    /// <summary>The first of "….damaged", "….damaged.2", "….damaged.3", … that no file takes yet.</summary>
-    private static string FreeAsidePath(string path)
-    {
-        var aside = path + DamagedSuffix;
-        for (var n = 2; File.Exists(aside); n++)
-        {
-            aside = $"{path}{DamagedSuffix}.{n}";
-        }
-        return aside;
     }
 }

@@ -12,7 +12,7 @@ public sealed class ScreenshotFailureTests : IDisposable
     {
         { "missing", "does not exist" },
         { "device", "not a regular file" },
-        { "folder", "not a regular file" },
+        { "folder", "it is a folder" },
     };
 
     [WindowTheory]

@@ -3,7 +3,7 @@ using Sentinel.Runtime.Input;
 using Sentinel.Runtime.Tests;
 using Sentinel.Runtime.UI;
 
-namespace Sentinel.Game.Tests.game;
+namespace Sentinel.Game.Tests.Game;
 
 /// <summary>The play scene file driven by keys and by the window's focus, as the host feeds them.</summary>
 public sealed class PlayKeysAndFocusTests

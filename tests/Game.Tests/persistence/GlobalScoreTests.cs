@@ -86,6 +86,18 @@ public sealed class GlobalScoreTests : IDisposable
         Assert.Equal("TOTAL SCORE 1,250", MenuTotal());
     }
 
+    [Theory]
+    [InlineData(999_999_999f, "TOTAL SCORE 1,000,000,000")]
+    [InlineData(1e12f, "TOTAL SCORE 1E+12")]
+    [InlineData(float.MaxValue, "TOTAL SCORE 3.403E+38")]
+    [InlineData(-float.MaxValue, "TOTAL SCORE -3.403E+38")]
+    public void AHugeTotalIsShownShortSoItFits(float total, string shown)
+    {
+        ManagerData.SaveGlobalVars(new GlobalVars { GeneralScore = total });
+
+        Assert.Equal(shown, MenuTotal());
+    }
+
     [Fact]
     public void ADamagedScoreFileDoesNotStopTheMenuAndStaysUntilTheNextSave()
     {
