@@ -50,6 +50,8 @@ internal static class Program
         ContentTypes.Register(SamplesAssembly.Assembly);
         var world = new World(options.Seed, contentRoot);
         PlatformServices.Install(world, options.Headless);
+        // The player's volumes and full screen hold from the first scene on.
+        world.System<SettingsService>().Load();
         try
         {
             SceneOpener.Open(world, options.Scene);

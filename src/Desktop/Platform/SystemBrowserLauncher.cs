@@ -10,7 +10,7 @@ namespace Sentinel.Desktop.Platform;
 /// shell, so nothing in the address is read as a command. Where the opener is missing or fails
 /// to start, one line says so and nothing opens.
 /// </summary>
-internal sealed class SystemBrowserLauncher(Log log) : IUrlLauncher
+internal sealed class SystemBrowserLauncher(Log log, string? searchPath = null) : IUrlLauncher
 {
     public void Open(Uri address)
     {
@@ -44,8 +44,9 @@ internal sealed class SystemBrowserLauncher(Log log) : IUrlLauncher
         }
     }
 
-    internal static bool OnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "")
+    /// <summary>Whether <paramref name="program"/> is in a folder of the search path (the environment's PATH unless given).</summary>
+    private bool OnPath(string program) =>
+        (searchPath ?? Environment.GetEnvironmentVariable("PATH") ?? "")
             .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Any(dir => File.Exists(Path.Combine(dir, program)));
 }

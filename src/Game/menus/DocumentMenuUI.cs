@@ -73,7 +73,7 @@ public sealed class DocumentMenuUI : MenuPageUI
         var shown = Math.Min(visibleLines, lines.Count - Top);
         if (body is not null)
         {
-            body.Text = string.Join('\n', lines, Top, shown);
+            body.Text = string.Join('\n', lines.GetRange(Top, shown));
         }
         if (position is not null)
         {
