@@ -64,7 +64,7 @@ public sealed class PadScriptTests
             70 pad down Start    # and continue
             71 pad up Start
             """, "pad.txt")));
-        var stick = run.World.FindActive("Joystick")!.Get<Joystick>()!;
+        var stick = run.World.ActiveScene.AllObjects().First(o => o.Name == "Joystick").Get<Joystick>()!;
         var menu = run.World.FindActive("HUD")!.Get<MenuGUI>()!;
         void RunTo(int frame)
         {
