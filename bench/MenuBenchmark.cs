@@ -21,6 +21,7 @@ internal sealed class MenuBenchmark : ISelfTimedBenchmark
         ContentTypes.Register(GameAssembly.Assembly);
         AppServices.PersistentDataPath = Directory.CreateTempSubdirectory("sentinel-bench-").FullName;
         var world = new World(seed: 5) { CallbackErrors = CallbackErrorPolicy.Throw };
+        ProcessState.StartWorld(world);
         world.Log.WriteToConsole = false;
         world.Scenes.LoadNow(0);
         var render = world.System<RenderSystem>();

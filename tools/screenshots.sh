@@ -57,6 +57,22 @@ for entry in "${SHOTS[@]}"; do
   made+=("$picture")
 done
 
+# The live-reload error: the host watches a copy of the content; once it says it is watching, a
+# field name in the menu scene is misspelt, and the last frame shows the error over the menu that runs on.
+picture=docs/live-reload-error.png
+echo "$picture" >&2
+live="$scratch/live-content"
+cp -r content "$live"
+mkdir -p "$scratch/data-live"
+XDG_DATA_HOME="$scratch/data-live" ALSA_CONFIG_PATH=/dev/null dotnet "$host" --content "$live" --watch \
+  --frames 480 --fixed-dt --seed 1 --screenshot "$picture" >"$scratch/live.out" &
+watched=$!
+for _ in $(seq 300); do grep -q '^watching' "$scratch/live.out" && break; sleep 0.1; done
+sleep 1
+sed -i '0,/"fontSize"/s//"fontSise"/' "$live/scenes/Menu.json"
+wait "$watched"
+made+=("$picture")
+
 # The generator writes the content as well; it goes to a scratch folder, the pictures to docs/.
 echo "${GENERATED[*]}" >&2
 dotnet run --project tools/ContentGen -c Release -- "$scratch/content" --sheet "${GENERATED[0]}" --preview "${GENERATED[1]}" >/dev/null

@@ -19,6 +19,9 @@ public static class ManagerData
     private static readonly string LibraryName = typeof(ManagerData).Assembly.GetName().Name!;
     private static int busy;
 
+    /// <summary>Clears the guard against overlapping saves and loads; <see cref="ProcessState"/> calls it.</summary>
+    internal static void ResetGuard() => busy = 0;
+
     /// <summary>The path of a save file: the persistent data folder of <see cref="AppServices"/> followed by the file literal.</summary>
     public static string PathOf(string fileLiteral) => AppServices.PersistentDataPath + fileLiteral;
 

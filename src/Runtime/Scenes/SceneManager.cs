@@ -16,6 +16,7 @@ public sealed class SceneManager
     private readonly World world;
     private readonly List<SceneLoadOperation> loading = [];
     private (string Name, int Index)? requested;
+    private bool reloadRequested;
     private BuildList? buildList;
     private string? buildListRoot;
 
@@ -44,6 +45,23 @@ public sealed class SceneManager
 
     public string ActiveSceneName => world.ActiveScene.Name;
 
+    /// <summary>
+    /// The located error of the last scene load or reload that failed, while the scene it left
+    /// running is still the active one; null once a load succeeds.
+    /// </summary>
+    public string? LoadError { get; private set; }
+
+    /// <summary>How many reloads have replaced the active scene, so a host can tell when to let go of the old scene's art.</summary>
+    public int Reloads { get; private set; }
+
+    /// <summary>
+    /// Asks for the active scene to be read again from its file at the end of this frame, with its
+    /// templates, art and sound read again too. When anything fails to load, the running scene and
+    /// the assets it uses stay as they were and <see cref="LoadError"/> says why. A scene made in code
+    /// has no file and is left alone; a scene load asked for in the same frame goes first.
+    /// </summary>
+    public void Reload() => reloadRequested = true;
+
     /// <summary>Asks for the scene at <paramref name="buildIndex"/>; it replaces the active one at the end of this frame.</summary>
     public void Load(int buildIndex) => requested = Entry(buildIndex);
 
@@ -55,9 +73,9 @@ public sealed class SceneManager
     public SceneLoadOperation LoadAsync(string name) => StartAsync(Entry(name));
 
     /// <summary>Reads, builds and activates a scene at once (start-up, tools, tests).</summary>
-    public void LoadNow(string name) => Activate(Entry(name));
+    public void LoadNow(string name) => ActivateNow(Entry(name));
 
-    public void LoadNow(int buildIndex) => Activate(Entry(buildIndex));
+    public void LoadNow(int buildIndex) => ActivateNow(Entry(buildIndex));
 
     /// <summary>The file of the scene called <paramref name="name"/>.</summary>
     public string PathOf(string name) => Path.Combine(world.Assets.ContentRoot, Folder, name + ".json");
@@ -68,7 +86,12 @@ public sealed class SceneManager
         // Kept free of closures so that a frame without loads allocates nothing.
         if (requested is not null)
         {
+            reloadRequested = false;
             ServeRequest();
+        }
+        else if (reloadRequested)
+        {
+            ServeReload();
         }
         if (loading.Count > 0)
         {
@@ -81,6 +104,20 @@ public sealed class SceneManager
         var entry = requested!.Value;
         requested = null;
         TryLoad(() => Activate(entry));
+    }
+
+    private void ServeReload()
+    {
+        reloadRequested = false;
+        if (world.ActiveScene.BuildIndex < 0)
+        {
+            return;
+        }
+        var entry = (world.ActiveScene.Name, world.ActiveScene.BuildIndex);
+        if (TryLoad(() => world.Assets.ReadAgain(() => Activate(entry))) is null)
+        {
+            Reloads++;
+        }
     }
 
     private void ServeAsynchronous()
@@ -128,12 +165,14 @@ public sealed class SceneManager
         try
         {
             load();
+            LoadError = null;
             return null;
         }
         catch (Exception e) when (world.CallbackErrors == CallbackErrorPolicy.Log && e is not OutOfMemoryException)
         {
             // Whatever a file held, the running scene goes on; the fault is a logged line.
-            world.Log.Error($"scene load failed: {e.Message}");
+            LoadError = e.Message.ReplaceLineEndings(" ");
+            world.Log.Error($"scene load failed: {LoadError}");
             return e;
         }
     }
@@ -144,6 +183,12 @@ public sealed class SceneManager
         op.Start(PathOf(entry.Name), FileName(entry.Name), world.Assets);
         loading.Add(op);
         return op;
+    }
+
+    private void ActivateNow((string Name, int Index) entry)
+    {
+        Activate(entry);
+        LoadError = null;
     }
 
     private void Activate((string Name, int Index) entry)

@@ -7,7 +7,7 @@ namespace Sentinel.Game.Tests.Persistence;
 /// Damaged, hostile and foreign files give one <see cref="SaveFileException"/> that names the
 /// file, and stay as they were.
 /// </summary>
-public sealed class DamagedFileTests : IDisposable
+public sealed class DamagedFileTests : ProcessStateTest, IDisposable
 {
     private readonly SaveFolder folder = new();
 

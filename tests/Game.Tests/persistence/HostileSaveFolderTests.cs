@@ -9,7 +9,7 @@ namespace Sentinel.Game.Tests.Persistence;
 /// score either works or fails at once with one error naming the file, never hangs, never writes
 /// through a link, and leaves what was planted as it was.
 /// </summary>
-public sealed class HostileSaveFolderTests : IDisposable
+public sealed class HostileSaveFolderTests : ProcessStateTest, IDisposable
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(30);
 

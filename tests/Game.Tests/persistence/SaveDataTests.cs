@@ -3,7 +3,7 @@ using System.Numerics;
 
 namespace Sentinel.Game.Tests.Persistence;
 
-public sealed class SaveDataTests : IDisposable
+public sealed class SaveDataTests : ProcessStateTest, IDisposable
 {
     private readonly SaveFolder folder = new();
 

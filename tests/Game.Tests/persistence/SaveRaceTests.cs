@@ -4,7 +4,7 @@ using System.Globalization;
 namespace Sentinel.Game.Tests.Persistence;
 
 /// <summary>Games ending at the same moment in several processes over one save folder each add their score exactly once.</summary>
-public sealed class SaveRaceTests : IDisposable
+public sealed class SaveRaceTests : ProcessStateTest, IDisposable
 {
     private const int Processes = 6;
     private const int GamesEach = 15;

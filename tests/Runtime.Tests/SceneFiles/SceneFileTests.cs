@@ -4,6 +4,7 @@ using Sentinel.Runtime.Tests.Core;
 
 namespace Sentinel.Runtime.Tests.SceneFiles;
 
+[Collection(Recorder.Collection)]
 public sealed class SceneFileTests
 {
     public SceneFileTests() => Recorder.Journal.Clear();
@@ -15,6 +16,17 @@ public sealed class SceneFileTests
         var controller = h.World.FindActive("Controller")!.Get<Probe>()!;
         var boss = h.World.FindActive("Boss")!.Get<Probe>()!;
         return (h, controller, boss);
+    }
+
+    [Fact]
+    public void SceneAndTemplateFilesMayNameTheirSchemaAtTheTop()
+    {
+        using var content = new TempContent()
+            .Scene("Test", """{ "$schema": "../../docs/scene.schema.json", "objects": [ { "template": "Box" } ] }""")
+            .Template("Box", """{ "$schema": "../../docs/scene.schema.json", "name": "Box", "tag": "Crate" }""");
+        var h = TestContent.World(content.Root);
+        h.World.Scenes.LoadNow("Test");
+        Assert.Equal("Crate", Assert.Single(h.World.ActiveScene.Roots).Tag);
     }
 
     [Fact]
