@@ -16,10 +16,6 @@ public sealed class MenuFocus : Component
     /// <summary>How far the stick must be pushed to count as a step; it must come back within half of it first.</summary>
     public const float StickStep = 0.6f;
 
-    private static readonly Key[] Next = [Key.Tab, Key.Down, Key.Right, Key.PadDown, Key.PadRight];
-    private static readonly Key[] Previous = [Key.Up, Key.Left, Key.PadUp, Key.PadLeft];
-    private static readonly Key[] Press = [Key.Enter, Key.Space, Key.PadSouth];
-
     [Stored] private UiRect? ring;
     [Stored] private float ringMargin = 10f;
 
@@ -53,12 +49,12 @@ public sealed class MenuFocus : Component
         {
             Focused = null;
         }
-        var step = AnyPressed(input, Next) ? 1 : AnyPressed(input, Previous) ? -1 : StickStepOf(input);
+        var step = NextPressed(input) ? 1 : PreviousPressed(input) ? -1 : StickStepOf(input);
         if (step != 0)
         {
             Walk(input, step);
         }
-        else if (Focused is not null && AnyPressed(input, Press) && !AnswersPress(input))
+        else if (Focused is not null && PressPressed(input) && !AnswersPress(input))
         {
             Focused.Click();
         }
@@ -115,28 +111,26 @@ public sealed class MenuFocus : Component
     {
         foreach (var button in buttons)
         {
-            foreach (var key in Press)
-            {
-                if (input.WasPressed(key) && button.Answers(key) && button.Object.Exists && input.CanReach(button))
-                {
-                    return true;
-                }
-            }
-        }
-        return false;
-    }
-
-    private static bool AnyPressed(InputSystem input, Key[] keys)
-    {
-        foreach (var key in keys)
-        {
-            if (input.WasPressed(key))
+            if ((Answers(input, button, Key.Enter) || Answers(input, button, Key.Space) || Answers(input, button, Key.PadSouth))
+                && button.Object.Exists && input.CanReach(button))
             {
                 return true;
             }
         }
         return false;
     }
+
+    private static bool Answers(InputSystem input, Button button, Key key) => input.WasPressed(key) && button.Answers(key);
+
+    private static bool NextPressed(InputSystem input) =>
+        input.WasPressed(Key.Tab) || input.WasPressed(Key.Down) || input.WasPressed(Key.Right)
+        || input.WasPressed(Key.PadDown) || input.WasPressed(Key.PadRight);
+
+    private static bool PreviousPressed(InputSystem input) =>
+        input.WasPressed(Key.Up) || input.WasPressed(Key.Left) || input.WasPressed(Key.PadUp) || input.WasPressed(Key.PadLeft);
+
+    private static bool PressPressed(InputSystem input) =>
+        input.WasPressed(Key.Enter) || input.WasPressed(Key.Space) || input.WasPressed(Key.PadSouth);
 
     private void ShowRing()
     {

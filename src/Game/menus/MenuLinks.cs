@@ -7,9 +7,6 @@ using Sentinel.Runtime;
 /// </summary>
 internal static class MenuLinks
 {
-    private static readonly string[] PlaceholderHosts = [".example", ".invalid", ".test", ".localhost"];
-    private static readonly string[] PlaceholderDomains = ["example.com", "example.net", "example.org", "localhost"];
-
     /// <summary>Opens <paramref name="address"/> when it is set; true when it was handed to the opener.</summary>
     public static bool OpenIfSet(World world, string address)
     {
@@ -29,6 +26,14 @@ internal static class MenuLinks
         }
     }
 
+    /// <summary>The names reserved for examples and tests, and the machine itself.</summary>
+    private static bool IsPlaceholderHost(string host) =>
+        Under(host, "example") || Under(host, "invalid") || Under(host, "test") || Under(host, "localhost")
+        || Under(host, "example.com") || Under(host, "example.net") || Under(host, "example.org");
+
+    private static bool Under(string host, string domain) =>
+        host == domain || host.EndsWith("." + domain, StringComparison.Ordinal);
+
     /// <summary>Whether the address is anything but empty or a placeholder web page.</summary>
     public static bool IsSet(string address)
     {
@@ -41,8 +46,6 @@ internal static class MenuLinks
             // Not a web page at all: the opener refuses it, and says so.
             return true;
         }
-        var host = uri.Host.TrimEnd('.').ToLowerInvariant();
-        return !PlaceholderHosts.Any(suffix => host.EndsWith(suffix, StringComparison.Ordinal))
-            && !PlaceholderDomains.Any(domain => host == domain || host.EndsWith("." + domain, StringComparison.Ordinal));
+        return !IsPlaceholderHost(uri.Host.TrimEnd('.').ToLowerInvariant());
     }
 }

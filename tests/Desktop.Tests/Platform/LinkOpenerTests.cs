@@ -1,7 +1,7 @@
 using Sentinel.Desktop.Platform;
 using Sentinel.Runtime;
 using Sentinel.Runtime.App;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 
 namespace Sentinel.Desktop.Tests.Platform;
 

@@ -5,7 +5,7 @@ using Sentinel.Runtime.UI;
 namespace Sentinel.Game.Tests.Menus;
 
 /// <summary>The menu walked with the keys and the game pad: the selected button, its ring, and pressing it.</summary>
-public sealed class MenuFocusTests
+public sealed class MenuFocusTests : ProcessStateTest
 {
     private readonly SceneRun menu;
 

@@ -1,12 +1,12 @@
 using Sentinel.Runtime;
 using Sentinel.Runtime.Audio;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 using Sentinel.Game.Tests.Menus;
 
 namespace Sentinel.Game.Tests.Persistence;
 
 /// <summary>The player's settings: kept in the save folder across starts, a damaged file set aside, and the volumes reaching the mixer.</summary>
-public sealed class SettingsTests : IDisposable
+public sealed class SettingsTests : ProcessStateTest, IDisposable
 {
     private readonly SaveFolder folder = new();
 
