@@ -46,8 +46,8 @@ public sealed class MainMenuUI : MenuPageUI
     /// <summary>Opens the loading scene at once; it goes on according to the navigation index.</summary>
     public void PlayBtn()
     {
-        Log.Info("TERMINO");
-        Log.Info(ManagerData.indexToNavigation.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("TERMINO");
+        Log.Debug(ManagerData.indexToNavigation.ToString(CultureInfo.InvariantCulture));
         World.Scenes.Load(GameScenes.Loading);
     }
 
@@ -65,7 +65,7 @@ public sealed class MainMenuUI : MenuPageUI
 
     protected override void BeforeAnimation()
     {
-        Log.Info(IndexAnimation.ToString(CultureInfo.InvariantCulture));
-        Log.Info((GlideAnimation?.GlideDatas.Count ?? 0).ToString(CultureInfo.InvariantCulture));
+        Log.Debug(IndexAnimation.ToString(CultureInfo.InvariantCulture));
+        Log.Debug((GlideAnimation?.GlideDatas.Count ?? 0).ToString(CultureInfo.InvariantCulture));
     }
 }

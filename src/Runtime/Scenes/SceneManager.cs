@@ -17,6 +17,9 @@ public sealed class SceneManager
     private readonly List<SceneLoadOperation> loading = [];
     private (string Name, int Index)? requested;
     private bool reloadRequested;
+
+    // The scene a reload opens while none of the build list is active: the first one, which failed.
+    private (string Name, int Index)? awaited;
     private BuildList? buildList;
     private string? buildListRoot;
 
@@ -58,7 +61,8 @@ public sealed class SceneManager
     /// Asks for the active scene to be read again from its file at the end of this frame, with its
     /// templates, art and sound read again too. When anything fails to load, the running scene and
     /// the assets it uses stay as they were and <see cref="LoadError"/> says why. A scene made in code
-    /// has no file and is left alone; a scene load asked for in the same frame goes first.
+    /// has no file and is left alone, unless <see cref="TryLoadNow(string)"/> failed to open a scene
+    /// over it: then that scene is tried again. A scene load asked for in the same frame goes first.
     /// </summary>
     public void Reload() => reloadRequested = true;
 
@@ -76,6 +80,15 @@ public sealed class SceneManager
     public void LoadNow(string name) => ActivateNow(Entry(name));
 
     public void LoadNow(int buildIndex) => ActivateNow(Entry(buildIndex));
+
+    /// <summary>
+    /// Loads at once as <see cref="LoadNow(string)"/> does, but a faulty file is logged and kept in
+    /// <see cref="LoadError"/> instead of thrown (as a load during play is), and when no scene of the
+    /// build list is active, a <see cref="Reload"/> tries this one again. Returns whether it loaded.
+    /// </summary>
+    public bool TryLoadNow(string name) => TryActivateNow(Entry(name));
+
+    public bool TryLoadNow(int buildIndex) => TryActivateNow(Entry(buildIndex));
 
     /// <summary>The file of the scene called <paramref name="name"/>.</summary>
     public string PathOf(string name) => Path.Combine(world.Assets.ContentRoot, Folder, name + ".json");
@@ -109,13 +122,14 @@ public sealed class SceneManager
     private void ServeReload()
     {
         reloadRequested = false;
-        if (world.ActiveScene.BuildIndex < 0)
+        var entry = world.ActiveScene.BuildIndex >= 0 ? (world.ActiveScene.Name, world.ActiveScene.BuildIndex) : awaited;
+        if (entry is not { } scene)
         {
             return;
         }
-        var entry = (world.ActiveScene.Name, world.ActiveScene.BuildIndex);
-        if (TryLoad(() => world.Assets.ReadAgain(() => Activate(entry))) is null)
+        if (TryLoad(() => world.Assets.ReadAgain(() => Activate(scene))) is null)
         {
+            awaited = null;
             Reloads++;
         }
     }
@@ -183,6 +197,13 @@ public sealed class SceneManager
         op.Start(PathOf(entry.Name), FileName(entry.Name), world.Assets);
         loading.Add(op);
         return op;
+    }
+
+    private bool TryActivateNow((string Name, int Index) entry)
+    {
+        var loaded = TryLoad(() => Activate(entry)) is null;
+        awaited = loaded || ActiveBuildIndex >= 0 ? null : entry;
+        return loaded;
     }
 
     private void ActivateNow((string Name, int Index) entry)

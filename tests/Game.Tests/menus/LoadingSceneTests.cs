@@ -36,7 +36,7 @@ public sealed class LoadingSceneTests : ProcessStateTest, IDisposable
 
         run.Step();
 
-        Assert.Equal(["Entra 0"], run.Info);
+        Assert.Equal(["Entra 0"], run.Debug);
         Assert.Equal(0, run.ActiveBuildIndex);
         Assert.Equal((0f, "0.00%", 0), (bar.Value, percent.Text, percent.TextVersion));
     }
@@ -60,7 +60,7 @@ public sealed class LoadingSceneTests : ProcessStateTest, IDisposable
 
         run.Click("ContinueButton");
         run.StepUntil(() => run.ActiveBuildIndex == 2, "continue lets the play scene in");
-        Assert.Equal("Entra 2", run.Info[0]);
+        Assert.Equal("Entra 2", run.Debug[0]);
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public sealed class LoadingSceneTests : ProcessStateTest, IDisposable
 
         run.Step(60);
 
-        Assert.Equal(["Entra 1"], run.Info);
+        Assert.Equal(["Entra 1"], run.Debug);
         Assert.Equal(LoadingBuildIndex, run.ActiveBuildIndex);
         Assert.Equal((0f, "0.00%"), Progress(run));
         Assert.False(run.Find("ContinueButton").Active);

@@ -26,7 +26,7 @@ public sealed class MenuSceneTests : ProcessStateTest
     private BasicAudio Music => menu.Find<BasicAudio>("Music");
 
     /// <summary>The main page logs the entry it plays, then its number of entries, as bare numbers.</summary>
-    private List<string> MainPagePlays() => menu.Info.Where(line => line.All(char.IsAsciiDigit)).ToList();
+    private List<string> MainPagePlays() => menu.Debug.Where(line => line.All(char.IsAsciiDigit)).ToList();
 
     private static float X(MenuPageUI page) => page.Object.Placement.LocalPosition.X;
     private static float Y(MenuPageUI page) => page.Object.Placement.LocalPosition.Y;
@@ -62,7 +62,7 @@ public sealed class MenuSceneTests : ProcessStateTest
         Assert.True(Vector3.Distance(early, new Vector3(-4, 7, 0)) > 0.5f, $"the dart has left its first node: {early}");
         Assert.True(Vector3.Distance(early, oneLoopLater) < 0.05f, $"the flight repeats: {early} then {oneLoopLater}");
         Assert.Equal("DartWing", dart.Parent?.Name);
-        Assert.DoesNotContain(menu.Info, line => line.StartsWith("No path with that name", StringComparison.Ordinal));
+        Assert.DoesNotContain(menu.Warnings, line => line.StartsWith("No path with that name", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -145,7 +145,7 @@ public sealed class MenuSceneTests : ProcessStateTest
 
         callback.Invoke(Credits, [new GlidePathData()]);
 
-        Assert.Equal("TERMINO", menu.Info[^1]);
+        Assert.Equal("TERMINO", menu.Debug[^1]);
     }
 
     /// <summary>The licence and the notices as the program's folder holds them: the repository's own.</summary>
@@ -282,7 +282,7 @@ public sealed class MenuSceneTests : ProcessStateTest
         menu.Step();
 
         Assert.Equal(2, ManagerData.indexToNavigation);
-        Assert.Equal(["TERMINO", "2"], menu.Info.SkipWhile(l => l != "TERMINO").Take(2));
+        Assert.Equal(["TERMINO", "2"], menu.Debug.SkipWhile(l => l != "TERMINO").Take(2));
         Assert.Equal(1, menu.ActiveBuildIndex);
 
         var loading = menu.Find<LoadLevel>("Loader");
@@ -302,7 +302,7 @@ public sealed class MenuSceneTests : ProcessStateTest
         menu.Step();
 
         Assert.Equal(0, menu.ActiveBuildIndex);
-        Assert.Contains("Entra 0", menu.Info);
+        Assert.Contains("Entra 0", menu.Debug);
     }
 
     [Fact]
