@@ -9,7 +9,7 @@ namespace Sentinel.Game.Tests.Menus;
 /// <summary>The menu scene file as the game opens it: pages, their requests, music, links and Quit.</summary>
 public sealed class MenuSceneTests : ProcessStateTest
 {
-    private const int MenuBuildIndex = 0;
+    private const int MenuBuildIndex = GameScenes.Menu;
     private const float SettleSeconds = 1.5f;
 
     private readonly SceneRun menu;
@@ -68,7 +68,7 @@ public sealed class MenuSceneTests : ProcessStateTest
     [Fact]
     public void EnteringTheMenuFromAStoppedGameResetsTheTimeScale()
     {
-        var run = new SceneRun(2);
+        var run = new SceneRun(GameScenes.Play);
         run.World.Clock.TimeScale = 0f;
 
         run.World.Scenes.Load(MenuBuildIndex);
@@ -283,12 +283,12 @@ public sealed class MenuSceneTests : ProcessStateTest
 
         Assert.Equal(2, ManagerData.indexToNavigation);
         Assert.Equal(["TERMINO", "2"], menu.Debug.SkipWhile(l => l != "TERMINO").Take(2));
-        Assert.Equal(1, menu.ActiveBuildIndex);
+        Assert.Equal(GameScenes.Loading, menu.ActiveBuildIndex);
 
         var loading = menu.Find<LoadLevel>("Loader");
         menu.StepUntil(() => menu.Find("ContinueButton").Active, "the continue button appears once loading is done");
         menu.Click("ContinueButton");
-        menu.StepUntil(() => menu.ActiveBuildIndex == 2, "continue lets the play scene in");
+        menu.StepUntil(() => menu.ActiveBuildIndex == GameScenes.Play, "continue lets the play scene in");
         Assert.True(loading.Operation!.IsDone);
     }
 
@@ -297,11 +297,11 @@ public sealed class MenuSceneTests : ProcessStateTest
     {
         Main.PlayBtn();
         menu.Step();
-        Assert.Equal(1, menu.ActiveBuildIndex);
+        Assert.Equal(GameScenes.Loading, menu.ActiveBuildIndex);
 
         menu.Step();
 
-        Assert.Equal(0, menu.ActiveBuildIndex);
+        Assert.Equal(GameScenes.Menu, menu.ActiveBuildIndex);
         Assert.Contains("Entra 0", menu.Debug);
     }
 
@@ -313,7 +313,7 @@ public sealed class MenuSceneTests : ProcessStateTest
 
         if (failure is null)
         {
-            Assert.Equal(3, menu.ActiveBuildIndex);
+            Assert.Equal(GameScenes.EarthDefence, menu.ActiveBuildIndex);
         }
         else
         {
