@@ -47,8 +47,8 @@ public sealed class ContentAgreementTests : ProcessStateTest
         var scenes = new Headless().World.Scenes.BuildList.Names;
         foreach (var scene in scenes)
         {
+            ProcessState.Reset();
             var run = new Headless();
-            ObjsPool.ClearDiccionaries();
             run.World.Scenes.LoadNow(scene);
             var reached = Reach(run.World);
             CheckPools(reached, wrong);

@@ -17,6 +17,7 @@ public sealed class AssetStore
     private readonly Dictionary<string, AssetKind> kinds = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Kind, string Name), IAsset> loaded = [];
     private readonly List<string> loading = [];
+    private readonly HashSet<(string Kind, string Name)> madeInCode = [];
     private int templateDepth;
     private string contentRoot;
 
@@ -33,6 +34,7 @@ public sealed class AssetStore
         {
             contentRoot = Path.GetFullPath(value);
             loaded.Clear();
+            madeInCode.Clear();
         }
     }
 
@@ -122,6 +124,37 @@ public sealed class AssetStore
     {
         Kind(kind);
         loaded[(kind, asset.Name)] = asset;
+        madeInCode.Add((kind, asset.Name));
+    }
+
+    /// <summary>
+    /// Runs <paramref name="load"/> with every asset read from a file forgotten, so what it asks for is
+    /// read again from disk. When it fails, the assets from before come back, so whatever still uses
+    /// them (the scene left running) finds the same ones; assets made in code are kept either way.
+    /// </summary>
+    internal void ReadAgain(Action load)
+    {
+        var before = new Dictionary<(string Kind, string Name), IAsset>(loaded);
+        foreach (var key in before.Keys)
+        {
+            if (!madeInCode.Contains(key))
+            {
+                loaded.Remove(key);
+            }
+        }
+        try
+        {
+            load();
+        }
+        catch
+        {
+            loaded.Clear();
+            foreach (var (key, asset) in before)
+            {
+                loaded[key] = asset;
+            }
+            throw;
+        }
     }
 
     /// <summary>The file an asset of <paramref name="kind"/> called <paramref name="name"/> would come from.</summary>
