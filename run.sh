@@ -8,6 +8,7 @@ out="$repo/src/Desktop/bin/Release/net10.0"
 stamp="$out/.built"
 if [ ! -f "$stamp" ] || [ -n "$(find "$repo/src" "$repo/samples" "$repo/Directory.Build.props" "$repo/Directory.Packages.props" \
     -newer "$stamp" -not -path '*/bin/*' -not -path '*/obj/*' -print -quit)" ]; then
+  echo "building the game (once, and again after a change)..." >&2
   bash "$repo/tools/quiet-build.sh" "$repo/src/Desktop"
   touch "$stamp"
 fi

@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Builds and runs every test project. Window tests need a display: without one, this starts
 # a virtual X server (installing xvfb first where it is missing). Ends with one line
-# "N passed, N failed".
+# "N passed, N failed", with ", N skipped (TEST: REASON; ...)" after it when tests were skipped.
 set -uo pipefail
 cd "$(dirname "$0")"
 
@@ -18,14 +18,24 @@ if [ -z "${DISPLAY:-}" ] && [ -z "${SENTINEL_UNDER_XVFB:-}" ]; then
 fi
 
 log=$(mktemp)
-dotnet test OrbitSentinel.sln -c Release --nologo 2>&1 | tee "$log"
+results=$(mktemp -d)
+dotnet test OrbitSentinel.sln -c Release --nologo --logger trx --results-directory "$results" 2>&1 | tee "$log"
 status=${PIPESTATUS[0]}
 
-passed=0; failed=0
-while read -r f p; do
-  passed=$((passed + p)); failed=$((failed + f))
-done < <(sed -nE 's/.*Failed:[[:space:]]+([0-9]+), Passed:[[:space:]]+([0-9]+),.*/\1 \2/p' "$log")
-rm -f "$log"
+passed=0; failed=0; skipped=0
+while read -r f p s; do
+  passed=$((passed + p)); failed=$((failed + f)); skipped=$((skipped + s))
+done < <(sed -nE 's/.*Failed:[[:space:]]+([0-9]+), Passed:[[:space:]]+([0-9]+), Skipped:[[:space:]]+([0-9]+),.*/\1 \2 \3/p' "$log")
+# Each skipped test's name and the reason it gave, from the result files.
+reasons=$(cat "$results"/*.trx 2>/dev/null | awk '
+  /outcome="NotExecuted"/ { match($0, /testName="[^"]*"/); name = substr($0, RSTART + 10, RLENGTH - 11); next }
+  name != "" && /<Message>/ { sub(/.*<Message>/, ""); sub(/<\/Message>.*/, ""); printf "%s%s: %s", sep, name, $0; sep = "; "; name = "" }' \
+  | sed -e 's/&apos;/'"'"'/g' -e 's/&quot;/"/g' -e 's/&lt;/</g' -e 's/&gt;/>/g' -e 's/&amp;/\&/g')
+rm -rf "$log" "$results"
 if [ "$status" -ne 0 ] && [ "$failed" -eq 0 ]; then failed=1; fi
-echo "$passed passed, $failed failed"
+if [ "$skipped" -gt 0 ]; then
+  echo "$passed passed, $failed failed, $skipped skipped ($reasons)"
+else
+  echo "$passed passed, $failed failed"
+fi
 exit "$status"

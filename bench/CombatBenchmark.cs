@@ -27,6 +27,7 @@ internal sealed class CombatBenchmark : ISelfTimedBenchmark
     {
         ContentTypes.Register(GameAssembly.Assembly);
         var world = new World(seed: 5) { CallbackErrors = CallbackErrorPolicy.Throw };
+        ProcessState.StartWorld(world);
         world.Log.WriteToConsole = false;
         world.Scenes.LoadNow(2);
         world.Step(FrameTime);

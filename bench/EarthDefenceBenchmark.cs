@@ -28,6 +28,7 @@ internal sealed class EarthDefenceBenchmark : ISelfTimedBenchmark
     {
         ContentTypes.Register(GameAssembly.Assembly);
         var world = new World(seed: 3) { CallbackErrors = CallbackErrorPolicy.Throw };
+        ProcessState.StartWorld(world);
         world.Log.WriteToConsole = false;
         world.Scenes.LoadNow("EarthDefence");
         world.Step(FrameTime);

@@ -1,3 +1,4 @@
+using Sentinel.Runtime.App;
 using Sentinel.Runtime;
 using Sentinel.Runtime.Content;
 using Sentinel.Runtime.Rendering;
@@ -18,8 +19,9 @@ internal sealed class MenuBenchmark : ISelfTimedBenchmark
     public IReadOnlyList<(string Key, string Value)> Run()
     {
         ContentTypes.Register(GameAssembly.Assembly);
-        ManagerData.PersistentDataPath = Directory.CreateTempSubdirectory("sentinel-bench-").FullName;
+        AppServices.PersistentDataPath = Directory.CreateTempSubdirectory("sentinel-bench-").FullName;
         var world = new World(seed: 5) { CallbackErrors = CallbackErrorPolicy.Throw };
+        ProcessState.StartWorld(world);
         world.Log.WriteToConsole = false;
         world.Scenes.LoadNow(0);
         var render = world.System<RenderSystem>();
@@ -35,7 +37,7 @@ internal sealed class MenuBenchmark : ISelfTimedBenchmark
         }
         var micros = Measure.MedianMicroseconds(600, Frame);
         var alloc = Measure.AllocatedBytesPerCall(600, Frame);
-        Directory.Delete(ManagerData.PersistentDataPath, recursive: true);
+        Directory.Delete(AppServices.PersistentDataPath, recursive: true);
         return
         [
             ("frame_us_median", Measure.F(micros)),

@@ -90,6 +90,7 @@ internal sealed class PlayBenchmark : ISelfTimedBenchmark
     private static (World World, Action Frame) Start(string content)
     {
         var world = new World(seed: 11, contentRoot: content) { CallbackErrors = CallbackErrorPolicy.Throw };
+        ProcessState.StartWorld(world);
         world.Log.WriteToConsole = false;
         world.Scenes.LoadNow("Play");
         world.Step(FrameTime);

@@ -32,9 +32,9 @@ public class PoolBenchmark : IBenchmark
     public void Setup()
     {
         world = new World(seed: 3) { CallbackErrors = CallbackErrorPolicy.Throw };
+        ProcessState.StartWorld(world);
         world.Log.WriteToConsole = false;
         world.CreateObject("Main Camera").Add<Camera>();
-        ObjsPool.ClearDiccionaries();
         templates = new Template[Templates];
         for (var t = 0; t < Templates; t++)
         {

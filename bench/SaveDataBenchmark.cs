@@ -1,3 +1,4 @@
+using Sentinel.Runtime.App;
 using System.Numerics;
 
 namespace Sentinel.Bench;
@@ -13,7 +14,7 @@ internal sealed class SaveDataBenchmark : ISelfTimedBenchmark
     public IReadOnlyList<(string Key, string Value)> Run()
     {
         var folder = Directory.CreateTempSubdirectory("sentinel-bench-").FullName;
-        ManagerData.PersistentDataPath = folder;
+        AppServices.PersistentDataPath = folder;
         var player = new PlayerData { Life = 3f, IsPaused = false, Position = new Vector3(1, 2, 3) };
         void Save() => ManagerData.SavePlayerData(player);
         void Load() => ManagerData.LoadPlayerData();

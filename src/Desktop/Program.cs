@@ -10,8 +10,8 @@ namespace Sentinel.Desktop;
 
 /// <summary>
 /// The game's executable. Exit codes: 0 finished (also when the game quit before the last frame of
-/// a --frames run), 1 the game could not run (a scene file with an error, no window), 2 a wrong
-/// command line or input script.
+/// a --frames run, and a --check that found nothing wrong), 1 the game could not run (a scene file
+/// with an error, no window) or --check found faults, 2 a wrong command line or input script.
 /// </summary>
 internal static class Program
 {
@@ -19,31 +19,21 @@ internal static class Program
 
     internal static int Run(string[] args, TextWriter output, TextWriter errors)
     {
-        HostOptions options;
-        string contentRoot;
-        ScriptPlayer? script;
-        try
+        if (ReadCommandLine(args, output, errors, out var exitCode) is not { } commandLine)
         {
-            options = OptionsParser.Parse(args);
-            if (options.ShowHelp)
-            {
-                output.WriteLine(OptionsParser.Usage);
-                return 0;
-            }
-            contentRoot = ContentFolder.Resolve(options.ContentPath);
-            script = options.InputPath is { } path ? new ScriptPlayer(InputScript.Load(path)) : null;
+            return exitCode;
         }
-        catch (Exception e) when (e is UsageException or InputScriptException or DirectoryNotFoundException)
-        {
-            errors.WriteLine(e.Message);
-            errors.WriteLine(OptionsParser.Usage);
-            return 2;
-        }
+        var (options, contentRoot, script) = commandLine;
 
         // Scene files name the game's and the samples' component classes; make them known before the first load.
         ContentTypes.Register(GameAssembly.Assembly);
         ContentTypes.Register(SamplesAssembly.Assembly);
+        if (options.Check)
+        {
+            return CheckCommand.Run(contentRoot, output);
+        }
         var world = new World(options.Seed, contentRoot);
+        ProcessState.StartWorld(world);
         PlatformServices.Install(world);
         try
         {
@@ -68,5 +58,41 @@ internal static class Program
         using var window = new WindowHost(loop, options);
         GameAssembly.RegisterDebugOverlays(window.DebugKeys);
         return window.Run(output, errors);
+    }
+
+    /// <summary>What the command line asks for, with the content folder found and the input script read.</summary>
+    private sealed record CommandLine(HostOptions Options, string ContentRoot, ScriptPlayer? Script);
+
+    /// <summary>
+    /// Reads the command line; null when the run ends here, with <paramref name="exitCode"/>: 0 after
+    /// the help or the version, 2 after a usage fault, an input script with a fault or a missing content folder.
+    /// </summary>
+    private static CommandLine? ReadCommandLine(string[] args, TextWriter output, TextWriter errors, out int exitCode)
+    {
+        exitCode = 0;
+        try
+        {
+            var options = OptionsParser.Parse(args);
+            if (options.ShowHelp)
+            {
+                output.WriteLine(OptionsParser.Usage);
+                return null;
+            }
+            if (options.ShowVersion)
+            {
+                output.WriteLine(ProgramInfo.VersionLine);
+                return null;
+            }
+            var contentRoot = ContentFolder.Resolve(options.ContentPath);
+            var script = options.InputPath is { } path ? new ScriptPlayer(InputScript.Load(path)) : null;
+            return new CommandLine(options, contentRoot, script);
+        }
+        catch (Exception e) when (e is UsageException or InputScriptException or DirectoryNotFoundException)
+        {
+            errors.WriteLine(e.Message);
+            errors.WriteLine(OptionsParser.Usage);
+            exitCode = 2;
+            return null;
+        }
     }
 }

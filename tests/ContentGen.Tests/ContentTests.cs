@@ -19,7 +19,7 @@ public class ContentTests(RenderedContent content) : IClassFixture<RenderedConte
 
     [Theory]
     [MemberData(nameof(Pictures))]
-    public void Committed_pictures_are_what_the_generator_makes(string name)
+    public void CommittedPicturesAreWhatTheGeneratorMakes(string name)
     {
         string path = Path.Combine(RenderedContent.ContentFolder, "art", name + ".png");
         Assert.True(File.Exists(path), $"{path} is missing: run the generator and commit its output");
@@ -31,7 +31,7 @@ public class ContentTests(RenderedContent content) : IClassFixture<RenderedConte
 
     [Theory]
     [MemberData(nameof(Sounds))]
-    public void Committed_sounds_are_what_the_generator_makes_and_the_game_can_load(string name)
+    public void CommittedSoundsAreWhatTheGeneratorMakesAndTheGameCanLoad(string name)
     {
         string path = Path.Combine(RenderedContent.ContentFolder, "sound", name + ".wav");
         Assert.True(File.Exists(path), $"{path} is missing: run the generator and commit its output");
@@ -42,7 +42,7 @@ public class ContentTests(RenderedContent content) : IClassFixture<RenderedConte
     }
 
     [Fact]
-    public void Rendering_twice_gives_the_same_bytes()
+    public void RenderingTwiceGivesTheSameBytes()
     {
         var again = ContentSet.Render("asteroid").Concat(ContentSet.Render("sfx_hit"));
         foreach (var item in again)
@@ -50,7 +50,7 @@ public class ContentTests(RenderedContent content) : IClassFixture<RenderedConte
     }
 
     [Fact]
-    public void All_content_stays_within_its_size_budget()
+    public void AllContentStaysWithinItsSizeBudget()
     {
         long total = content.Items.Sum(i => (long)i.Bytes.Length);
         Assert.True(total < 15_000_000, $"content is {total / 1e6:0.0} MB, more than 15 MB");
@@ -58,7 +58,7 @@ public class ContentTests(RenderedContent content) : IClassFixture<RenderedConte
 
     [Theory]
     [MemberData(nameof(Pictures))]
-    public void Sprites_are_not_cut_off_at_their_edges(string name)
+    public void SpritesAreNotCutOffAtTheirEdges(string name)
     {
         if (EdgeToEdge.Any(name.StartsWith)) return;
         var picture = content[$"art/{name}.png"].Picture!;
@@ -72,7 +72,7 @@ public class ContentTests(RenderedContent content) : IClassFixture<RenderedConte
 
     [Theory]
     [MemberData(nameof(TilingLayers))]
-    public void Background_layers_tile_without_a_seam(string name)
+    public void BackgroundLayersTileWithoutASeam(string name)
     {
         var picture = content[$"art/{name}.png"].Picture!;
         // Across the wrap, neighbouring pixels must differ no more than neighbours inside do.
@@ -95,7 +95,7 @@ public class ContentTests(RenderedContent content) : IClassFixture<RenderedConte
 
     [Theory]
     [MemberData(nameof(Music))]
-    public void Music_loops_join_smoothly(string name)
+    public void MusicLoopsJoinSmoothly(string name)
     {
         float[] x = Samples(name);
         // The jump from the last sample to the first is no bigger than the loop's usual steps.
@@ -109,7 +109,7 @@ public class ContentTests(RenderedContent content) : IClassFixture<RenderedConte
 
     [Theory]
     [MemberData(nameof(Sounds))]
-    public void Sounds_are_loud_enough_centred_and_do_not_clip(string name)
+    public void SoundsAreLoudEnoughCentredAndDoNotClip(string name)
     {
         float[] x = Samples(name);
         float peak = x.Max(MathF.Abs);

@@ -8,7 +8,7 @@ public class ContentWriterTests
     [InlineData(new[] { "content", "--sheet" }, "--sheet needs a file name")]
     [InlineData(new[] { "content", "--preview" }, "--preview needs a file name")]
     [InlineData(new[] { "content", "ship", "extra" }, "unexpected argument 'extra'")]
-    public void Bad_command_lines_exit_with_2_and_say_why(string[] args, string message)
+    public void BadCommandLinesExitWith2AndSayWhy(string[] args, string message)
     {
         var errors = new StringWriter();
         Assert.Equal(2, ContentWriter.Run(args, TextWriter.Null, errors));
@@ -16,7 +16,7 @@ public class ContentWriterTests
     }
 
     [Fact]
-    public void A_filter_writes_only_the_matching_items()
+    public void AFilterWritesOnlyTheMatchingItems()
     {
         string dir = Path.Combine(Path.GetTempPath(), "contentgen-" + Guid.NewGuid().ToString("N"));
         try

@@ -10,10 +10,10 @@ public class LoopBuilderTests
     private static LoopBuilder OneBar() => new(Rate, 120f, 1, new SeededRandom(1));
 
     [Fact]
-    public void A_loop_lasts_its_bars_exactly() => Assert.Equal(2 * Rate, OneBar().Length);
+    public void ALoopLastsItsBarsExactly() => Assert.Equal(2 * Rate, OneBar().Length);
 
     [Fact]
-    public void A_sound_that_runs_past_the_end_carries_on_at_the_start()
+    public void ASoundThatRunsPastTheEndCarriesOnAtTheStart()
     {
         var loop = OneBar();
         var sound = Enumerable.Repeat(0.5f, 600).ToArray();
@@ -27,7 +27,7 @@ public class LoopBuilderTests
     }
 
     [Fact]
-    public void Looped_echo_wraps_its_repeats_around_the_loop()
+    public void LoopedEchoWrapsItsRepeatsAroundTheLoop()
     {
         var dry = new float[10];
         dry[0] = 1f;
@@ -46,13 +46,13 @@ public class LoopBuilderTests
     [InlineData("C4")]
     [InlineData("C4:x")]
     [InlineData(":2")]
-    public void A_written_line_with_a_bad_token_is_refused_naming_it(string token)
+    public void AWrittenLineWithABadTokenIsRefusedNamingIt(string token)
     {
         var error = Assert.Throws<FormatException>(() => OneBar().Line(Instruments.Arp, "C4:1 " + token, 0, 0.5, 1f));
         Assert.Contains($"'{token}'", error.Message);
     }
 
     [Fact]
-    public void A_line_returns_the_beat_after_its_last_step() =>
+    public void ALineReturnsTheBeatAfterItsLastStep() =>
         Assert.Equal(3.0, OneBar().Line(Instruments.Arp, "C4:2 -:2 E4:2", 0, 0.5, 0.5f));
 }

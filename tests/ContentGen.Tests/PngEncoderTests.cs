@@ -15,7 +15,7 @@ public class PngEncoderTests
 
     [Theory]
     [MemberData(nameof(Pictures))]
-    public void An_independent_decoder_reads_back_every_byte(string kind, int width, int height)
+    public void AnIndependentDecoderReadsBackEveryByte(string kind, int width, int height)
     {
         var pixels = new byte[width * height * 4];
         var random = new SeededRandom(7);
@@ -34,7 +34,7 @@ public class PngEncoderTests
     }
 
     [Fact]
-    public void A_buffer_of_the_wrong_length_is_refused_with_both_sizes()
+    public void ABufferOfTheWrongLengthIsRefusedWithBothSizes()
     {
         var error = Assert.Throws<ArgumentException>(() => PngEncoder.Encode(2, 2, new byte[15]));
         Assert.Contains("16", error.Message);
@@ -42,6 +42,6 @@ public class PngEncoderTests
     }
 
     [Fact]
-    public void Crc_matches_the_published_check_value() =>
+    public void CrcMatchesThePublishedCheckValue() =>
         Assert.Equal(0xCBF43926u, Crc32.Compute("123456789"u8));
 }

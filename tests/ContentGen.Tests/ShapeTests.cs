@@ -15,24 +15,24 @@ public class ShapeTests
     [InlineData(3f, 3f, false)]
     [InlineData(5f, 1f, false)]
     [InlineData(-1f, 2f, false)]
-    public void Polygon_distance_is_negative_exactly_inside(float x, float y, bool inside) =>
+    public void PolygonDistanceIsNegativeExactlyInside(float x, float y, bool inside) =>
         Assert.True(Ell.Distance(new(x, y)) < 0 == inside, $"({x}, {y}) should be {(inside ? "inside" : "outside")}, distance {Ell.Distance(new(x, y))}");
 
     [Theory]
     [InlineData(3f, 3f, 1f)]
     [InlineData(6f, 1f, 2f)]
     [InlineData(1f, 1f, -1f)]
-    public void Polygon_distance_is_the_distance_to_the_nearest_edge(float x, float y, float expected) =>
+    public void PolygonDistanceIsTheDistanceToTheNearestEdge(float x, float y, float expected) =>
         Assert.Equal(expected, Ell.Distance(new(x, y)), 4);
 
     [Theory]
     [InlineData(0f, 0f, -5f)]
     [InlineData(8f, 0f, 3f)]
-    public void Circle_distance_is_signed(float x, float y, float expected) =>
+    public void CircleDistanceIsSigned(float x, float y, float expected) =>
         Assert.Equal(expected, Shapes.Circle(Vector2.Zero, 5f).Distance(new(x, y)), 4);
 
     [Fact]
-    public void A_filled_edge_is_anti_aliased_by_coverage()
+    public void AFilledEdgeIsAntiAliasedByCoverage()
     {
         // A box whose right edge runs through the middle of pixel column 2.
         var canvas = new Canvas(4, 1);
@@ -44,7 +44,7 @@ public class ShapeTests
     }
 
     [Fact]
-    public void Added_light_on_an_empty_canvas_keeps_its_colour_at_partial_alpha()
+    public void AddedLightOnAnEmptyCanvasKeepsItsColourAtPartialAlpha()
     {
         var canvas = new Canvas(1, 1);
         canvas.Fill(Shapes.Circle(new(0.5f, 0.5f), 4f), new Rgba(0.2f, 0.6f, 1f, 0.25f), BlendMode.Add);

@@ -6,7 +6,7 @@ namespace Sentinel.ContentGen.Tests;
 public class WavEncoderTests
 {
     [Fact]
-    public void The_games_wave_reader_loads_the_file_with_its_format_and_length()
+    public void TheGamesWaveReaderLoadsTheFileWithItsFormatAndLength()
     {
         var samples = new float[441];
         var clip = AudioClip.FromWav("test", WavEncoder.Encode(samples, 44100), "test");
@@ -22,7 +22,7 @@ public class WavEncoderTests
     [InlineData(1.7f, 32767)]
     [InlineData(-3f, -32767)]
     [InlineData(0.5f, 16384)]
-    public void Samples_are_scaled_to_16_bits_and_clamped(float sample, short expected)
+    public void SamplesAreScaledTo16BitsAndClamped(float sample, short expected)
     {
         var clip = AudioClip.FromWav("test", WavEncoder.Encode([sample], 22050), "test");
         Assert.Equal(expected, BitConverter.ToInt16(clip.Samples.Span));

@@ -7,7 +7,7 @@ using Sentinel.Runtime.UI;
 namespace Sentinel.Game.Tests;
 
 /// <summary>The movement, lifetime, effect, pool and path components as scene and template files set them.</summary>
-public sealed class BuildingBlocksSceneFileTests
+public sealed class BuildingBlocksSceneFileTests : ProcessStateTest
 {
     private const string Shot = """
         { "name": "Shot", "components": [
@@ -39,8 +39,6 @@ public sealed class BuildingBlocksSceneFileTests
     [Fact]
     public void EveryStoredSettingLoadsFromTheSceneAndItsTemplates()
     {
-        ObjsPool.ClearDiccionaries();
-        GlidePath.paths.Clear();
         using var content = new ScratchContent(Scene, ("Shot", Shot));
         content.Load();
         var world = content.Run.World;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Sentinel.Runtime;
 using Sentinel.Runtime.Input;
 using Sentinel.Runtime.Rendering;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests;
 
@@ -20,12 +20,6 @@ internal sealed class PlayField
         var camera = Object("Main Camera");
         camera.Placement.LocalPosition = new Vector3(0f, 0f, -10f);
         camera.Add<Camera>().HalfHeight = 4.8f;
-        GameManager.isPausedTheGame = false;
-        GameManager.isAddScore = false;
-        GameManager.score = 0f;
-        GameManager.percentProgress = 0f;
-        GameManager.percentDamage = 0f;
-        World.Clock.TimeScale = 1f;
     }
 
     public Headless Headless { get; }
@@ -56,7 +50,6 @@ internal sealed class PlayField
     public PlayField Wake(params (Template Template, int Size)[] pools)
     {
         World.ActivateScene(new Scene("Field", 2), [Root]);
-        ObjsPool.ClearDiccionaries();
         foreach (var (template, size) in pools)
         {
             ObjsPool.InstanceObjects(template, size);

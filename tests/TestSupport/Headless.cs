@@ -1,6 +1,6 @@
 using Sentinel.Runtime;
 
-namespace Sentinel.Runtime.Tests;
+namespace Sentinel.TestSupport;
 
 /// <summary>A world stepped with a fixed frame time and a seeded random source.</summary>
 public sealed class Headless

@@ -1,4 +1,4 @@
-namespace Sentinel.Runtime.Tests;
+namespace Sentinel.TestSupport;
 
 /// <summary>A folder of its own in the temp directory for one test, removed with everything in it when disposed.</summary>
 public sealed class TempFolder(string prefix) : IDisposable

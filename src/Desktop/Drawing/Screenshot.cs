@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Sentinel.Runtime.Storage;
 
 namespace Sentinel.Desktop.Drawing;
 
@@ -7,7 +8,7 @@ internal static class Screenshot
 {
     /// <summary>
     /// Call after drawing and before the frame ends, while the back buffer holds the frame. The PNG is
-    /// encoded in memory and written whole (see <see cref="AtomicFile"/>), so a failed write is reported
+    /// encoded in memory and written whole (see <see cref="SafeFile"/>), so a failed write is reported
     /// and never leaves a cut-off image.
     /// </summary>
     public static bool Write(string path, TextWriter errors)
@@ -22,7 +23,7 @@ internal static class Screenshot
             {
                 Raylib.ImageResize(ref image, w, h);
             }
-            AtomicFile.Write(path, Encode(image));
+            SafeFile.Write(path, Encode(image));
             return true;
         }
         catch (IOException e)

@@ -32,5 +32,14 @@ internal sealed record HostOptions
     /// <summary>Print the frame-time statistics of the run when it ends.</summary>
     public bool Stats { get; init; }
 
+    /// <summary>Reload the current scene when a content file changes, and show a file that fails to load on screen.</summary>
+    public bool Watch { get; init; }
+
+    /// <summary>Load and build every scene and template of the content folder, print each fault, and exit.</summary>
+    public bool Check { get; init; }
+
     public bool ShowHelp { get; init; }
+
+    /// <summary>Print the program's name and version and exit.</summary>
+    public bool ShowVersion { get; init; }
 }

@@ -6,8 +6,8 @@ namespace Sentinel.Desktop.Hosting;
 internal static class OptionsParser
 {
     public const string Usage =
-        "usage: Sentinel.Desktop [--scene NAME|INDEX] [--frames N] [--screenshot FILE.png] [--input FILE] " +
-        "[--headless] [--seed N] [--fixed-dt] [--size WxH] [--content DIR] [--stats] [--help]";
+        "usage: " + ProgramInfo.Name + " [--scene NAME|INDEX] [--frames N] [--screenshot FILE.png] [--input FILE] " +
+        "[--headless] [--seed N] [--fixed-dt] [--size WxH] [--content DIR] [--stats] [--watch] [--check] [--version] [--help]";
 
     private const int MinWindowSide = 64;
     private const int MaxWindowSide = DrawableLimit.MaxSide;
@@ -45,7 +45,10 @@ internal static class OptionsParser
             "--headless" => reader.NoValue(options with { Headless = true }),
             "--fixed-dt" => reader.NoValue(options with { FixedFrameTime = true }),
             "--stats" => reader.NoValue(options with { Stats = true }),
+            "--watch" => reader.NoValue(options with { Watch = true }),
+            "--check" => reader.NoValue(options with { Check = true }),
             "--help" or "-h" => reader.NoValue(options with { ShowHelp = true }),
+            "--version" => reader.NoValue(options with { ShowVersion = true }),
             _ => throw new UsageException($"unknown flag '{reader.Argument}'"),
         };
     }
@@ -53,6 +56,10 @@ internal static class OptionsParser
     /// <summary>Faults of flags that are each fine alone but not together.</summary>
     private static void CheckCombinations(HostOptions options)
     {
+        if (options.Check && options != new HostOptions { Check = true, ContentPath = options.ContentPath, Seed = options.Seed })
+        {
+            throw new UsageException("--check loads the content and runs no frames; it takes only --content DIR");
+        }
         if (options.Headless && options.ScreenshotPath is not null)
         {
             throw new UsageException("--screenshot needs a window; it cannot be used with --headless");

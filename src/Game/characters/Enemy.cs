@@ -60,7 +60,7 @@ public sealed class Enemy : Component
 
     protected override void OnTapped()
     {
-        if (GameManager.isPausedTheGame)
+        if (PlayReports.IsPaused(World))
         {
             return;
         }
@@ -92,16 +92,16 @@ public sealed class Enemy : Component
         }
         audioFxsFinish?.PlayAudio();
         spawnNpc?.Spawn();
-        GameManager.score = colisionObjNpcData?.Score ?? 0f;
-        GameManager.percentProgress += colisionObjNpcData?.Value ?? 0f;
-        GameManager.isAddScore = true;
+        var board = PlayReports.Of(World);
+        board.Award(colisionObjNpcData?.Score ?? 0f);
+        board.AddProgress(colisionObjNpcData?.Value ?? 0f);
         quantityTouches = 0;
         Object.Active = false;
     }
 
     private void Expire()
     {
-        GameManager.percentDamage += colisionObjNpcData?.Damage ?? 0f;
+        PlayReports.Of(World).AddDamage(colisionObjNpcData?.Damage ?? 0f);
         quantityTouches = 0;
         timeDestruction = Clock.Time + intervalTimeDestruction;
         Object.Active = false;

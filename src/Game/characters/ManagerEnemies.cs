@@ -16,7 +16,11 @@ public class ManagerEnemies : Component
 
     public bool PauseEnemies { get => pauseEnemies; set => pauseEnemies = value; }
 
-    public static void AddToListEnemies(SceneObject enemyObj) => enemiesGenerated.Add(enemyObj);
+    public static void AddToListEnemies(SceneObject enemyObj)
+    {
+        ProcessState.Watch(enemyObj.World);
+        enemiesGenerated.Add(enemyObj);
+    }
 
     protected override void OnFrame() => enemiesGenerated.RemoveAll(static o => !o.Exists);
 

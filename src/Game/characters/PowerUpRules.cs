@@ -49,8 +49,7 @@ internal static class PowerUpRules
             GameManager.actualWeapon++;
             var kept = sensor.Copy(touched);
             kept.Active = false;
-            GameManager.lastPowerUp = kept;
-            GameManager.haveTheLastPowerUp = true;
+            PlayReports.Of(sensor.World).KeepPowerUp(kept);
         }
         var weapon = character.WeaponObj;
         if (weapon is null || powerUp.Prefab is not { } template)

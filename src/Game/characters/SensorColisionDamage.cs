@@ -26,7 +26,7 @@ public sealed class SensorColisionDamage : Component
                 continue;
             }
             // A tag listed twice counts twice, as the list says.
-            GameManager.percentDamage += data.Damage;
+            PlayReports.Of(World).AddDamage(data.Damage);
             obj.Active = false;
         }
     }

@@ -70,8 +70,7 @@ public sealed class SensorColliderObj : Component
                 target.Life -= amount;
                 // The award replaces the pending amount, so two hits before the controller's
                 // next frame give one award.
-                GameManager.score = Get<ColisionObjNpcData>()?.Score ?? 0f;
-                GameManager.isAddScore = true;
+                PlayReports.Of(World).Award(Get<ColisionObjNpcData>()?.Score ?? 0f);
                 target.FlashDamage(this);
                 break;
         }

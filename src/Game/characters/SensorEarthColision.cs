@@ -28,7 +28,7 @@ public sealed class SensorEarthColision : Component
                 ReportShortList(i);
                 continue;
             }
-            GameManager.percentDamage -= valueDamageByNpcs[i];
+            PlayReports.Of(World).AddDamage(-valueDamageByNpcs[i]);
         }
     }
 

@@ -38,4 +38,24 @@ public sealed partial class GameManager
     public static DelegateVoid? DelegateContinue;
 
     private static GameManager? sharedInstanceGameManager;
+
+    /// <summary>Every field of the blackboard back to its value at first use; <see cref="ProcessState"/> calls it.</summary>
+    internal static void ResetBlackboard()
+    {
+        score = 0f;
+        coins = 0f;
+        percentDamage = 0f;
+        percentProgress = 0f;
+        actualWeapon = 1;
+        isAddCoin = false;
+        isAddScore = false;
+        isAddLife = false;
+        isPausedTheGame = false;
+        haveTheLastPowerUp = false;
+        lastPositionOfDeath = Vector3.Zero;
+        lastPowerUp = null;
+        DelegatePause = null;
+        DelegateContinue = null;
+        sharedInstanceGameManager = null;
+    }
 }

@@ -16,8 +16,6 @@ using Sentinel.Runtime.UI;
 /// </summary>
 public sealed partial class GameManager : Component
 {
-    private const int PlayMix = ControllerSettings.PlayMix;
-    private const int PausedMix = ControllerSettings.PausedMix;
     private const int ProgressBar = 0;
     private const int DamageBar = 1;
 
@@ -35,6 +33,7 @@ public sealed partial class GameManager : Component
     [Stored] private List<MoveObj> backgroundsObjs = [];
     [Stored] private string androidActivityClass = AppQuit.DefaultAndroidActivityClass;
     private bool configured;
+    private PlayFlow flow = null!;
 
     public bool InstanciatePlayer { get => instanciatePlayer; set => instanciatePlayer = value; }
     public Enumerators.GameState GameState { get => gameState; set => gameState = value; }
@@ -54,9 +53,13 @@ public sealed partial class GameManager : Component
     /// <summary>The class of the platform's player activity that Quit sends to the background on Android.</summary>
     public string AndroidActivityClass { get => androidActivityClass; set => androidActivityClass = value; }
 
+    /// <summary>How the game ended, if it did; the first end decides.</summary>
+    public GameEnding Ending => flow.Ending;
+
     protected override void OnCreated()
     {
         sharedInstanceGameManager = this;
+        flow = new PlayFlow(this, ProgressBoard.Shared, () => menu!, () => audioMixerSnapshots, new PlayFlowRules(HasWinPanel: true, StopsTimeAtEnd: true));
         configured = ReportConfigurationFaults();
         if (!configured)
         {
@@ -71,16 +74,11 @@ public sealed partial class GameManager : Component
         isPausedTheGame = false;
     }
 
-    protected override void OnFirstFrame() => TransitionMix(PausedMix);
+    protected override void OnFirstFrame() => flow.ToPausedMix();
 
     protected override void OnFrame()
     {
-        if (isAddScore)
-        {
-            // Used up before it is served: a score widget that fails logs once instead of adding every frame.
-            isAddScore = false;
-            Hud.ScoreUi!.AddValue(score);
-        }
+        flow.AddPendingScore();
         if (percentDamage >= 100f)
         {
             Bar(DamageBar).Percent = 100f;
@@ -105,7 +103,7 @@ public sealed partial class GameManager : Component
             return;
         }
         Clock.TimeScale = 1f;
-        TransitionMix(PlayMix);
+        flow.ToPlayMix();
         Hud.ActiveInstructionsMenuUI = false;
         Hud.ActiveInGamePanelUi = true;
         generatorsObjsContainer!.Active = true;
@@ -118,7 +116,7 @@ public sealed partial class GameManager : Component
         {
             return;
         }
-        TransitionMix(PlayMix);
+        flow.ToPlayMix();
         music!.SetParams(true, true, true);
         Hud.ActiveGameOverMenu = false;
         Hud.ActiveInGamePanelUi = true;
@@ -130,11 +128,7 @@ public sealed partial class GameManager : Component
         {
             return;
         }
-        TransitionMix(PausedMix);
-        isPausedTheGame = true;
-        Hud.ActiveInGamePanelUi = false;
-        Hud.ActivePauseMenuUI = true;
-        Clock.TimeScale = 0f;
+        flow.Pause();
     }
 
     public void ContinueGameBtn()
@@ -143,11 +137,7 @@ public sealed partial class GameManager : Component
         {
             return;
         }
-        Clock.TimeScale = 1f;
-        TransitionMix(PlayMix);
-        isPausedTheGame = false;
-        Hud.ActiveInGamePanelUi = true;
-        Hud.ActivePauseMenuUI = false;
+        flow.Continue();
     }
 
     /// <summary>Reloads the active scene by its build index.</summary>
@@ -159,31 +149,18 @@ public sealed partial class GameManager : Component
     /// <summary>On Android sends the application to the background; elsewhere quits it.</summary>
     public void QuitBtn() => AppQuit.QuitOrSendToBack(World, androidActivityClass);
 
-    private void GameOver()
-    {
-        EndGame();
-        Hud.ActiveGameOverMenu = true;
-        Clock.TimeScale = 0f;
-    }
+    private void GameOver() => EndGame(GameEnding.Lost);
 
-    private void GameWin()
-    {
-        EndGame();
-        Hud.ActiveGameWinMenu = true;
-        Clock.TimeScale = 0f;
-    }
+    private void GameWin() => EndGame(GameEnding.Won);
 
-    /// <summary>The steps that a loss and a win share before their panel is shown.</summary>
-    private void EndGame()
+    /// <summary>The shared end of a game (paused mix and flag, the outcome's panel, time stopped) with the damage sensor switched off.</summary>
+    private void EndGame(GameEnding outcome)
     {
-        TransitionMix(PausedMix);
         sensorColisionDamage!.Active = false;
-        isPausedTheGame = true;
+        flow.End(outcome);
     }
 
     private MenuGUI Hud => menu!;
 
     private BarUI Bar(int position) => menu!.BarsUi[position];
-
-    private void TransitionMix(int snapshot) => ControllerSettings.TransitionMix(World, audioMixerSnapshots, snapshot);
 }

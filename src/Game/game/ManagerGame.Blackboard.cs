@@ -15,7 +15,7 @@ public sealed partial class ManagerGame
     public static float score;
 
     /// <summary>The Earth's protection in percent, as the Earth bar shows it: 100 full, 0 empty.</summary>
-    public static float earthPercentDamage = 100f;
+    public static float earthPercentDamage = EarthDefenceBoard.FullProtection;
 
     public static bool isAddScore;
     public static bool isAddLife;
@@ -34,4 +34,19 @@ public sealed partial class ManagerGame
 
     public static DelegateVoid? DelegatePause;
     public static DelegateVoid? DelegateContinue;
+
+    /// <summary>Every field of the blackboard back to its value at first use; <see cref="ProcessState"/> calls it.</summary>
+    internal static void ResetBlackboard()
+    {
+        score = 0f;
+        earthPercentDamage = EarthDefenceBoard.FullProtection;
+        isAddScore = false;
+        isAddLife = false;
+        isPausedTheGame = false;
+        haveTheLastPowerUp = false;
+        lastPositionOfDeath = Vector3.Zero;
+        lastPowerUp = null;
+        DelegatePause = null;
+        DelegateContinue = null;
+    }
 }

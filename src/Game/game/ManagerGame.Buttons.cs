@@ -9,7 +9,7 @@ public sealed partial class ManagerGame
             return;
         }
         // A restart after the end of a game would otherwise keep the paused mix.
-        TransitionMix(PlayMix);
+        flow.ToPlayMix();
         music!.SetParams(true, true, true);
         EnableGeneratorsEnemies();
         Hud.ActiveGameOverMenu = false;
@@ -22,13 +22,9 @@ public sealed partial class ManagerGame
         {
             return;
         }
-        TransitionMix(PausedMix);
-        SetPaused(true);
-        Hud.ActivePauseMenuUI = true;
-        Hud.ActiveInGamePanelUi = false;
+        flow.Pause();
         DisableGeneratorsEnemies();
         DisableMoveBackgrounds();
-        Clock.TimeScale = 0f;
         DelegatePause?.Invoke();
     }
 
@@ -38,13 +34,9 @@ public sealed partial class ManagerGame
         {
             return;
         }
-        TransitionMix(PlayMix);
-        SetPaused(false);
-        Clock.TimeScale = 1f;
+        flow.Continue();
         EnableGeneratorsEnemies();
         EnableMoveBackgrounds();
-        Hud.ActiveInGamePanelUi = true;
-        Hud.ActivePauseMenuUI = false;
         DelegateContinue?.Invoke();
     }
 

@@ -41,18 +41,9 @@ public sealed partial class ManagerGame
         return false;
     }
 
+    /// <summary>No generators at all is allowed (the switching steps then do nothing); an entry that is not a generator is a fault.</summary>
     private void ReportGeneratorFaults(List<string> faults)
     {
-        if (generatorsObjsContainer is null && generatorsObjs.Count == 0)
-        {
-            faults.Add("'generatorsObjsContainer' is not set and 'generatorsObjs' is empty");
-            return;
-        }
-        if (generatorsObjs.Count == 0)
-        {
-            faults.Add($"'generatorsObjsContainer' ({generatorsObjsContainer!.Path}) has no generators");
-            return;
-        }
         foreach (var entry in generatorsObjs)
         {
             if (entry is null)

@@ -24,8 +24,6 @@ using Sentinel.Runtime.UI;
 /// </summary>
 public sealed partial class ManagerGame : Component
 {
-    private const int PlayMix = ControllerSettings.PlayMix;
-    private const int PausedMix = ControllerSettings.PausedMix;
     private const double WinningScore = 1000.0;
     private const float PowerUpHeightAboveDeath = 1.5f;
     private const string WinTitle = "¡YOU WIN!";
@@ -46,14 +44,7 @@ public sealed partial class ManagerGame : Component
 
     private readonly List<GeneratorObj> generators = [];
     private bool configured;
-    private Ending ending;
-
-    private enum Ending
-    {
-        None,
-        Lost,
-        Won,
-    }
+    private PlayFlow flow = null!;
 
     public bool InstanciatePlayer { get => instanciatePlayer; set => instanciatePlayer = value; }
     public int NumOpportunitiesPlayer { get => numOpportunitiesPlayer; set => numOpportunitiesPlayer = value; }
@@ -70,16 +61,21 @@ public sealed partial class ManagerGame : Component
     public List<MoveObj> BackgroundsObjs { get => backgroundsObjs; set => backgroundsObjs = value; }
 
     /// <summary>True from the first frame in which the game was lost or won.</summary>
-    public bool IsOver => ending != Ending.None;
+    public bool IsOver => flow.IsOver;
 
     /// <summary>True when the game ended as a win.</summary>
-    public bool IsWon => ending == Ending.Won;
+    public bool IsWon => flow.Ending == GameEnding.Won;
+
+    /// <summary>How the game ended, if it did; the first end decides.</summary>
+    public GameEnding Ending => flow.Ending;
 
     protected override void OnCreated()
     {
         score = 0;
-        earthPercentDamage = 100f;
-        ClearSharedReports();
+        earthPercentDamage = EarthDefenceBoard.FullProtection;
+        // The reporting components of this world (sensors, enemies, power-ups) write this mode's blackboard.
+        PlayReports.ToEarthDefence(World);
+        flow = new PlayFlow(this, EarthDefenceBoard.Shared, () => menu!, () => audioMixerSnapshots, new PlayFlowRules(HasWinPanel: false, StopsTimeAtEnd: false));
         // An earlier scene may have left time stopped; this mode plays at once.
         Clock.TimeScale = 1f;
         GetAllGenerators();
@@ -92,46 +88,47 @@ public sealed partial class ManagerGame : Component
         DisableGeneratorsEnemies();
         PlayGameBtn();
         isPausedTheGame = false;
-        GameManager.isPausedTheGame = false;
     }
 
     protected override void OnFrame()
     {
-        TakeOverSharedReports();
         var endedBefore = IsOver;
-        UseOpportunities(endedBefore);
-        AddPendingScore();
+        var lost = UseOpportunities(endedBefore);
+        flow.AddPendingScore();
         Hud.EarthProtectionBarUi!.Percent = earthPercentDamage;
         if (player is not null)
         {
             // A removed player's component still holds the life it last had.
             Hud.LifeBarUi!.Percent = player.Life;
         }
-        if (Hud.EarthProtectionBarUi.IsCeroPercent)
-        {
-            GameOverMenu();
-        }
+        lost |= Hud.EarthProtectionBarUi.IsCeroPercent;
         // A game lost in an earlier frame stays lost, whatever the score does afterwards.
-        if (Hud.ScoreUi!.Value >= WinningScore && (!endedBefore || ending == Ending.Won))
+        var won = Hud.ScoreUi!.Value >= WinningScore && (!endedBefore || IsWon);
+        if (won)
         {
-            GameOverMenu();
-            ending = Ending.Won;
+            GameOverMenu(GameEnding.Won);
             textGameOver!.Text = WinTitle;
             textGameOver.Color = colorTextGameOver;
         }
+        else if (lost || endedBefore)
+        {
+            GameOverMenu(GameEnding.Lost);
+        }
     }
 
-    /// <summary>Brings a missing player back while opportunities remain; ends the game when they are used up.</summary>
-    private void UseOpportunities(bool endedBefore)
+    /// <summary>
+    /// Brings a missing player back while opportunities remain.
+    /// </summary>
+    /// <returns>True when the opportunities are used up, which ends the game.</returns>
+    private bool UseOpportunities(bool endedBefore)
     {
         if (numOpportunitiesPlayer < 0)
         {
-            GameOverMenu();
-            return;
+            return true;
         }
         if (endedBefore || (player is not null && player.Object.Exists))
         {
-            return;
+            return false;
         }
         instanciatePlayer = true;
         numOpportunitiesPlayer--;
@@ -144,22 +141,8 @@ public sealed partial class ManagerGame : Component
             copy.Name = "Player";
             player = copy.Get<Player>();
         }
-        if (numOpportunitiesPlayer < 0)
-        {
-            GameOverMenu();
-        }
         instanciatePlayer = false;
-    }
-
-    private void AddPendingScore()
-    {
-        if (!isAddScore)
-        {
-            return;
-        }
-        // Used up before it is served: a score widget that fails logs once instead of adding every frame.
-        isAddScore = false;
-        Hud.ScoreUi!.AddValue(score);
+        return numOpportunitiesPlayer < 0;
     }
 
     /// <summary>Adds the direct children of the generators' container behind the generators stored with the scene.</summary>
@@ -197,34 +180,22 @@ public sealed partial class ManagerGame : Component
         }
     }
 
-    /// <summary>The end of the game, lost or won: the paused mix, the end panel, no more generation or scrolling, and the Earth gone.</summary>
-    private void GameOverMenu()
+    /// <summary>
+    /// The end of the game, or the end applied again: the shared end (paused mix and flag, the
+    /// end panel, the score handed on), no more generation or scrolling, and the Earth gone. The
+    /// first end decides the outcome; a game over before is applied again as it ended.
+    /// </summary>
+    private void GameOverMenu(GameEnding outcome)
     {
-        if (ending == Ending.None)
+        if (flow.End(IsOver ? flow.Ending : outcome) && player is { Object.Exists: true })
         {
-            ending = Ending.Lost;
             // The player stops firing and moving under the end panel.
-            if (player is { Object.Exists: true })
-            {
-                player.Pause = true;
-            }
+            player.Pause = true;
         }
-        TransitionMix(PausedMix);
-        SetPaused(true);
-        Hud.ActiveGameOverMenu = true;
         DisableGeneratorsEnemies();
         DisableMoveBackgrounds();
         earth!.Active = false;
     }
 
-    /// <summary>Both blackboards carry the flag: tappable objects read the progress-mode one.</summary>
-    private static void SetPaused(bool paused)
-    {
-        isPausedTheGame = paused;
-        GameManager.isPausedTheGame = paused;
-    }
-
     private MenuGUI Hud => menu!;
-
-    private void TransitionMix(int snapshot) => ControllerSettings.TransitionMix(World, audioMixerSnapshots, snapshot);
 }

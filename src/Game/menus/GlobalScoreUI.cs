@@ -29,7 +29,13 @@ public sealed class GlobalScoreUI : Component
         }
         if (text is not null)
         {
-            text.Text = string.Format(CultureInfo.CurrentCulture, format, total);
+            text.Text = string.Format(CultureInfo.CurrentCulture, format, Fitting(total));
         }
     }
+
+    /// <summary>Totals of up to nine digits as they are; larger ones, up to 39 digits, in short exponent form so they fit the line.</summary>
+    public const float LargestInFull = 999_999_999f;
+
+    private static object Fitting(float total) =>
+        Math.Abs(total) <= LargestInFull ? total : total.ToString("0.###E+0", CultureInfo.CurrentCulture);
 }

@@ -5,6 +5,8 @@ using Sentinel.Runtime.Audio;
 /// The menu scene's coordinator. Entering the scene resets the time scale, switches to the first
 /// mix and shows the main page; every frame it serves the pages' requests, in a fixed order, by
 /// starting the leaving page's hide and the arriving page's show animation and switching the music.
+/// A scene that leaves out a page, the music or the first snapshot gets one error naming each
+/// missing setting, and the coordinator then stays inert.
 /// </summary>
 public sealed class MenuUI : Component
 {
@@ -24,17 +26,35 @@ public sealed class MenuUI : Component
     public List<MixerSnapshot> AudioMixerSnapshots { get => audioMixerSnapshots; set => audioMixerSnapshots = value; }
     public BasicAudio? Music { get => music; set => music = value; }
 
+    private bool configured;
+
     protected override void OnCreated()
     {
-        StartAnimation();
-        Clock.TimeScale = 1f;
+        // A scene configuration fault stops the menu before the main page shows and before the
+        // time scale is reset, as the failing first animation would.
+        configured = ReportConfigurationFaults();
+        if (configured)
+        {
+            StartAnimation();
+            Clock.TimeScale = 1f;
+        }
     }
 
-    protected override void OnFirstFrame() => StartAnimation();
+    protected override void OnFirstFrame()
+    {
+        if (configured)
+        {
+            StartAnimation();
+        }
+    }
 
     /// <summary>Each request is cleared before it is served, so a page that cannot animate is reported once.</summary>
     protected override void OnFrame()
     {
+        if (!configured)
+        {
+            return;
+        }
         var main = mainMenuUI!;
         if (main.IsClickedCreditsBtn)
         {
@@ -70,6 +90,26 @@ public sealed class MenuUI : Component
     {
         World.System<Mixer>().TransitionTo(audioMixerSnapshots[0], MixTransitionSeconds);
         mainMenuUI!.Request(MenuPageUI.ShowAnimation);
+    }
+
+    /// <summary>Logs one error naming every missing setting; true when the scene gives all the menu needs.</summary>
+    private bool ReportConfigurationFaults()
+    {
+        var faults = new List<string>();
+        ControllerSettings.AddIfMissing(faults, creditsMenuUI, "creditsMenuUI");
+        ControllerSettings.AddIfMissing(faults, mainMenuUI, "mainMenuUI");
+        ControllerSettings.AddIfMissing(faults, inMemoryUI, "inMemoryUI");
+        ControllerSettings.AddIfMissing(faults, music, "music");
+        if (audioMixerSnapshots.Count == 0 || audioMixerSnapshots[0] is null)
+        {
+            faults.Add("'audioMixerSnapshots' has no first snapshot (the menu's mix)");
+        }
+        if (faults.Count == 0)
+        {
+            return true;
+        }
+        Log.Error($"MenuUI on '{Object.Path}' cannot run: {string.Join("; ", faults)}");
+        return false;
     }
 
     private void SetMusic(int clip) => music!.SetParams(clip, true, true);

@@ -1,5 +1,6 @@
 using Sentinel.Runtime.App;
 using Sentinel.Runtime.Serialization;
+using Sentinel.Runtime.Storage;
 
 /// <summary>
 /// The save data: three small records, each in its own file in the persistent data folder, and
@@ -16,17 +17,13 @@ public static class ManagerData
     public static int indexToNavigation;
 
     private static readonly string LibraryName = typeof(ManagerData).Assembly.GetName().Name!;
-    private static string? persistentDataPath;
     private static int busy;
 
-    /// <summary>The folder of the save files: the user's data folder of the platform plus the game's own, unless set (tests set it).</summary>
-    public static string PersistentDataPath
-    {
-        get => persistentDataPath ??= AppServices.DefaultDataFolder();
-        set => persistentDataPath = Path.GetFullPath(value);
-    }
+    /// <summary>Clears the guard against overlapping saves and loads; <see cref="ProcessState"/> calls it.</summary>
+    internal static void ResetGuard() => busy = 0;
 
-    public static string PathOf(string fileLiteral) => PersistentDataPath + fileLiteral;
+    /// <summary>The path of a save file: the persistent data folder of <see cref="AppServices"/> followed by the file literal.</summary>
+    public static string PathOf(string fileLiteral) => AppServices.PersistentDataPath + fileLiteral;
 
     public static void SavePlayerData(PlayerData playerData) => Save(PlayerDataFile, SaveRecords.ToStream(playerData));
 
@@ -46,13 +43,46 @@ public static class ManagerData
 
     /// <summary>
     /// Adds <paramref name="score"/> to the stored general score. With no file yet the score
-    /// starts a new record; a damaged file is reported and stays as it is.
+    /// starts a new record; a damaged file is reported and stays as it is. The read, the add and
+    /// the write hold the save folder's lock, so games ending together in several processes each
+    /// add their score exactly once.
     /// </summary>
-    public static void AddToGlobalScore(float score)
+    public static void AddToGlobalScore(float score) => AddToGlobalScore(score, setAside: null);
+
+    /// <summary>
+    /// <see cref="AddToGlobalScore(float)"/>, handing a damaged file to <paramref name="setAside"/>
+    /// under the same lock; when it returns true the file is out of the way and the total starts
+    /// again from <paramref name="score"/>, otherwise the error goes to the caller.
+    /// </summary>
+    public static void AddToGlobalScore(float score, Func<SaveFileException, bool>? setAside)
     {
-        var globalVars = LoadGlobalVars() ?? new GlobalVars();
+        using var held = LockSaveFolder();
+        GlobalVars? globalVars;
+        try
+        {
+            globalVars = LoadGlobalVars();
+        }
+        catch (SaveFileException e) when (setAside is not null && setAside(e))
+        {
+            globalVars = null;
+        }
+        globalVars ??= new GlobalVars();
         globalVars.GeneralScore += score;
         SaveGlobalVars(globalVars);
+    }
+
+    private static FolderLock LockSaveFolder()
+    {
+        var folder = AppServices.PersistentDataPath;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return FolderLock.Acquire(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SaveFileException(PathOf(GlobalVarsFile), $"was not changed: the save folder could not be locked against other games ({e.Message})", e);
+        }
     }
 
     private static void Save(string file, NrbfRecord record)

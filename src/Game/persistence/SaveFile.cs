@@ -1,64 +1,57 @@
 using Sentinel.Runtime.Serialization;
+using Sentinel.Runtime.Storage;
 
 /// <summary>
-/// Reads and writes one save file. A write goes to a temporary file beside the target, is flushed
-/// to the disk, and then renamed over the target, so a crash or a full disk mid-save leaves the
-/// previous file whole, and a shorter record never keeps bytes of a longer one.
+/// Reads and writes one save file through <see cref="SafeFile"/>: a write replaces the file whole
+/// or not at all, and a read opens only a regular file within the record size limit. A record is
+/// read back before it is written, so the writer refuses, with the reader's own words, whatever
+/// the reader would refuse at the next load.
 /// </summary>
 internal static class SaveFile
 {
-    public const string TemporarySuffix = ".saving";
-
-    /// <summary>Called with the temporary file's path once it is written and flushed, just before the rename; tests interrupt a save here.</summary>
-    internal static Action<string>? BeforeReplace;
+    /// <summary>Called with the save file's path just before it is written; tests fail or overlap a save here.</summary>
+    internal static Action<string>? BeforeWrite;
 
     public static void Write(string path, NrbfRecord record, string libraryName)
     {
-        var temporary = path + TemporarySuffix;
+        var stream = new MemoryStream();
+        NrbfWriter.Write(stream, record, libraryName);
+        var bytes = stream.ToArray();
+        try
+        {
+            NrbfReader.Read(bytes, record.Layout);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new SaveFileException(path, $"was not saved, since it could not be loaded again: {e.Message}; the previous save is unchanged", e);
+        }
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                NrbfWriter.Write(stream, record, libraryName);
-                stream.Flush(flushToDisk: true);
-            }
-            BeforeReplace?.Invoke(temporary);
-            File.Move(temporary, path, overwrite: true);
+            BeforeWrite?.Invoke(path);
+            SafeFile.Write(path, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temporary);
             throw new SaveFileException(path, $"could not be written ({e.Message}); the previous save is unchanged", e);
-        }
-        catch
-        {
-            TryDelete(temporary);
-            throw;
         }
     }
 
     /// <summary>The record stored at <paramref name="path"/>; null when there is no file or its root is another record.</summary>
     public static NrbfRecord? Read(string path, NrbfLayout layout)
     {
-        if (!File.Exists(path))
-        {
-            return null;
-        }
-        byte[] data;
+        byte[]? data;
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (stream.Length > NrbfReader.MaxStreamBytes)
-            {
-                throw new SaveFileException(path, $"it is {stream.Length} bytes long, more than the {NrbfReader.MaxStreamBytes} a save record may take");
-            }
-            data = new byte[stream.Length];
-            stream.ReadExactly(data);
+            data = SafeFile.ReadSmall(path, NrbfReader.MaxStreamBytes);
         }
-        catch (Exception e) when (e is (IOException or UnauthorizedAccessException) and not SaveFileException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new SaveFileException(path, $"could not be read ({e.Message})", e);
+            throw new SaveFileException(path, $"could not be read: {e.Message}", e);
+        }
+        if (data is null)
+        {
+            return null;
         }
         try
         {
@@ -67,18 +60,6 @@ internal static class SaveFile
         catch (InvalidDataException e)
         {
             throw new SaveFileException(path, $"it is damaged or not a {layout.ClassName} save: {e.Message}", e);
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The next save overwrites a leftover temporary file; the target is what matters.
         }
     }
 }

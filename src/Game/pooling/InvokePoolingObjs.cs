@@ -14,7 +14,7 @@ public sealed class InvokePoolingObjs : Component
 
     protected override void OnCreated()
     {
-        ObjsPool.ForgetEarlierScenes(World);
+        ObjsPool.ForgetEarlierScenes(World.ActiveScene);
         for (var i = 0; i < startPools.Count; i++)
         {
             if (startPools[i]?.Obj is { } template)

@@ -37,14 +37,17 @@ public sealed partial class ObjsPool : Component
 
     private static ObjsPool? _instance;
 
-    /// <summary>The world of the latest registration, where <see cref="Instance"/> makes its manager object.</summary>
-    private static World? lastWorld;
-
     /// <summary>The scene whose pools the registry holds.</summary>
     private static Scene? registryScene;
 
-    /// <summary>The pool component of the current scene, made on an object named "poolManager" when there is none.</summary>
-    public static ObjsPool Instance => PoolManagerObject.Ensure(_instance, lastWorld);
+    /// <summary>
+    /// The pool component of the current scene, made on an object named "poolManager" when there
+    /// is none, in the world of the last component or else of the newest registered container.
+    /// </summary>
+    public static ObjsPool Instance => PoolManagerObject.Ensure(_instance, _instance?.World ?? (containers.Count > 0 ? containers[^1].Obj.World : null));
+
+    /// <summary>The pool component of <paramref name="world"/>'s scene, made on an object named "poolManager" when there is none.</summary>
+    public static ObjsPool InstanceIn(World world) => PoolManagerObject.Ensure(_instance, world);
 
     protected override void OnCreated() => _instance = this;
 
@@ -60,13 +63,22 @@ public sealed partial class ObjsPool : Component
         registryScene = null;
     }
 
+    /// <summary>The registry forgotten and no pool component known; <see cref="ProcessState"/> calls it.</summary>
+    internal static void ResetRegistry()
+    {
+        ClearDiccionaries();
+        _instance = null;
+    }
+
     /// <summary>
     /// Registers a pool of <paramref name="quantity"/> copies of <paramref name="bulletPrefab"/>, unless
     /// its container object is already in the scene: then the first registration's size stands.
     /// </summary>
     public static void InstanceObjects(Template bulletPrefab, int quantity)
     {
-        ForgetEarlierScenes(bulletPrefab.Prototype.World);
+        var world = bulletPrefab.Prototype.World;
+        ProcessState.Watch(world);
+        ForgetEarlierScenes(world.ActiveScene);
         ObjsPool.quantity = quantity;
         if (ExistContainerObjects(bulletPrefab))
         {
@@ -141,16 +153,15 @@ public sealed partial class ObjsPool : Component
     }
 
     /// <summary>Forgets the pools of an earlier scene (or world) before the first registration of a new one.</summary>
-    internal static void ForgetEarlierScenes(World world)
+    internal static void ForgetEarlierScenes(Scene activeScene)
     {
-        lastWorld = world;
-        if (registryScene != world.ActiveScene)
+        if (registryScene != activeScene)
         {
             if (registryScene is not null)
             {
                 ClearDiccionaries();
             }
-            registryScene = world.ActiveScene;
+            registryScene = activeScene;
         }
     }
 }

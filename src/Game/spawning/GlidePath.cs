@@ -18,9 +18,6 @@ public sealed class GlidePath : Component
     /// <summary>Lower-case path name → path component, shared by every scene for the whole run.</summary>
     public static Dictionary<string, GlidePath> paths = [];
 
-    /// <summary>The log of the latest path's world, where failed lookups are reported.</summary>
-    private static Log? lookupLog;
-
     [Stored] private string pathName = "";
     [Stored] private Color pathColor = new(0f, 1f, 1f, 1f);
     [Stored] private List<Vector3> nodes = [Vector3.Zero, Vector3.Zero];
@@ -46,8 +43,6 @@ public sealed class GlidePath : Component
     public bool PathVisible { get => pathVisible; set => pathVisible = value; }
     public bool RandomName { get => randomName; set => randomName = value; }
     public bool SetNameToPath { get => setNameToPath; set => setNameToPath = value; }
-
-    protected override void OnCreated() => lookupLog = Log;
 
     /// <summary>
     /// Registers under the scene's name, then (while <c>setNameToPath</c> is set) names the path at
@@ -81,13 +76,16 @@ public sealed class GlidePath : Component
         }
     }
 
-    /// <summary>A copy of the node positions of the path registered under <paramref name="requestedName"/> (any case), or null.</summary>
-    public static Vector3[]? GetPath(string requestedName) => Find(requestedName)?.nodes.ToArray();
+    /// <summary>
+    /// A copy of the node positions of the path registered under <paramref name="requestedName"/>
+    /// (any case), or null; a name that is not registered is reported to the log of <paramref name="world"/>.
+    /// </summary>
+    public static Vector3[]? GetPath(string requestedName, World? world = null) => Find(requestedName, world)?.nodes.ToArray();
 
     /// <summary>The same copy as <see cref="GetPath"/>, last node first.</summary>
-    public static Vector3[]? GetPathReversed(string requestedName)
+    public static Vector3[]? GetPathReversed(string requestedName, World? world = null)
     {
-        var copy = GetPath(requestedName);
+        var copy = GetPath(requestedName, world);
         if (copy is not null)
         {
             Array.Reverse(copy);
@@ -95,14 +93,14 @@ public sealed class GlidePath : Component
         return copy;
     }
 
-    private static GlidePath? Find(string requestedName)
+    private static GlidePath? Find(string requestedName, World? world)
     {
         var key = requestedName.ToLowerInvariant();
         if (paths.TryGetValue(key, out var path))
         {
             return path;
         }
-        lookupLog?.Info("No path with that name (" + key + ") exists! Are you sure you wrote it correctly?");
+        world?.Log.Info("No path with that name (" + key + ") exists! Are you sure you wrote it correctly?");
         return null;
     }
 
@@ -117,6 +115,7 @@ public sealed class GlidePath : Component
         {
             return;
         }
+        ProcessState.Watch(World);
         paths[key] = this;
     }
 

@@ -93,7 +93,7 @@ public sealed class GlidePathFormation : Component
             }
             // A record whose path is missing or unregistered stays where it stands, with an error
             // naming it, rather than stopping the launch of every record after it.
-            var nodes = record.GlidePathReference is { } path ? GlidePath.GetPath(path.PathName) : null;
+            var nodes = record.GlidePathReference is { } path ? GlidePath.GetPath(path.PathName, World) : null;
             if (nodes is null)
             {
                 Log.Error(record.GlidePathReference is null
@@ -130,7 +130,7 @@ public sealed class GlidePathFormation : Component
             Log.Error($"GlidePathFormation on '{Object.Path}': the path '{path.PathName}' has {path.Nodes.Count} nodes but {path.NodesRotation.Count} node rotations, so '{glidePathData.GameObjReference?.Path}' moves without turning");
             return;
         }
-        var nodes = GlidePath.GetPath(path.PathName);
+        var nodes = GlidePath.GetPath(path.PathName, World);
         var length = nodes is null ? 0f : Tween.PathLength(nodes);
         var n = path.Nodes.Count;
         var step = glidePathData.Time / n;

@@ -27,24 +27,40 @@ public sealed class BulletsPool : Component
     public static Dictionary<string, Dictionary<int, SceneObject>> containersBullets = [];
 
     private static BulletsPool? _instance;
-    private static World? lastWorld;
 
-    /// <summary>The bullet pool component of the current scene, made on an object named "poolManager" when there is none.</summary>
-    public static BulletsPool Instance => PoolManagerObject.Ensure(_instance, lastWorld);
+    /// <summary>
+    /// The bullet pool component of the current scene, made on an object named "poolManager" when
+    /// there is none, in the world of the last component or else of the newest container.
+    /// </summary>
+    public static BulletsPool Instance => PoolManagerObject.Ensure(_instance, _instance?.World ?? (containers.Count > 0 ? containers[^1].World : null));
+
+    /// <summary>The bullet pool component of <paramref name="world"/>'s scene, made on an object named "poolManager" when there is none.</summary>
+    public static BulletsPool InstanceIn(World world) => PoolManagerObject.Ensure(_instance, world);
+
+    /// <summary>The registry and the shared counter back to their start, and no pool component known; <see cref="ProcessState"/> calls it.</summary>
+    internal static void ResetRegistry()
+    {
+        counter = 0;
+        counterTypesWeapons = 0;
+        quantity = 0;
+        containers = [];
+        containersBullets = [];
+        _instance = null;
+    }
 
     protected override void OnCreated() => _instance = this;
 
     /// <summary>Sets the shared size and registers the template's pool unless its container is in the scene.</summary>
     public static void InstanceBullets(Template bulletPrefab, int quantity)
     {
-        lastWorld = bulletPrefab.Prototype.World;
+        var world = bulletPrefab.Prototype.World;
         BulletsPool.quantity = quantity;
         if (ExistContainerBullets(bulletPrefab))
         {
             return;
         }
         var containerName = PoolNames.For(bulletPrefab.Name).Container;
-        if (containersBullets.TryGetValue(containerName, out var registered) && InActiveScene(registered, lastWorld))
+        if (containersBullets.TryGetValue(containerName, out var registered) && InActiveScene(registered, world))
         {
             return;
         }

@@ -8,23 +8,21 @@ public sealed class AppServices
 {
     public const string FolderName = "OrbitSentinel";
 
-    private string? persistentDataPath;
+    private static string? persistentDataPath;
 
-    /// <summary>The folder for save files: the user's data folder plus the game's own, created on first use.</summary>
-    public string PersistentDataPath
+    /// <summary>
+    /// The one folder of the save files, for the whole process (the save data and every world
+    /// read it here): the user's data folder plus the game's own unless set (tests and tools set
+    /// it). Not created here; the first save makes it.
+    /// </summary>
+    public static string PersistentDataPath
     {
-        get
-        {
-            persistentDataPath ??= DefaultDataFolder();
-            Directory.CreateDirectory(persistentDataPath);
-            return persistentDataPath;
-        }
+        get => persistentDataPath ??= DefaultDataFolder();
         set => persistentDataPath = Path.GetFullPath(value);
     }
 
     /// <summary>The user's data folder of this OS plus the game's own folder name (not created here).</summary>
-    public static string DefaultDataFolder() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), FolderName);
+    public static string DefaultDataFolder() => Path.Combine(UserDataFolder.Current(), FolderName);
 
     /// <summary>Set by <see cref="Quit"/>; the host ends its loop when it sees it.</summary>
     public bool QuitRequested { get; private set; }

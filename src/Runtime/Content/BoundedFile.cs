@@ -50,8 +50,10 @@ public static class BoundedFile
         return reader.ReadToEnd();
     }
 
-    private static IOException TooLarge(long cap) =>
-        new($"it is larger than {Describe(cap)}, the most a file of its kind may hold");
+    private static IOException TooLarge(long cap) => new(TooLargeProblem(cap));
+
+    /// <summary>What is wrong with a file over <paramref name="cap"/>, in the words every reader and writer of capped files uses.</summary>
+    public static string TooLargeProblem(long cap) => $"it is larger than {Describe(cap)}, the most a file of its kind may hold";
 
     /// <summary>A size in the largest whole binary unit, as caps are chosen: 16 MiB, 64 KiB.</summary>
     public static string Describe(long bytes) => bytes switch

@@ -15,6 +15,15 @@ public static class BuiltInAssetKinds
     public const string Clip = "clip";
     public const string Snapshot = "snapshot";
 
+    /// <summary>The class each kind's loader makes, so a stored field's type tells which references fit it.</summary>
+    public static readonly IReadOnlyDictionary<string, Type> Makes = new Dictionary<string, Type>
+    {
+        [Template] = typeof(Runtime.Template),
+        [Sprite] = typeof(Rendering.Sprite),
+        [Clip] = typeof(AudioClip),
+        [Snapshot] = typeof(MixerSnapshot),
+    };
+
     public static void Register(World world, AssetStore store)
     {
         store.AddKind(new AssetKind(Template, "templates", ".json", (path, name) => TemplateFile.Load(world, store, path, name)));

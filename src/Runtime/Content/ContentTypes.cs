@@ -60,28 +60,57 @@ public static class ContentTypes
     {
         lock (Gate)
         {
-            if (index is not null)
+            return index ??= IndexOf(Registered);
+        }
+    }
+
+    /// <summary>Every name a file may use for the classes of <paramref name="assemblies"/>, with the classes it fits.</summary>
+    internal static Dictionary<string, List<Type>> IndexOf(IEnumerable<Assembly> assemblies)
+    {
+        var built = new Dictionary<string, List<Type>>(StringComparer.Ordinal);
+        foreach (var assembly in assemblies)
+        {
+            foreach (var t in LoadableTypes(assembly))
             {
-                return index;
-            }
-            var built = new Dictionary<string, List<Type>>(StringComparer.Ordinal);
-            foreach (var assembly in Registered)
-            {
-                foreach (var t in LoadableTypes(assembly))
+                if (!t.IsClass || t.IsAbstract || t.ContainsGenericParameters || t.Name.Contains('<'))
                 {
-                    if (!t.IsClass || t.IsAbstract || t.ContainsGenericParameters || t.Name.Contains('<'))
-                    {
-                        continue;
-                    }
-                    AddName(built, t.Name, t);
-                    if (t.Namespace is { } ns && !t.IsNested)
-                    {
-                        AddName(built, $"{ns}.{t.Name}", t);
-                    }
+                    continue;
+                }
+                AddName(built, t.Name, t);
+                if (t.Namespace is { } ns && !t.IsNested)
+                {
+                    AddName(built, $"{ns}.{t.Name}", t);
                 }
             }
-            return index = built;
         }
+        return built;
+    }
+
+    /// <summary>
+    /// The names in <paramref name="index"/> that <see cref="Find"/> takes for a <paramref name="baseType"/>:
+    /// those that fit exactly one such class, in ordinal order.
+    /// </summary>
+    internal static SortedDictionary<string, Type> UniqueNames(Dictionary<string, List<Type>> index, Type baseType)
+    {
+        var names = new SortedDictionary<string, Type>(StringComparer.Ordinal);
+        foreach (var (name, types) in index)
+        {
+            Type? only = null;
+            var count = 0;
+            foreach (var t in types)
+            {
+                if (baseType.IsAssignableFrom(t))
+                {
+                    only = t;
+                    count++;
+                }
+            }
+            if (count == 1)
+            {
+                names.Add(name, only!);
+            }
+        }
+        return names;
     }
 
     private static void AddName(Dictionary<string, List<Type>> built, string name, Type t)

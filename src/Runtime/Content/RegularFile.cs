@@ -9,6 +9,8 @@ namespace Sentinel.Runtime.Content;
 /// </summary>
 public static class RegularFile
 {
+    public const string NoSuchFile = "there is no such file";
+
     /// <summary>Null when <paramref name="path"/> is a regular file; otherwise what is wrong, for a message.</summary>
     public static string? Problem(string path)
     {
@@ -18,7 +20,7 @@ public static class RegularFile
         }
         if (!File.Exists(path))
         {
-            return "there is no such file";
+            return NoSuchFile;
         }
         return OperatingSystem.IsLinux() && LinuxType(path) is { } type && type != RegularType
             ? "it is not a regular file (a pipe, a device or a socket)"

@@ -11,8 +11,10 @@ namespace Sentinel.Runtime.Particles;
 /// around the object's up axis (turned about its forward axis). A looping effect repeats its
 /// cycle until stopped. Particles fly in a straight line at <see cref="Speed"/> and change size
 /// and colour linearly from start to end over their life. Everything runs on game time.
-/// The particles live in an array made once, <see cref="MaxParticles"/> long; emission beyond it
-/// is dropped.
+/// The particles live in a store that grows with use, doubling up to <see cref="MaxParticles"/>,
+/// and is kept for the next play; emission beyond it is dropped. Every store of a world draws on
+/// one budget (<see cref="ParticleSimulation.Budget"/>), so many large effects cannot exhaust the
+/// memory: past the budget a store stops growing and the fault is logged once.
 /// </summary>
 public sealed class ParticleEffect : Component, ISlotted
 {
@@ -20,8 +22,11 @@ public sealed class ParticleEffect : Component, ISlotted
     // up to that time in floating point end it on the frame they should.
     private const float AgeTolerance = 1e-5f;
 
-    /// <summary>The most particles one effect may hold: its array is made whole when it starts.</summary>
+    /// <summary>The most particles one effect may hold.</summary>
     public const int MaxParticlesLimit = 100_000;
+
+    /// <summary>The first size of a store, so a small effect grows at most once or twice.</summary>
+    private const int FirstStoreSize = 16;
 
     [Stored] private bool playOnEnable = true;
     [Stored] private bool looping;
@@ -78,7 +83,7 @@ public sealed class ParticleEffect : Component, ISlotted
 
     public float EndSize { get => endSize; set => endSize = Math.Max(0f, value); }
 
-    /// <summary>Most particles alive at once. A change takes effect at the next <see cref="Play()"/> when the effect is not alive.</summary>
+    /// <summary>Most particles alive at once. A smaller value takes effect at the next <see cref="Play()"/> when the effect is not alive.</summary>
     public int MaxParticles { get => maxParticles; set => maxParticles = Math.Clamp(value, 0, MaxParticlesLimit); }
 
     /// <summary>Where the particles are drawn among sprites: higher is in front, as for sprites.</summary>
@@ -88,6 +93,9 @@ public sealed class ParticleEffect : Component, ISlotted
 
     /// <summary>Particles of this effect (not its children) alive now.</summary>
     public int ParticleCount => count;
+
+    /// <summary>Particles the store holds room for now; it grows with use up to <see cref="MaxParticles"/>.</summary>
+    public int StoreSize => particles.Length;
 
     /// <summary>The live particles of this effect, for drawing. Valid until the next frame.</summary>
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
@@ -138,6 +146,8 @@ public sealed class ParticleEffect : Component, ISlotted
     // A deactivated effect shows nothing, and a pooled object starts clean when it is reused.
     protected internal override void OnDisabled() => Halt(clear: true);
 
+    protected internal override void OnDestroyed() => ResizeStore(0);
+
     /// <summary>Moves the particles on and emits; false once the effect is over.</summary>
     internal bool Advance(float elapsed)
     {
@@ -158,9 +168,9 @@ public sealed class ParticleEffect : Component, ISlotted
         {
             return;
         }
-        if (particles.Length != maxParticles && count == 0)
+        if (particles.Length > maxParticles && count == 0)
         {
-            particles = new Particle[maxParticles];
+            ResizeStore(maxParticles);
         }
         emitting = true;
         cycleTime = 0f;
@@ -231,6 +241,10 @@ public sealed class ParticleEffect : Component, ISlotted
 
     private void Spawn(int n)
     {
+        if (count + n > particles.Length && particles.Length < maxParticles)
+        {
+            Grow(count + n);
+        }
         n = Math.Min(n, particles.Length - count);
         if (n <= 0)
         {
@@ -253,6 +267,29 @@ public sealed class ParticleEffect : Component, ISlotted
                 Color = startColor,
             };
         }
+    }
+
+    /// <summary>Doubles the store (at least to <paramref name="needed"/>) within this effect's limit and the world's budget.</summary>
+    private void Grow(int needed)
+    {
+        var wanted = Math.Min(maxParticles, Math.Max(needed, Math.Max(FirstStoreSize, particles.Length * 2)));
+        simulation ??= World.System<ParticleSimulation>();
+        var granted = particles.Length + simulation.Reserve(wanted - particles.Length, this);
+        if (granted > particles.Length)
+        {
+            Array.Resize(ref particles, granted);
+        }
+    }
+
+    private void ResizeStore(int size)
+    {
+        if (size == particles.Length)
+        {
+            return;
+        }
+        simulation ??= World.System<ParticleSimulation>();
+        simulation.Release(particles.Length - size);
+        particles = size == 0 ? [] : particles[..size];
     }
 
     private static bool AnyChildAlive(SceneObject obj)

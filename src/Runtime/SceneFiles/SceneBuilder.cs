@@ -1,4 +1,5 @@
 using Sentinel.Runtime.Content;
+using Sentinel.Runtime.Particles;
 
 namespace Sentinel.Runtime.SceneFiles;
 
@@ -36,7 +37,36 @@ internal sealed class SceneBuilder : IReferenceSource
         {
             builder.SetFields(component, node, at);
         }
+        var particles = 0;
+        foreach (var root in roots)
+        {
+            builder.CheckParticleBudget(root, ref particles);
+        }
         return roots;
+    }
+
+    /// <summary>
+    /// The particle effects of one file may ask for at most the world's whole particle budget
+    /// together; the effect whose limit crosses it is named.
+    /// </summary>
+    private void CheckParticleBudget(SceneObject obj, ref int particles)
+    {
+        foreach (var component in obj.Components)
+        {
+            if (component is ParticleEffect effect)
+            {
+                particles += effect.MaxParticles;
+                if (particles > ParticleSimulation.Budget)
+                {
+                    throw new SceneFileException(file.AtObject(obj.Path).AtComponent(nameof(ParticleEffect)).AtField("maxParticles"),
+                        $"the particle effects of this file ask for {particles} particles up to here, more than the {ParticleSimulation.Budget} all effects together may hold");
+                }
+            }
+        }
+        foreach (var child in obj.Children)
+        {
+            CheckParticleBudget(child, ref particles);
+        }
     }
 
     public SceneObject? FindById(string id) => ids.GetValueOrDefault(id);

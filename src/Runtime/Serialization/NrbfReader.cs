@@ -1,5 +1,6 @@
 using System.Formats.Nrbf;
 using System.Numerics;
+using Sentinel.Runtime.Content;
 
 namespace Sentinel.Runtime.Serialization;
 
@@ -29,7 +30,7 @@ public static class NrbfReader
     {
         if (data.Length > MaxStreamBytes)
         {
-            throw new InvalidDataException($"it is {data.Length} bytes long, more than the {MaxStreamBytes} a save record may take");
+            throw new InvalidDataException(BoundedFile.TooLargeProblem(MaxStreamBytes));
         }
         var root = Decode(data);
         if (root is not ClassRecord rootClass || rootClass.TypeName.FullName != layout.ClassName)
@@ -79,7 +80,7 @@ public static class NrbfReader
             switch (member.Kind)
             {
                 case NrbfMemberKind.Single:
-                    record.Set(member.Name, Expect<float>(raw, layout.ClassName, member));
+                    record.Set(member.Name, Finite(Expect<float>(raw, layout.ClassName, member), member.Name, layout.ClassName));
                     break;
                 case NrbfMemberKind.Boolean:
                     record.Set(member.Name, Expect<bool>(raw, layout.ClassName, member));
@@ -106,8 +107,14 @@ public static class NrbfReader
 
     private static float Single(ClassRecord source, string name, string where) =>
         source.GetRawValue(name) is float value
-            ? value
+            ? Finite(value, name, where)
             : throw new InvalidDataException($"member '{name}' of {where} holds {Describe(source.GetRawValue(name))}, not a Single");
+
+    /// <summary>No save stores a non-finite number on purpose; one that holds NaN or an infinity is damaged.</summary>
+    private static float Finite(float value, string name, string where) =>
+        float.IsFinite(value)
+            ? value
+            : throw new InvalidDataException($"member '{name}' of {where} holds {value.ToString(System.Globalization.CultureInfo.InvariantCulture)}, not a finite number");
 
     private static void RequireMembers(ClassRecord source, string where, IReadOnlyCollection<string> expected)
     {

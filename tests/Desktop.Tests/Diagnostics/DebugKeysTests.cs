@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Sentinel.Desktop.Diagnostics;
 using Sentinel.Runtime;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 
 namespace Sentinel.Desktop.Tests.Diagnostics;
 

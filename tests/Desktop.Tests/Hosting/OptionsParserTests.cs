@@ -29,6 +29,13 @@ public sealed class OptionsParserTests
         Assert.False(o.Headless);
     }
 
+    [Fact]
+    public void TheCheckTakesTheContentFolderAndTheWatchGoesWithAnyRun()
+    {
+        Assert.Equal(new HostOptions { Check = true, ContentPath = "samples/content" }, OptionsParser.Parse(["--check", "--content", "samples/content"]));
+        Assert.Equal(new HostOptions { Watch = true, Scene = "Play" }, OptionsParser.Parse(["--watch", "--scene", "Play"]));
+    }
+
     [Theory]
     [InlineData("unknown flag", "--fullscreen")]
     [InlineData("unknown flag", "scene")]
@@ -51,6 +58,8 @@ public sealed class OptionsParserTests
     [InlineData("non-empty", "--scene", " ")]
     [InlineData("cannot be used with --headless", "--headless", "--frames", "1", "--screenshot", "a.png")]
     [InlineData("give --frames N as well", "--screenshot", "a.png")]
+    [InlineData("takes only --content", "--check", "--frames", "10")]
+    [InlineData("takes only --content", "--check", "--watch")]
     public void BadCommandLinesAreUsageErrors(string expected, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => OptionsParser.Parse(args));

@@ -19,7 +19,16 @@ public sealed class CommandLineTests
     {
         var r = HostProcess.Run(args);
         Assert.True(r.ExitCode == 2, r.ToString());
-        Assert.Contains("usage: Sentinel.Desktop", r.Errors);
+        Assert.Contains("usage: orbit-sentinel", r.Errors);
+    }
+
+    [Fact]
+    public void VersionPrintsTheProgramsNameAndTheBuildsVersion()
+    {
+        var r = HostProcess.Run("--version");
+        var expected = typeof(Sentinel.Desktop.Hosting.ProgramInfo).Assembly.GetName().Version!.ToString(3);
+        Assert.True(r.ExitCode == 0, r.ToString());
+        Assert.Equal($"orbit-sentinel {expected}", r.Output.Trim());
     }
 
     [Fact]

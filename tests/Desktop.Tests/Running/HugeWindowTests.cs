@@ -1,5 +1,5 @@
 using Sentinel.Desktop.Hosting;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 
 namespace Sentinel.Desktop.Tests.Running;
 

@@ -23,7 +23,7 @@ public sealed class QuitAndPathTests : IDisposable
     }
 
     [WindowFact]
-    public void InAWindowQuitEndsWellToo_WithoutTheScreenshotItWouldHaveTaken()
+    public void InAWindowQuitEndsWellTooWithoutTheScreenshotItWouldHaveTaken()
     {
         File.WriteAllText(Path.Combine(folder, "quit.txt"), StartPauseQuit);
         var r = HostProcess.RunIn(folder, "--scene", "Play", "--frames", "100", "--fixed-dt", "--input", "quit.txt",

@@ -1,4 +1,4 @@
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 namespace Sentinel.Desktop.Tests.Running;
 
 /// <summary>A screenshot that cannot be written is an error with exit 1, and nothing half-written is left.</summary>
@@ -12,7 +12,7 @@ public sealed class ScreenshotFailureTests : IDisposable
     {
         { "missing", "does not exist" },
         { "device", "not a regular file" },
-        { "folder", "not a regular file" },
+        { "folder", "it is a folder" },
     };
 
     [WindowTheory]

@@ -45,16 +45,16 @@ public sealed class WindowTests : IDisposable
         Directory.CreateDirectory(Path.Combine(content, "art"));
         File.Copy(Path.Combine(HostProcess.Content, "art", "starfield_base.png"), Path.Combine(content, "art", "block.png"));
         File.WriteAllText(Path.Combine(content, "build.json"), """{ "scenes": ["Order"] }""");
-        const string Dots = """
+        const string dots = """
             "burstCount": 40, "emissionRate": 0, "speed": 0, "lifetime": 100, "startSize": 1.5, "endSize": 1.5
             """;
         File.WriteAllText(Path.Combine(content, "scenes", "Order.json"), $$"""
             { "objects": [
               { "name": "Main Camera", "position": [0, 0, -10], "components": [ { "type": "Camera", "halfHeight": 4.8 } ] },
-              { "name": "Under", "position": [-1.5, 0, 0], "components": [ { "type": "ParticleEffect", {{Dots}},
+              { "name": "Under", "position": [-1.5, 0, 0], "components": [ { "type": "ParticleEffect", {{dots}},
                 "startColor": "#00ff00ff", "endColor": "#00ff00ff", "sortingOrder": 0 } ] },
               { "name": "Block", "components": [ { "type": "SpriteRenderer", "sprite": "sprite:block", "color": "#0000ffff", "sortingOrder": 1 } ] },
-              { "name": "Over", "components": [ { "type": "ParticleEffect", {{Dots}},
+              { "name": "Over", "components": [ { "type": "ParticleEffect", {{dots}},
                 "startColor": "#ff0000ff", "endColor": "#ff0000ff", "sortingOrder": 2 } ] } ] }
             """);
         var shot = Path.Combine(folder, "order.png");

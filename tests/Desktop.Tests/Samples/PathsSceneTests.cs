@@ -1,7 +1,7 @@
 using Sentinel.Desktop.Tests.Running;
 using Sentinel.Runtime;
 using Sentinel.Runtime.Content;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 
 namespace Sentinel.Desktop.Tests.Samples;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Sentinel.Runtime;
 using Sentinel.Runtime.Input;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 using Sentinel.Runtime.UI;
 using Sentinel.Samples;
 

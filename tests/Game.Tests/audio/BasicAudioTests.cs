@@ -1,6 +1,6 @@
 using Sentinel.Runtime;
 using Sentinel.Runtime.Audio;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests.Audio;
 

@@ -5,11 +5,11 @@ using Sentinel.Runtime.Input;
 using Sentinel.Runtime.Particles;
 using Sentinel.Runtime.Physics;
 using Sentinel.Runtime.Rendering;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests.Behaviours;
 
-public sealed class LifetimeTests
+public sealed class LifetimeTests : ProcessStateTest
 {
     private readonly Headless run = new();
 

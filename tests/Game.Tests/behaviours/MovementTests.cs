@@ -1,10 +1,10 @@
 using System.Numerics;
 using Sentinel.Runtime;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests.Behaviours;
 
-public sealed class MovementTests
+public sealed class MovementTests : ProcessStateTest
 {
     private readonly Headless run = new();
 

@@ -1,10 +1,10 @@
 using Sentinel.Runtime;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests.Behaviours;
 
 /// <summary>The play scene's starfield as the scene file sets it up.</summary>
-public sealed class PlayStarfieldTests
+public sealed class PlayStarfieldTests : ProcessStateTest
 {
     private const float TileHeight = 9.6f;
 

@@ -4,7 +4,7 @@ using Sentinel.Runtime;
 namespace Sentinel.Game.Tests.Characters;
 
 /// <summary>A character's life and death, its immunity periods and flashes, and its hold on weapon and movement.</summary>
-public sealed class CharacterTests
+public sealed class CharacterTests : ProcessStateTest
 {
     private readonly CombatFixture fight = new();
 

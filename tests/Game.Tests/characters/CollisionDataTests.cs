@@ -3,7 +3,7 @@ using Sentinel.Runtime;
 namespace Sentinel.Game.Tests.Characters;
 
 /// <summary>The collision data components and the tag names sensors compare with.</summary>
-public sealed class CollisionDataTests
+public sealed class CollisionDataTests : ProcessStateTest
 {
     private readonly CombatFixture fight = new();
 

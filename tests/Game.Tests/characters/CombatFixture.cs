@@ -2,7 +2,7 @@ using System.Numerics;
 using Sentinel.Runtime;
 using Sentinel.Runtime.Audio;
 using Sentinel.Runtime.Physics;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests.Characters;
 
@@ -14,13 +14,6 @@ internal sealed class CombatFixture
 {
     public CombatFixture()
     {
-        ObjsPool.ClearDiccionaries();
-        GameManager.score = 0f;
-        GameManager.isAddScore = false;
-        GameManager.percentDamage = 0f;
-        GameManager.actualWeapon = 1;
-        GameManager.lastPowerUp = null;
-        GameManager.haveTheLastPowerUp = false;
         World.ActivateScene(new Scene("Fight", 2), []);
     }
 

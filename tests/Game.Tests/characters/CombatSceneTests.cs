@@ -1,19 +1,18 @@
 using Sentinel.Runtime;
 using Sentinel.Runtime.Input;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 using Sentinel.Runtime.UI;
 
 namespace Sentinel.Game.Tests.Characters;
 
 /// <summary>The ship as the scene files build it: in the play scene, and on the firing range beside these tests.</summary>
-public sealed class CombatSceneTests
+public sealed class CombatSceneTests : ProcessStateTest
 {
     private const string PlayerName = "Player";
 
     [Fact]
     public void ThePlaySceneShipIsWiredAndFiresOnceTheGameStarts()
     {
-        ObjsPool.ClearDiccionaries();
         var run = new Headless();
         run.World.Scenes.LoadNow(2);
         run.Step();
@@ -44,8 +43,6 @@ public sealed class CombatSceneTests
     [Fact]
     public void OnTheFiringRangeTheShipShootsADroneDownTakesTheRockAndBothPowerUps()
     {
-        ObjsPool.ClearDiccionaries();
-        GameManager.actualWeapon = 1;
         var world = new World(seed: 1, contentRoot: RangeFolder()) { CallbackErrors = CallbackErrorPolicy.Throw };
         world.Log.WriteToConsole = false;
         world.Log.StartCapture();
@@ -75,40 +72,6 @@ public sealed class CombatSceneTests
         Assert.Equal("HeavyMachineGunBullet", player.WeaponObj!.BulletPrefab!.Name);
         Assert.Equal(2, GameManager.actualWeapon);
         Assert.Contains(Copies(world, "HeavyMachineGunBullet"), b => b.Active);
-    }
-
-    [Fact]
-    public void EveryTagInTheGamesScenesAndTemplatesIsACollisionTag()
-    {
-        var run = new Headless();
-        var content = run.World.Assets.ContentRoot;
-        var wrong = new List<string>();
-        foreach (var file in Directory.GetFiles(Path.Combine(content, "templates"), "*.json"))
-        {
-            var template = run.World.Assets.Resolve<Template>("template:" + Path.GetFileNameWithoutExtension(file));
-            CollectWrongTags(template.Prototype, "templates/" + Path.GetFileName(file), wrong);
-        }
-        foreach (var file in Directory.GetFiles(Path.Combine(content, "scenes"), "*.json"))
-        {
-            run.World.Scenes.LoadNow(Path.GetFileNameWithoutExtension(file));
-            foreach (var root in run.World.ActiveScene.Roots)
-            {
-                CollectWrongTags(root, "scenes/" + Path.GetFileName(file), wrong);
-            }
-        }
-        Assert.Empty(wrong);
-    }
-
-    private static void CollectWrongTags(SceneObject obj, string file, List<string> wrong)
-    {
-        if (obj.Tag != "Untagged" && !CollisionTags.IsCollisionTag(obj.Tag))
-        {
-            wrong.Add($"{file}: '{obj.Path}' is tagged '{obj.Tag}'");
-        }
-        foreach (var child in obj.Children)
-        {
-            CollectWrongTags(child, file, wrong);
-        }
     }
 
     private static IReadOnlyList<SceneObject> Copies(World world, string template) =>

@@ -6,7 +6,7 @@ using Sentinel.Runtime.UI;
 namespace Sentinel.Game.Tests.Characters;
 
 /// <summary>Steering the player's movement from the joystick at every fixed step.</summary>
-public sealed class ControlTests
+public sealed class ControlTests : ProcessStateTest
 {
     private readonly CombatFixture fight = new();
     private readonly Joystick stick;

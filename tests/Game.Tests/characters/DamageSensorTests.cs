@@ -5,7 +5,7 @@ using Tag = Enumerators.TagColisionObj;
 namespace Sentinel.Game.Tests.Characters;
 
 /// <summary>The damage sensor raises the damage percent for what gets through; the Earth sensor lowers it.</summary>
-public sealed class DamageSensorTests
+public sealed class DamageSensorTests : ProcessStateTest
 {
     private readonly CombatFixture fight = new();
 

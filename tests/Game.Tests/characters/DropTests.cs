@@ -3,7 +3,7 @@ using Sentinel.Runtime;
 
 namespace Sentinel.Game.Tests.Characters;
 
-public sealed class DropTests
+public sealed class DropTests : ProcessStateTest
 {
     private const int Batches = 400;
 

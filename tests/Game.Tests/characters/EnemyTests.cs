@@ -4,7 +4,7 @@ using Tweens = Sentinel.Runtime.Tweening.Tween;
 
 namespace Sentinel.Game.Tests.Characters;
 
-public sealed class EnemyTests
+public sealed class EnemyTests : ProcessStateTest
 {
     private readonly EnemyField e = new();
 

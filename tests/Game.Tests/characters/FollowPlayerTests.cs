@@ -4,7 +4,7 @@ using Sentinel.Runtime;
 namespace Sentinel.Game.Tests.Characters;
 
 /// <summary>A follower waits, follows the player smoothly, and scrolls again once the player is gone.</summary>
-public sealed class FollowPlayerTests
+public sealed class FollowPlayerTests : ProcessStateTest
 {
     private readonly CombatFixture fight = new();
 

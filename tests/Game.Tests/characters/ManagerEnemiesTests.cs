@@ -2,12 +2,11 @@ using Sentinel.Runtime;
 
 namespace Sentinel.Game.Tests.Characters;
 
-public sealed class ManagerEnemiesTests
+public sealed class ManagerEnemiesTests : ProcessStateTest
 {
     [Fact]
     public void TheRegistryForgetsDestroyedEnemiesKeepsSleepingOnesAndListsThemFromOne()
     {
-        ManagerEnemies.enemiesGenerated.Clear();
         var field = new PlayField();
         var manager = field.Object("Enemies").Add<ManagerEnemies>();
         var enemy = field.Object("Enemy");
@@ -27,6 +26,5 @@ public sealed class ManagerEnemiesTests
         Assert.Equal(
             [ManagerEnemies.Separator, "1 Enemy", "2 Scout", ManagerEnemies.Separator],
             field.World.Log.Lines(LogLevel.Info));
-        ManagerEnemies.enemiesGenerated.Clear();
     }
 }

@@ -6,7 +6,7 @@ using Tag = Enumerators.TagColisionObj;
 namespace Sentinel.Game.Tests.Characters;
 
 /// <summary>A power-up is taken by the ship, shielded or not, and goes back to its pool with the pickup sound.</summary>
-public sealed class PowerUpPickupTests
+public sealed class PowerUpPickupTests : ProcessStateTest
 {
     private readonly CombatFixture fight = new();
 

@@ -6,7 +6,7 @@ using Kind = Enumerators.TypePowerUp;
 namespace Sentinel.Game.Tests.Characters;
 
 /// <summary>The contact rules of a character's collision sensor: hurting contacts, awards and power-ups.</summary>
-public sealed class SensorColliderObjTests
+public sealed class SensorColliderObjTests : ProcessStateTest
 {
     private readonly CombatFixture fight = new();
 

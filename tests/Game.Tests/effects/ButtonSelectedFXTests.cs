@@ -3,12 +3,12 @@ using Sentinel.Runtime;
 using Sentinel.Runtime.Audio;
 using Sentinel.Runtime.Input;
 using Sentinel.Runtime.Rendering;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 using Sentinel.Runtime.UI;
 
 namespace Sentinel.Game.Tests.Effects;
 
-public sealed class ButtonSelectedFXTests
+public sealed class ButtonSelectedFXTests : ProcessStateTest
 {
     private static readonly Color Rest = new(0.9f, 0.9f, 1f);
 

@@ -1,11 +1,11 @@
 using Sentinel.Runtime;
 using Sentinel.Runtime.Rendering;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 using Sentinel.Runtime.UI;
 
 namespace Sentinel.Game.Tests.Effects;
 
-public sealed class ChangeColorFXTests
+public sealed class ChangeColorFXTests : ProcessStateTest
 {
     private static readonly Color Untouched = new(0.1f, 0.2f, 0.3f, 0.4f);
 

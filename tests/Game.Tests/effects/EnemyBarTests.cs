@@ -5,7 +5,7 @@ using Sentinel.Runtime.UI;
 
 namespace Sentinel.Game.Tests.Effects;
 
-public sealed class EnemyBarTests
+public sealed class EnemyBarTests : ProcessStateTest
 {
     private readonly PlayField play = new();
     private readonly Template barTemplate;

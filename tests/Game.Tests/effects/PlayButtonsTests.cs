@@ -1,13 +1,13 @@
 using Sentinel.Runtime;
 using Sentinel.Runtime.Input;
 using Sentinel.Runtime.Rendering;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 using Sentinel.Runtime.UI;
 
 namespace Sentinel.Game.Tests.Effects;
 
 /// <summary>The play scene's buttons as the scene file builds them from the button templates.</summary>
-public sealed class PlayButtonsTests
+public sealed class PlayButtonsTests : ProcessStateTest
 {
     private static readonly Color Caption = new(0xf2 / 255f, 0xfb / 255f, 1f);
 

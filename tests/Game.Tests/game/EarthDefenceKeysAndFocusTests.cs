@@ -1,12 +1,12 @@
 using Sentinel.Runtime;
 using Sentinel.Runtime.Input;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 using Sentinel.Runtime.UI;
 
 namespace Sentinel.Game.Tests.EarthDefence;
 
 /// <summary>The earth-defence scene file driven by keys and by the window's focus, as the host feeds them.</summary>
-public sealed class EarthDefenceKeysAndFocusTests
+public sealed class EarthDefenceKeysAndFocusTests : ProcessStateTest
 {
     private const int EarthDefenceBuildIndex = 3;
 
@@ -14,10 +14,6 @@ public sealed class EarthDefenceKeysAndFocusTests
 
     public EarthDefenceKeysAndFocusTests()
     {
-        ManagerGame.haveTheLastPowerUp = false;
-        ManagerGame.lastPowerUp = null;
-        GameManager.haveTheLastPowerUp = false;
-        GameManager.lastPowerUp = null;
         run.World.Scenes.LoadNow(EarthDefenceBuildIndex);
         run.Step();
     }

@@ -1,12 +1,12 @@
 using Sentinel.Runtime;
 using Sentinel.Runtime.Rendering;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 using Sentinel.Runtime.UI;
 
 namespace Sentinel.Game.Tests.EarthDefence;
 
 /// <summary>The earth-defence scene file as the game loads it, played headless with a fixed frame time and a seed.</summary>
-public sealed class EarthDefenceSceneTests
+public sealed class EarthDefenceSceneTests : ProcessStateTest
 {
     private const int EarthDefenceBuildIndex = 3;
     private const int FramesInSixMinutes = 60 * 60 * 6;
@@ -16,11 +16,6 @@ public sealed class EarthDefenceSceneTests
 
     public EarthDefenceSceneTests()
     {
-        // A stored power-up outlives scenes by design; one left by an earlier test is not this game's.
-        ManagerGame.haveTheLastPowerUp = false;
-        ManagerGame.lastPowerUp = null;
-        GameManager.haveTheLastPowerUp = false;
-        GameManager.lastPowerUp = null;
         run.World.Scenes.LoadNow(EarthDefenceBuildIndex);
         pilot = new EarthDefencePilot(run.World);
         run.Step();

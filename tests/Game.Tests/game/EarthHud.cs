@@ -22,16 +22,10 @@ internal sealed class EarthHud
 
     public EarthHud(Action<EarthHud>? breakIt = null, bool scenePlayer = false)
     {
-        ManagerGame.isAddScore = false;
+        // What an earlier game may have left, which the controller resets when it is created.
         ManagerGame.score = 7;
         ManagerGame.earthPercentDamage = 12;
         ManagerGame.isPausedTheGame = true;
-        ManagerGame.haveTheLastPowerUp = false;
-        ManagerGame.lastPowerUp = null;
-        ManagerGame.lastPositionOfDeath = default;
-        GameManager.isAddScore = false;
-        GameManager.percentDamage = 0;
-        GameManager.haveTheLastPowerUp = false;
 
         var hud = Builder;
         var canvas = hud.Object("Canvas");

@@ -2,7 +2,7 @@ using Sentinel.Runtime;
 
 namespace Sentinel.Game.Tests.Game;
 
-public sealed class GameManagerTests
+public sealed class GameManagerTests : ProcessStateTest
 {
     private static PlayHud Playing()
     {

@@ -1,5 +1,5 @@
 using Sentinel.Runtime.Input;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests;
 

@@ -4,7 +4,7 @@ using Sentinel.Runtime.Rendering;
 
 namespace Sentinel.Game.Tests.EarthDefence;
 
-public sealed class ManagerGameTests
+public sealed class ManagerGameTests : ProcessStateTest
 {
     private static EarthHud Playing(Action<EarthHud>? setUp = null)
     {
@@ -35,8 +35,6 @@ public sealed class ManagerGameTests
         Assert.Equal(EarthHud.PlayMix, play.Mix);
         Assert.Equal(1f, play.World.Clock.TimeScale);
         Assert.True(play.Music.IsLoop && play.Music.IsRandom && play.Music.Play, "the music is asked to loop random clips");
-        ManagerGame.haveTheLastPowerUp = false;
-        ManagerGame.lastPowerUp = null;
     }
 
     [Theory]
@@ -191,11 +189,11 @@ public sealed class ManagerGameTests
     [InlineData(100f, 0f, true)]
     [InlineData(140f, -40f, true)]
     [InlineData(-25f, 100f, false)]
-    public void DamageReportedToTheSharedBlackboardWearsTheEarthDown(float damage, float protection, bool lost)
+    public void ReportedDamageWearsTheEarthDownAndLeavesTheProgressBlackboardAlone(float damage, float protection, bool lost)
     {
         var play = Playing();
 
-        GameManager.percentDamage += damage;
+        PlayReports.Of(play.World).AddDamage(damage);
         play.Step(2);
 
         Assert.Equal(protection, ManagerGame.earthPercentDamage);
@@ -217,8 +215,7 @@ public sealed class ManagerGameTests
         play.Step();
         Assert.Equal(50.0, play.Score.Value);
 
-        GameManager.score = 10f;
-        GameManager.isAddScore = true;
+        PlayReports.Of(play.World).Award(10f);
         play.Step();
         Assert.Equal(("SCORE 60", 10f, false, false), (play.Score.ValueCtx!.Text, ManagerGame.score, ManagerGame.isAddScore, GameManager.isAddScore));
     }
@@ -232,37 +229,28 @@ public sealed class ManagerGameTests
         ManagerGame.DelegatePause += paused;
         ManagerGame.DelegatePause += paused;
         ManagerGame.DelegateContinue += () => calls.Add("continue");
-        try
-        {
-            play.Controller.PauseGameBtn();
+        play.Controller.PauseGameBtn();
 
-            Assert.Equal("pause", play.Panels);
-            Assert.Equal(("off,off", "held,held"), (play.Generation, play.Scrolling));
-            Assert.Equal(0f, play.World.Clock.TimeScale);
-            Assert.True(ManagerGame.isPausedTheGame && GameManager.isPausedTheGame);
-            Assert.Equal(EarthHud.PausedMix, play.Mix);
+        Assert.Equal("pause", play.Panels);
+        Assert.Equal(("off,off", "held,held"), (play.Generation, play.Scrolling));
+        Assert.Equal(0f, play.World.Clock.TimeScale);
+        Assert.True(ManagerGame.isPausedTheGame && PlayReports.IsPaused(play.World));
+        Assert.Equal(EarthHud.PausedMix, play.Mix);
 
-            play.Controller.ContinueGameBtn();
+        play.Controller.ContinueGameBtn();
 
-            Assert.Equal("in-game", play.Panels);
-            Assert.Equal(("on,on", "moving,moving"), (play.Generation, play.Scrolling));
-            Assert.Equal(1f, play.World.Clock.TimeScale);
-            Assert.False(ManagerGame.isPausedTheGame || GameManager.isPausedTheGame);
-            Assert.Equal(EarthHud.PlayMix, play.Mix);
-            Assert.Equal(["pause", "pause", "continue"], calls);
-        }
-        finally
-        {
-            ManagerGame.DelegatePause = null;
-            ManagerGame.DelegateContinue = null;
-        }
+        Assert.Equal("in-game", play.Panels);
+        Assert.Equal(("on,on", "moving,moving"), (play.Generation, play.Scrolling));
+        Assert.Equal(1f, play.World.Clock.TimeScale);
+        Assert.False(ManagerGame.isPausedTheGame || PlayReports.IsPaused(play.World));
+        Assert.Equal(EarthHud.PlayMix, play.Mix);
+        Assert.Equal(["pause", "pause", "continue"], calls);
     }
 
     [Fact]
     public void PausingWithoutHandlersRunsThePauseStepsAndAPendingScoreStillCounts()
     {
         var play = Playing();
-        ManagerGame.DelegatePause = null;
 
         play.Controller.PauseGameBtn();
         ManagerGame.score = 40f;
@@ -283,8 +271,7 @@ public sealed class ManagerGameTests
         var sprite = powerUp.Add<SpriteRenderer>();
         sprite.Enabled = false;
         powerUp.Active = false;
-        GameManager.lastPowerUp = powerUp;
-        GameManager.haveTheLastPowerUp = true;
+        PlayReports.Of(play.World).KeepPowerUp(powerUp);
         play.Step();
         Assert.False(powerUp.Active, "the power-up waits for the next respawn");
 
@@ -310,8 +297,6 @@ public sealed class ManagerGameTests
 
         Assert.Single(play.Players);
         Assert.True(ManagerGame.haveTheLastPowerUp, "nothing was given back");
-        ManagerGame.haveTheLastPowerUp = false;
-        ManagerGame.lastPowerUp = null;
     }
 
     [Fact]
@@ -351,8 +336,6 @@ public sealed class ManagerGameTests
         ["'earth' is not set"] = p => p.Controller.Earth = null,
         ["'textGameOver' is not set"] = p => p.Controller.TextGameOver = null,
         ["'audioMixerSnapshots' holds 1 snapshots"] = p => p.Controller.AudioMixerSnapshots.RemoveAt(1),
-        ["'generatorsObjsContainer' is not set and 'generatorsObjs' is empty"] = p => p.Controller.GeneratorsObjsContainer = null,
-        ["has no generators"] = p => p.Controller.GeneratorsObjsContainer = p.Earth,
         ["generator 'Scene/Generators/Label' has no GeneratorObj component"] = p => p.Builder.Object("Label", p.Generators),
     };
 
@@ -376,5 +359,25 @@ public sealed class ManagerGameTests
         Assert.Contains("ManagerGame", error);
         Assert.Empty(play.Players);
         Assert.False(play.Controller.Enabled);
+    }
+
+    public static TheoryData<string> NoGenerators => new() { "no container", "a container with no children" };
+
+    [Theory]
+    [MemberData(nameof(NoGenerators))]
+    public void WithNoGeneratorsTheGameRunsAndTheSwitchingStepsDoNothing(string setting)
+    {
+        var play = new EarthHud(p => p.Controller.GeneratorsObjsContainer = setting == "no container" ? null : p.Builder.Object("Empty", p.Earth));
+
+        play.Step();
+        play.Controller.PauseGameBtn();
+        play.Controller.ContinueGameBtn();
+        ManagerGame.earthPercentDamage = 0f;
+        play.Step(3);
+
+        Assert.Empty(play.World.Log.Lines(LogLevel.Error));
+        Assert.True(play.Controller.Enabled, "the controller runs");
+        Assert.Single(play.Players);
+        Assert.True(play.Controller.IsOver, "the game ends as it would with generators");
     }
 }

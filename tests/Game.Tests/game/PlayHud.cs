@@ -17,7 +17,6 @@ internal sealed class PlayHud
 
     public PlayHud(Action<PlayHud>? breakIt = null, float timeScale = 1f)
     {
-        GameManager.isAddScore = false;
         GameManager.score = 7;
         GameManager.percentDamage = 55;
         GameManager.percentProgress = 66;

@@ -1,12 +1,12 @@
 using Sentinel.Runtime;
 using Sentinel.Runtime.Input;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 using Sentinel.Runtime.UI;
 
-namespace Sentinel.Game.Tests.game;
+namespace Sentinel.Game.Tests.Game;
 
 /// <summary>The play scene file driven by keys and by the window's focus, as the host feeds them.</summary>
-public sealed class PlayKeysAndFocusTests
+public sealed class PlayKeysAndFocusTests : ProcessStateTest
 {
     private const int PlayBuildIndex = 2;
 
@@ -14,7 +14,6 @@ public sealed class PlayKeysAndFocusTests
 
     public PlayKeysAndFocusTests()
     {
-        GameManager.isAddScore = false;
         run.World.Scenes.LoadNow(PlayBuildIndex);
         run.Step();
     }

@@ -1,12 +1,12 @@
 using Sentinel.Runtime;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 using Tweens = Sentinel.Runtime.Tweening.Tween;
 using Sentinel.Runtime.UI;
 
 namespace Sentinel.Game.Tests.Game;
 
 /// <summary>The play scene file as the game loads it: its panels, buttons and their calls.</summary>
-public sealed class PlaySceneTests
+public sealed class PlaySceneTests : ProcessStateTest
 {
     private const int PlayBuildIndex = PlaySession.PlayBuildIndex;
 

@@ -1,6 +1,6 @@
 using Sentinel.Runtime;
 using Sentinel.Runtime.Rendering;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 using Sentinel.Runtime.UI;
 
 namespace Sentinel.Game.Tests.Game;
@@ -18,7 +18,6 @@ internal sealed class PlaySession
 
     public PlaySession(int seed = 2026)
     {
-        GameManager.isAddScore = false;
         Run = new Headless(seed);
         World.Scenes.LoadNow(PlayBuildIndex);
         Run.Step();

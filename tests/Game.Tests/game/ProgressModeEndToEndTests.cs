@@ -3,7 +3,7 @@ using Sentinel.Runtime;
 namespace Sentinel.Game.Tests.Game;
 
 /// <summary>The progress mode played from START to its end on the real scene file.</summary>
-public sealed class ProgressModeEndToEndTests
+public sealed class ProgressModeEndToEndTests : ProcessStateTest
 {
     private const int MaxFrames = 60 * 60 * 6;
 

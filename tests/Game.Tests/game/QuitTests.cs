@@ -1,9 +1,9 @@
 using Sentinel.Runtime.App;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests.Game;
 
-public sealed class QuitTests
+public sealed class QuitTests : ProcessStateTest
 {
     [Theory]
     [InlineData(AppPlatform.Android, false, "com.example.Activity.currentActivity.moveTaskToBack(true)")]

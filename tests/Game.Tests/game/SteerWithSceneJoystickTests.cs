@@ -4,7 +4,7 @@ using Sentinel.Game.Tests.Hud;
 
 namespace Sentinel.Game.Tests.EarthDefence;
 
-public sealed class SteerWithSceneJoystickTests
+public sealed class SteerWithSceneJoystickTests : ProcessStateTest
 {
     /// <summary>A scene with a joystick (in a hidden panel when asked) and a ship template whose control has none.</summary>
     private static (HudBuilder Hud, Template Ship, Joystick? Stick) Scene(string stickName, bool panelHidden)

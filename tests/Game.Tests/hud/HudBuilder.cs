@@ -1,6 +1,6 @@
 using System.Numerics;
 using Sentinel.Runtime;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 using Sentinel.Runtime.UI;
 
 namespace Sentinel.Game.Tests.Hud;

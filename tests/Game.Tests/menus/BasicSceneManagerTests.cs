@@ -1,9 +1,9 @@
 using Sentinel.Runtime.App;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests.Menus;
 
-public sealed class BasicSceneManagerTests
+public sealed class BasicSceneManagerTests : ProcessStateTest
 {
     private readonly Headless run = new();
     private readonly BasicSceneManager scenes;

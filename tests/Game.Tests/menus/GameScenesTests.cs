@@ -1,10 +1,10 @@
 using System.Reflection;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests.Menus;
 
 /// <summary>The build indices the code loads by name agree with the game's build list.</summary>
-public sealed class GameScenesTests
+public sealed class GameScenesTests : ProcessStateTest
 {
     [Fact]
     public void EveryNamedBuildIndexIsTheSceneOfThatNameAndEverySceneHasOne()

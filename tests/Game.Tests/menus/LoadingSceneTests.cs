@@ -4,7 +4,7 @@ using Sentinel.Runtime.UI;
 namespace Sentinel.Game.Tests.Menus;
 
 /// <summary>The loading scene file: where each navigation index leads, and how progress shows.</summary>
-public sealed class LoadingSceneTests : IDisposable
+public sealed class LoadingSceneTests : ProcessStateTest, IDisposable
 {
     private const int LoadingBuildIndex = 1;
     private readonly CultureInfo culture = CultureInfo.CurrentCulture;

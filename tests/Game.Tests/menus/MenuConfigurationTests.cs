@@ -1,15 +1,15 @@
 using System.Numerics;
 using Brisklane;
 using Sentinel.Runtime;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests.Menus;
 
 /// <summary>Menu scenes set up wrongly: faults are reported once, and nothing else breaks.</summary>
-public sealed class MenuConfigurationTests
+public sealed class MenuConfigurationTests : ProcessStateTest
 {
     [Fact]
-    public void WithoutSnapshotsTheMenuReportsAnOutOfRangeErrorBeforeShowingAnyPage()
+    public void WithoutSnapshotsTheMenuReportsTheMissingSettingOnceBeforeShowingAnyPage()
     {
         var run = new Headless();
         run.World.CallbackErrors = CallbackErrorPolicy.Log;
@@ -23,9 +23,10 @@ public sealed class MenuConfigurationTests
         menu.InMemoryUI = pages.Add<InMemoryUI>();
 
         pages.Active = true;
-        run.Step();
+        run.Step(30);
 
-        Assert.Contains(run.World.Log.Lines(LogLevel.Error), line => line.Contains(nameof(ArgumentOutOfRangeException)));
+        var error = Assert.Single(run.World.Log.Lines(LogLevel.Error));
+        Assert.Contains("MenuUI on 'Pages' cannot run: 'music' is not set; 'audioMixerSnapshots' has no first snapshot", error);
         Assert.False(main.StartAnimation, "the main page is not asked to show");
         Assert.Equal(0f, run.World.Clock.TimeScale);
     }

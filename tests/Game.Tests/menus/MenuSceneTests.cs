@@ -2,12 +2,12 @@ using System.Numerics;
 using Sentinel.Runtime;
 using Sentinel.Runtime.App;
 using Sentinel.Runtime.Audio;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests.Menus;
 
 /// <summary>The menu scene file as the game opens it: pages, their requests, music, links and Quit.</summary>
-public sealed class MenuSceneTests
+public sealed class MenuSceneTests : ProcessStateTest
 {
     private const int MenuBuildIndex = 0;
     private const float SettleSeconds = 1.5f;

@@ -6,7 +6,7 @@ namespace Sentinel.Game.Tests.Menus;
 /// The settings a scene file sets on the menu and loading components: their stored names, in
 /// declaration order, are the keys scene files use, so a renamed field breaks every scene.
 /// </summary>
-public sealed class StoredSettingsTests
+public sealed class StoredSettingsTests : ProcessStateTest
 {
     public static TheoryData<Type, string[]> SceneKeys => new()
     {

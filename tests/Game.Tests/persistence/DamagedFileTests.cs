@@ -7,7 +7,7 @@ namespace Sentinel.Game.Tests.Persistence;
 /// Damaged, hostile and foreign files give one <see cref="SaveFileException"/> that names the
 /// file, and stay as they were.
 /// </summary>
-public sealed class DamagedFileTests : IDisposable
+public sealed class DamagedFileTests : ProcessStateTest, IDisposable
 {
     private readonly SaveFolder folder = new();
 
@@ -101,7 +101,9 @@ public sealed class DamagedFileTests : IDisposable
         { "a member renamed", Join(Header(), Library(2, "L"), [5], Int(1), Text("GlobalVars"), Int(2), Text("user"), Text("generalscore"), [1, 0, 11], Int(2), Null, Float(1f), End), "instead of (user, generalScore)" },
         { "a cycle: the user is the record itself", GlobalVarsClass([2, 0, 11], Join([9], Int(1), Float(1f))), "'user' of GlobalVars holds a record of class GlobalVars" },
         { "a reference to nothing", GlobalVarsClass([2, 0, 11], Join([9], Int(77), Float(1f))), "not a valid record stream" },
-        { "too long", new byte[70_000], "more than the 65536" },
+        { "too long", new byte[70_000], "larger than 64 KiB" },
+        { "score NaN", GlobalVarsClass([1, 0, 11], Join(Null, Float(float.NaN))), "'generalScore' of GlobalVars holds NaN, not a finite number" },
+        { "score infinite", GlobalVarsClass([1, 0, 11], Join(Null, Float(float.PositiveInfinity))), "holds Infinity, not a finite number" },
     };
 
     [Theory]

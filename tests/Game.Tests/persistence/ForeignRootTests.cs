@@ -3,7 +3,7 @@ using static Sentinel.Game.Tests.Persistence.StreamBytes;
 namespace Sentinel.Game.Tests.Persistence;
 
 /// <summary>A whole, valid stream whose root is not a save record at all loads as no record, and the file stays.</summary>
-public sealed class ForeignRootTests : IDisposable
+public sealed class ForeignRootTests : ProcessStateTest, IDisposable
 {
     private readonly SaveFolder folder = new();
 

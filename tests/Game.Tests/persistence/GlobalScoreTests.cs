@@ -5,7 +5,7 @@ using Sentinel.Runtime.UI;
 namespace Sentinel.Game.Tests.Persistence;
 
 /// <summary>A finished game adds its score to the global score, and the menu shows the total.</summary>
-public sealed class GlobalScoreTests : IDisposable
+public sealed class GlobalScoreTests : ProcessStateTest, IDisposable
 {
     private readonly SaveFolder folder = new();
     private readonly CultureInfo culture = CultureInfo.CurrentCulture;
@@ -86,6 +86,18 @@ public sealed class GlobalScoreTests : IDisposable
         Assert.Equal("TOTAL SCORE 1,250", MenuTotal());
     }
 
+    [Theory]
+    [InlineData(999_999_999f, "TOTAL SCORE 1,000,000,000")]
+    [InlineData(1e12f, "TOTAL SCORE 1E+12")]
+    [InlineData(float.MaxValue, "TOTAL SCORE 3.403E+38")]
+    [InlineData(-float.MaxValue, "TOTAL SCORE -3.403E+38")]
+    public void AHugeTotalIsShownShortSoItFits(float total, string shown)
+    {
+        ManagerData.SaveGlobalVars(new GlobalVars { GeneralScore = total });
+
+        Assert.Equal(shown, MenuTotal());
+    }
+
     [Fact]
     public void ADamagedScoreFileDoesNotStopTheMenuAndStaysUntilTheNextSave()
     {
@@ -107,7 +119,7 @@ public sealed class GlobalScoreTests : IDisposable
         var play = FinishAGame(30, won: false);
 
         Assert.Equal(30f, ManagerData.LoadGlobalVars()!.GeneralScore);
-        Assert.Equal([0, 1, 2, 3], File.ReadAllBytes(GlobalPath + GlobalScoreRecorder.DamagedSuffix));
+        Assert.Equal([0, 1, 2, 3], File.ReadAllBytes(GlobalPath + GlobalScore.DamagedSuffix));
         Assert.Contains(play.Errors, line => line.Contains("kept as") && line.Contains(".damaged"));
     }
 
@@ -121,7 +133,7 @@ public sealed class GlobalScoreTests : IDisposable
         FinishAGame(5, won: true);
 
         Assert.Equal(5f, ManagerData.LoadGlobalVars()!.GeneralScore);
-        Assert.Equal([0, 1, 2, 3], File.ReadAllBytes(GlobalPath + GlobalScoreRecorder.DamagedSuffix));
-        Assert.Equal([9, 9], File.ReadAllBytes(GlobalPath + GlobalScoreRecorder.DamagedSuffix + ".2"));
+        Assert.Equal([0, 1, 2, 3], File.ReadAllBytes(GlobalPath + GlobalScore.DamagedSuffix));
+        Assert.Equal([9, 9], File.ReadAllBytes(GlobalPath + GlobalScore.DamagedSuffix + ".2"));
     }
 }

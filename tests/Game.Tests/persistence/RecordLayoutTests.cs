@@ -4,7 +4,7 @@ using static Sentinel.Game.Tests.Persistence.StreamBytes;
 namespace Sentinel.Game.Tests.Persistence;
 
 /// <summary>The files hold exactly the records of the published stream format, byte for byte.</summary>
-public sealed class RecordLayoutTests : IDisposable
+public sealed class RecordLayoutTests : ProcessStateTest, IDisposable
 {
     private const byte ClassWithMembersAndTypes = 5;
     private const byte ObjectString = 6;

@@ -8,7 +8,7 @@ namespace Sentinel.Game.Tests.Persistence;
 /// Files of the reference writer of the format load in the game, and the game's files load in
 /// the reference reader. The reference serializer is enabled for this test project only.
 /// </summary>
-public sealed class ReferenceFormatTests : IDisposable
+public sealed class ReferenceFormatTests : ProcessStateTest, IDisposable
 {
     private readonly SaveFolder folder = new();
 

@@ -1,8 +1,9 @@
+using Sentinel.Runtime.App;
 using System.Numerics;
 
 namespace Sentinel.Game.Tests.Persistence;
 
-public sealed class SaveDataTests : IDisposable
+public sealed class SaveDataTests : ProcessStateTest, IDisposable
 {
     private readonly SaveFolder folder = new();
 
@@ -79,23 +80,19 @@ public sealed class SaveDataTests : IDisposable
     }
 
     [Fact]
-    public void ASaveInterruptedBeforeTheRenameLeavesTheOldFileWhole()
+    public void AFailedSaveIsReportedAndLeavesTheOldFileWhole()
     {
         ManagerData.SaveGlobalVars(new GlobalVars { User = "old", GeneralScore = 100f });
         var old = File.ReadAllBytes(folder.File(ManagerData.GlobalVarsFile));
-        SaveFile.BeforeReplace = temporary =>
-        {
-            Assert.True(File.Exists(temporary), "the new record is written beside the old file first");
-            throw new IOException("No space left on device");
-        };
+        SaveFile.BeforeWrite = _ => throw new IOException("No space left on device");
 
         var error = Assert.Throws<SaveFileException>(() => ManagerData.AddToGlobalScore(12.5f));
 
         Assert.Contains("globalVars.zelq", error.Message);
         Assert.Contains("No space left on device", error.Message);
         Assert.Equal(old, File.ReadAllBytes(folder.File(ManagerData.GlobalVarsFile)));
-        Assert.Equal(["globalVars.zelq"], folder.Files());
-        SaveFile.BeforeReplace = null;
+        Assert.Equal([".lock", "globalVars.zelq"], folder.Files().Order());
+        SaveFile.BeforeWrite = null;
         Assert.Equal(100f, ManagerData.LoadGlobalVars()!.GeneralScore);
     }
 
@@ -103,14 +100,36 @@ public sealed class SaveDataTests : IDisposable
     public void AnOperationThatOverlapsAnotherIsRefusedAndTheFirstCompletes()
     {
         InvalidOperationException? refused = null;
-        SaveFile.BeforeReplace = _ => refused = Assert.Throws<InvalidOperationException>(() => ManagerData.LoadSceneData());
+        SaveFile.BeforeWrite = _ => refused = Assert.Throws<InvalidOperationException>(() => ManagerData.LoadSceneData());
 
         ManagerData.SaveGlobalVars(new GlobalVars { GeneralScore = 3f });
 
         Assert.NotNull(refused);
         Assert.Contains("sceneData.zelq", refused.Message);
-        SaveFile.BeforeReplace = null;
+        SaveFile.BeforeWrite = null;
         Assert.Equal(3f, ManagerData.LoadGlobalVars()!.GeneralScore);
+    }
+
+    public static TheoryData<string, Action, string> UnloadableRecords => new()
+    {
+        { "a 70,000-letter user", () => ManagerData.SaveGlobalVars(new GlobalVars { User = new string('u', 70_000) }), "larger than 64 KiB" },
+        { "a NaN score", () => ManagerData.SaveSceneData(new SceneData { Score = float.NaN }), "'score' of SceneData holds NaN, not a finite number" },
+        { "an infinite position", () => ManagerData.SavePlayerData(new PlayerData { Position = new Vector3(float.NegativeInfinity, 0, 0) }), "'x' of PlayerData.position holds -Infinity" },
+        { "a total past the largest number", () => ManagerData.AddToGlobalScore(float.MaxValue), "'generalScore' of GlobalVars holds Infinity" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnloadableRecords))]
+    public void ARecordTheLoadWouldRefuseIsNotSavedAndTheOldFileStays(string what, Action save, string problem)
+    {
+        ManagerData.SaveGlobalVars(new GlobalVars { User = "old", GeneralScore = float.MaxValue });
+        var before = folder.Files().Order().ToArray();
+
+        var error = Assert.Throws<SaveFileException>(save);
+
+        Assert.True(error.Message.Contains(problem) && error.Message.Contains("was not saved"), $"{what}: {error.Message}");
+        Assert.Equal(("old", float.MaxValue), (ManagerData.LoadGlobalVars()!.User, ManagerData.LoadGlobalVars()!.GeneralScore));
+        Assert.Equal(before, folder.Files().Order().Where(name => name != ".lock"));
     }
 
     [Fact]
@@ -118,7 +137,7 @@ public sealed class SaveDataTests : IDisposable
     {
         var blocked = Path.Combine(folder.Path, "blocked");
         File.WriteAllText(blocked, "a file where the folder should be");
-        ManagerData.PersistentDataPath = blocked;
+        AppServices.PersistentDataPath = blocked;
 
         var error = Assert.Throws<SaveFileException>(() => ManagerData.SaveSceneData(new SceneData()));
 

@@ -1,3 +1,4 @@
+using Sentinel.Runtime.App;
 namespace Sentinel.Game.Tests.Persistence;
 
 /// <summary>A fresh, empty save folder for one test; the save data points at it until disposed.</summary>
@@ -8,8 +9,8 @@ internal sealed class SaveFolder : IDisposable
     public SaveFolder()
     {
         Path = Directory.CreateTempSubdirectory("sentinel-save-").FullName;
-        previous = ManagerData.PersistentDataPath;
-        ManagerData.PersistentDataPath = Path;
+        previous = AppServices.PersistentDataPath;
+        AppServices.PersistentDataPath = Path;
     }
 
     public string Path { get; }
@@ -20,8 +21,8 @@ internal sealed class SaveFolder : IDisposable
 
     public void Dispose()
     {
-        SaveFile.BeforeReplace = null;
-        ManagerData.PersistentDataPath = previous!;
+        SaveFile.BeforeWrite = null;
+        AppServices.PersistentDataPath = previous!;
         Directory.Delete(Path, recursive: true);
     }
 }

@@ -1,3 +1,4 @@
+using Sentinel.Runtime.App;
 using System.Runtime.CompilerServices;
 
 namespace Sentinel.Game.Tests.Persistence;
@@ -7,5 +8,5 @@ internal static class TestDataFolder
 {
     [ModuleInitializer]
     internal static void UseTemporaryFolder() =>
-        ManagerData.PersistentDataPath = Directory.CreateTempSubdirectory("sentinel-test-data-").FullName;
+        AppServices.PersistentDataPath = Directory.CreateTempSubdirectory("sentinel-test-data-").FullName;
 }

@@ -3,7 +3,7 @@ using Sentinel.Runtime;
 
 namespace Sentinel.Game.Tests.Pooling;
 
-public sealed class InvokePoolingObjsTests
+public sealed class InvokePoolingObjsTests : ProcessStateTest
 {
     private readonly PoolFixture pool = new();
 

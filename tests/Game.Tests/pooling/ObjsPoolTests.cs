@@ -3,7 +3,7 @@ using Sentinel.Runtime;
 
 namespace Sentinel.Game.Tests.Pooling;
 
-public sealed class ObjsPoolTests
+public sealed class ObjsPoolTests : ProcessStateTest
 {
     private readonly PoolFixture pool = new();
 

@@ -1,16 +1,11 @@
 using Sentinel.Runtime;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests.Pooling;
 
-/// <summary>A headless world with a clean pool registry and small templates to pool.</summary>
+/// <summary>A headless world and small templates to pool; the test class starts from a clean registry.</summary>
 internal sealed class PoolFixture
 {
-    public PoolFixture()
-    {
-        ObjsPool.ClearDiccionaries();
-    }
-
     public Headless Run { get; } = new();
 
     public World World => Run.World;

@@ -3,7 +3,7 @@ using Sentinel.Runtime;
 
 namespace Sentinel.Game.Tests.Spawning;
 
-public sealed class GeneratorTests
+public sealed class GeneratorTests : ProcessStateTest
 {
     private readonly PlayField field = new();
     private readonly Template rock;

@@ -2,7 +2,7 @@ using Sentinel.Runtime;
 
 namespace Sentinel.Game.Tests.Spawning;
 
-public sealed class GlidePathEndFormationTests
+public sealed class GlidePathEndFormationTests : ProcessStateTest
 {
     private readonly PlayField field = new();
     private readonly GlidePathEndFormation end;

@@ -13,7 +13,7 @@ internal sealed class ArrivalScript : Component
     }
 }
 
-public sealed class GlidePathFormationTests
+public sealed class GlidePathFormationTests : ProcessStateTest
 {
     private readonly PlayField field = new();
     private readonly SceneObject formationObj;

@@ -1,19 +1,14 @@
 using System.Numerics;
 using Sentinel.Runtime;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests.Spawning;
 
-public sealed class GlidePathTests
+public sealed class GlidePathTests : ProcessStateTest
 {
     private static readonly Vector3 A = new(0, 4, 0), B = new(1, 2, 0), C = new(-1, 0, 0);
 
     private readonly Headless run = new();
-
-    public GlidePathTests()
-    {
-        GlidePath.paths.Clear();
-    }
 
     private GlidePath Path(string name = "", bool randomName = true, bool setNameToPath = true, params Vector3[] nodes)
     {
@@ -106,8 +101,8 @@ public sealed class GlidePathTests
         run.Step();
         path.Object.Active = false;
 
-        Assert.Null(GlidePath.GetPath("Wave1"));
-        Assert.Null(GlidePath.GetPathReversed("WAVE1"));
+        Assert.Null(GlidePath.GetPath("Wave1", run.World));
+        Assert.Null(GlidePath.GetPathReversed("WAVE1", run.World));
         Assert.Equal([Missing("wave1"), Missing("wave1")], run.World.Log.Lines(LogLevel.Info));
 
         path.Object.Active = true;

@@ -1,18 +1,13 @@
 using System.Numerics;
 using Sentinel.Runtime;
 using Sentinel.Runtime.Rendering;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests.Spawning;
 
-public sealed class PathOverlayTests
+public sealed class PathOverlayTests : ProcessStateTest
 {
     private readonly Headless run = new();
-
-    public PathOverlayTests()
-    {
-        GlidePath.paths.Clear();
-    }
 
     private GlidePath Path(string name, params Vector3[] nodes)
     {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brisklane;
 using Sentinel.Runtime;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 using Anim = BaseGlideType.TypeOfAnimation;
 
 namespace Sentinel.Game.Tests.Tween;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Brisklane;
 using Sentinel.Runtime;
 using Sentinel.Runtime.Rendering;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests.Tween;
 

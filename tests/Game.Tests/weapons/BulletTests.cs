@@ -9,7 +9,7 @@ using Mode = Enumerators.ModeDestruction;
 namespace Sentinel.Game.Tests.Weapons;
 
 /// <summary>How bullets end: by time, on listed tags, never on an immune player; groups bring their bullets back.</summary>
-public sealed class BulletTests
+public sealed class BulletTests : ProcessStateTest
 {
     private readonly CombatFixture fight = new();
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Sentinel.Runtime;
 using Sentinel.Runtime.Rendering;
-using Sentinel.Runtime.Tests;
+using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests.Weapons;
 
-public sealed class BulletsPoolTests
+public sealed class BulletsPoolTests : ProcessStateTest
 {
     private readonly Headless run = new();
 

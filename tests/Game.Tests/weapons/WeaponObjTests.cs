@@ -5,7 +5,7 @@ using Sentinel.Game.Tests.Characters;
 namespace Sentinel.Game.Tests.Weapons;
 
 /// <summary>A weapon's pool registration, its randomized schedule, its shot sound and its hold.</summary>
-public sealed class WeaponObjTests
+public sealed class WeaponObjTests : ProcessStateTest
 {
     private readonly CombatFixture fight = new();
 

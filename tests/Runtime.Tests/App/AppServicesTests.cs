@@ -37,22 +37,20 @@ public sealed class AppServicesTests
         Assert.Empty(launcher.Opened);
     }
 
-    [Fact]
-    public void ThePersistentDataFolderIsCreatedOnFirstUse()
+    public static TheoryData<string?, string> DataHomes => new()
     {
-        var folder = Path.Combine(Path.GetTempPath(), $"sentinel-data-{Guid.NewGuid():N}");
-        var app = new AppServices { PersistentDataPath = folder };
-        Assert.False(Directory.Exists(folder));
-        Assert.Equal(folder, app.PersistentDataPath);
-        Assert.True(Directory.Exists(folder), "reading the path creates the folder");
-        Directory.Delete(folder);
-    }
+        { null, "/home/pilot/.local/share" },
+        { "", "/home/pilot/.local/share" },
+        { "/data/xdg", "/data/xdg" },
+        { "relative/data", "/home/pilot/.local/share" },
+        { "./data", "/home/pilot/.local/share" },
+        { "/data/caf\uFFFD", "/home/pilot/.local/share" },
+    };
 
-    [Fact]
-    public void TheDefaultDataFolderIsTheGamesOwnUnderTheUsersDataFolder() =>
-        Assert.Equal(
-            Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "OrbitSentinel"),
-            AppServices.DefaultDataFolder());
+    [Theory]
+    [MemberData(nameof(DataHomes))]
+    public void TheDataHomeIsUsedOnlyWhenItIsAnAbsoluteValidPath(string? dataHome, string expected) =>
+        Assert.Equal(expected, UserDataFolder.ForUnix(dataHome, "/home/pilot"));
 
     [Fact]
     public void QuitOnlyRaisesTheFlagTheHostReads()

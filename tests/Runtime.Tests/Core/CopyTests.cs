@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Sentinel.Runtime.Tests.Core;
 
+[Collection(Recorder.Collection)]
 public sealed class CopyTests
 {
     public CopyTests() => Recorder.Journal.Clear();

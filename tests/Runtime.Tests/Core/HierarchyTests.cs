@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Sentinel.Runtime.Tests.Core;
 
+[Collection(Recorder.Collection)]
 public sealed class HierarchyTests
 {
     /// <summary>Root (Recorder r) / Child (Recorder c, disabled Recorder d) / Hidden (inactive, Recorder h).</summary>

@@ -3,6 +3,7 @@ using Sentinel.Runtime.Timing;
 
 namespace Sentinel.Runtime.Tests.Core;
 
+[Collection(Recorder.Collection)]
 public sealed class LifecycleTests
 {
     public LifecycleTests() => Recorder.Journal.Clear();

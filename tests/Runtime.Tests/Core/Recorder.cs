@@ -2,9 +2,15 @@ using Sentinel.Runtime;
 
 namespace Sentinel.Runtime.Tests.Core;
 
-/// <summary>Writes every callback it receives into a shared journal, prefixed with its label.</summary>
+/// <summary>
+/// Writes every callback it receives into a shared journal, prefixed with its label. The test
+/// classes that read the journal share the collection <see cref="Collection"/>, so they run one
+/// after another.
+/// </summary>
 internal sealed class Recorder : Component
 {
+    public const string Collection = "recorder journal";
+
     public static readonly List<string> Journal = [];
 
     [Stored] public string label = "";

@@ -10,6 +10,7 @@ namespace Sentinel.Runtime.Tests.SceneFiles;
 /// Content files as a hostile author or a damaged disk leaves them: each fails with one located
 /// line, nothing of it goes live, and met on a reload it leaves the running scene in place.
 /// </summary>
+[Collection(Recorder.Collection)]
 public sealed class HostileContentTests
 {
     public HostileContentTests() => Recorder.Journal.Clear();

@@ -4,6 +4,7 @@ using Sentinel.Runtime.Tests.Core;
 namespace Sentinel.Runtime.Tests.SceneFiles;
 
 /// <summary>Every kind of fault in a scene file fails the whole load with one located message, and nothing of the file runs.</summary>
+[Collection(Recorder.Collection)]
 public sealed class SceneFileErrorTests
 {
     public SceneFileErrorTests() => Recorder.Journal.Clear();

@@ -4,6 +4,7 @@ using Sentinel.Runtime.Tests.Core;
 
 namespace Sentinel.Runtime.Tests.SceneFiles;
 
+[Collection(Recorder.Collection)]
 public sealed class SceneFileTests
 {
     public SceneFileTests() => Recorder.Journal.Clear();

@@ -5,6 +5,7 @@ using Sentinel.Runtime.Tests.SceneFiles;
 
 namespace Sentinel.Runtime.Tests.Scenes;
 
+[Collection(Recorder.Collection)]
 public sealed class SceneManagerTests
 {
     public SceneManagerTests() => Recorder.Journal.Clear();
@@ -95,11 +96,20 @@ public sealed class SceneManagerTests
     [Fact]
     public async Task AnAsynchronousLoadReadsOffTheMainThreadAndWaitsForActivation()
     {
-        var mainThread = Environment.CurrentManagedThreadId;
         var h = TestContent.World();
         h.World.Scenes.LoadNow("Menu");
-        var op = h.World.Scenes.LoadAsync("Play");
-        op.AllowActivation = false;
+        // The load starts on a thread of its own, which the pool can never lend to the reader:
+        // a pooled test thread could be handed the reading once it awaits.
+        var mainThread = 0;
+        SceneLoadOperation op = null!;
+        var main = new Thread(() =>
+        {
+            mainThread = Environment.CurrentManagedThreadId;
+            op = h.World.Scenes.LoadAsync("Play");
+            op.AllowActivation = false;
+        });
+        main.Start();
+        main.Join();
         Assert.False(op.IsDone);
 
         await ReadingOver(op);

@@ -1,6 +1,6 @@
 using Sentinel.Runtime.App;
 
-namespace Sentinel.Runtime.Tests;
+namespace Sentinel.TestSupport;
 
 /// <summary>
 /// A bridge for tests: every lookup yields an object that records its calls as

@@ -1,6 +1,6 @@
 using Sentinel.Runtime.App;
 
-namespace Sentinel.Runtime.Tests;
+namespace Sentinel.TestSupport;
 
 /// <summary>A launcher for tests: keeps the addresses it was asked to open.</summary>
 public sealed class RecordingUrlLauncher : IUrlLauncher

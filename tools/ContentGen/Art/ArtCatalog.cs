@@ -41,5 +41,6 @@ public static class ArtCatalog
         new("life_icon", 64, 64, PlayerArt.LifeIcon),
         new("joystick_base", 256, 256, UiArt.JoystickBase),
         new("joystick_knob", 128, 128, UiArt.JoystickKnob),
+        new("icon", 256, 256, IconArt.AppIcon),
     ];
 }

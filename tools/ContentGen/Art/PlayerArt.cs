@@ -10,7 +10,7 @@ public static class PlayerArt
     /// <summary>The ship without its engine flame, with a bolder outline so it reads when small.</summary>
     public static void LifeIcon(Canvas c, SeededRandom _) => DrawShip(c, withFlame: false, outlineUnits: 0.08f, scale: 0.9f);
 
-    private static void DrawShip(Canvas c, bool withFlame, float outlineUnits, float scale)
+    internal static void DrawShip(Canvas c, bool withFlame, float outlineUnits, float scale)
     {
         var u = new Layout(c, scale);
         float ol = MathF.Max(1.5f, u.L(outlineUnits));

@@ -1,0 +1,172 @@
+using System.Diagnostics;
+using Sentinel.Runtime.Storage;
+
+namespace Sentinel.Runtime.Tests.Storage;
+
+/// <summary>Writes are whole or nothing and never go through what is planted at a name; reads open only small regular files.</summary>
+public sealed class SafeFileTests : IDisposable
+{
+    private readonly TempFolder temp = new("sentinel-safe-");
+
+    public void Dispose()
+    {
+        SafeFile.BeforeReplace = null;
+        temp.Dispose();
+    }
+
+    private string Target => temp.File("save.bin");
+    private string Elsewhere => temp.File("elsewhere.txt");
+
+    /// <summary>What may stand at the target's name before a write or a read.</summary>
+    public enum Planted { Nothing, RegularFile, LinkToAFile, DanglingLink, LinkToADevice, Pipe, Folder }
+
+    private void Plant(Planted what)
+    {
+        File.WriteAllText(Elsewhere, "someone else's file");
+        switch (what)
+        {
+            case Planted.RegularFile: File.WriteAllBytes(Target, new byte[10_000]); break;
+            case Planted.LinkToAFile: File.CreateSymbolicLink(Target, Elsewhere); break;
+            case Planted.DanglingLink: File.CreateSymbolicLink(Target, temp.File("nowhere")); break;
+            case Planted.LinkToADevice: File.CreateSymbolicLink(Target, "/dev/zero"); break;
+            case Planted.Pipe: MakePipe(Target); break;
+            case Planted.Folder: Directory.CreateDirectory(Target); break;
+        }
+    }
+
+    internal static void MakePipe(string path)
+    {
+        using var mkfifo = Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.True(mkfifo.ExitCode == 0, $"mkfifo {path}");
+    }
+
+    /// <summary>What a write or a read says of each planted thing; null where it goes ahead.</summary>
+    public static TheoryData<Planted, string?> Refusals => new()
+    {
+        { Planted.Nothing, null },
+        { Planted.RegularFile, null },
+        { Planted.LinkToAFile, "it is a link, not a regular file" },
+        { Planted.DanglingLink, "it is a link, not a regular file" },
+        { Planted.LinkToADevice, "it is a link, not a regular file" },
+        { Planted.Pipe, "not a regular file" },
+        { Planted.Folder, "it is a folder" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void AWriteReplacesOnlyARegularFileAndLeavesWhateverElseIsThere(Planted what, string? refusal)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        Plant(what);
+        var before = Directory.GetFileSystemEntries(temp.Path).Order().ToArray();
+
+        var error = Record.Exception(() => SafeFile.Write(Target, [1, 2, 3]));
+
+        if (refusal is null)
+        {
+            Assert.Null(error);
+            Assert.Equal([1, 2, 3], File.ReadAllBytes(Target));
+        }
+        else
+        {
+            Assert.True(error is IOException && error.Message.Contains(refusal), $"{what}: {error?.Message ?? "written"}");
+        }
+        Assert.Equal("someone else's file", File.ReadAllText(Elsewhere));
+        Assert.Equal(before.Append(Target).Distinct().Order(), Directory.GetFileSystemEntries(temp.Path).Order());
+    }
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public async Task ASmallReadOpensOnlyARegularFile(Planted what, string? refusal)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        Plant(what);
+
+        // A pipe would block this read forever if it were opened.
+        var read = Task.Run(() => SafeFile.ReadSmall(Target, 1 << 20));
+        Assert.True(await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(30))) == read, $"{what}: the read returned");
+
+        var error = await Record.ExceptionAsync(() => read);
+        if (refusal is null)
+        {
+            Assert.Null(error);
+            Assert.Equal(what == Planted.Nothing ? null : new byte[10_000], await read);
+        }
+        else
+        {
+            Assert.True(error is IOException && error.Message.Contains(refusal), $"{what}: {error?.Message ?? "read"}");
+        }
+    }
+
+    [Fact]
+    public void ASmallReadRefusesAFileOverItsLimit()
+    {
+        File.WriteAllBytes(Target, new byte[101]);
+
+        var error = Assert.Throws<IOException>(() => SafeFile.ReadSmall(Target, 100));
+
+        Assert.Contains("larger than 100 bytes", error.Message);
+    }
+
+    [Fact]
+    public void AWriteInterruptedBeforeTheRenameLeavesTheOldFileAndNoTemporaryFile()
+    {
+        File.WriteAllBytes(Target, [9, 9]);
+        string? temporary = null;
+        SafeFile.BeforeReplace = path =>
+        {
+            temporary = path;
+            Assert.Equal([1, 2, 3], File.ReadAllBytes(path));
+            throw new IOException("No space left on device");
+        };
+
+        var error = Assert.Throws<IOException>(() => SafeFile.Write(Target, [1, 2, 3]));
+
+        Assert.Contains("No space left on device", error.Message);
+        Assert.Equal([9, 9], File.ReadAllBytes(Target));
+        Assert.Equal([Target], Directory.GetFileSystemEntries(temp.Path));
+        Assert.Contains($".{Environment.ProcessId}.", Path.GetFileName(temporary));
+    }
+
+    [Fact]
+    public void EachWriteHasATemporaryNameOfItsOwn()
+    {
+        var names = Enumerable.Range(0, 3).Select(_ => SafeFile.TemporaryPathFor(Target)).ToArray();
+
+        Assert.Equal(3, names.Distinct().Count());
+        Assert.All(names, name => Assert.StartsWith(temp.File(".save.bin."), name));
+    }
+
+    [Fact]
+    public void AMissingFolderIsAnErrorAndIsNotMade()
+    {
+        var path = temp.File("missing/shot.png");
+
+        var error = Assert.Throws<IOException>(() => SafeFile.Write(path, [1]));
+
+        Assert.Contains("does not exist", error.Message);
+        Assert.Empty(Directory.GetFileSystemEntries(temp.Path));
+    }
+
+    [Fact]
+    public void SettingAsideNeverReplacesAnEarlierDamagedCopy()
+    {
+        var asides = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            File.WriteAllBytes(Target, [(byte)i]);
+            asides.Add(SafeFile.SetAside(Target));
+        }
+
+        Assert.Equal([Target + ".damaged", Target + ".damaged.2", Target + ".damaged.3"], asides);
+        Assert.Equal([0, 1, 2], asides.Select(path => File.ReadAllBytes(path)[0]));
+        Assert.False(File.Exists(Target));
+    }
+}

@@ -1,0 +1,70 @@
+#!/usr/bin/env bash
+# Makes the release archives under dist/: for each system a self-contained publish of the host
+# (the .NET runtime and the window library's native library included, so no SDK is needed),
+# with the game's content, a player's README, the licence and the third-party notices.
+#   orbit-sentinel-VERSION-linux-x64.tar.gz   orbit-sentinel-VERSION-osx-arm64.tar.gz
+#   orbit-sentinel-VERSION-win-x64.zip        orbit-sentinel-VERSION-osx-x64.tar.gz
+# Usage: bash tools/release.sh [SYSTEM...]   (default: all four)
+set -euo pipefail
+repo="$(cd "$(dirname "$0")/.." && pwd)"
+cd "$repo"
+systems=("$@")
+[ ${#systems[@]} -gt 0 ] || systems=(linux-x64 win-x64 osx-arm64 osx-x64)
+version=$(dotnet msbuild src/Desktop/Sentinel.Desktop.csproj -getProperty:Version)
+dist="$repo/dist"
+stage=$(mktemp -d)
+trap 'rm -rf "$stage"' EXIT
+mkdir -p "$dist"
+
+for rid in "${systems[@]}"; do
+  case "$rid" in
+    linux-x64|win-x64|osx-arm64|osx-x64) ;;
+    *) echo "unknown system '$rid'; one of linux-x64 win-x64 osx-arm64 osx-x64" >&2; exit 2 ;;
+  esac
+  name="orbit-sentinel-$version-$rid"
+  out="$stage/$name"
+  echo "building $name" >&2
+  log=$(dotnet publish src/Desktop -c Release -r "$rid" --self-contained -p:DebugType=none \
+        -o "$out" --nologo -v quiet 2>&1) || { printf '%s\n' "$log" >&2; exit 1; }
+
+  # The program players start, named for the game; it finds its library by the name built in.
+  if [ "$rid" = win-x64 ]; then
+    mv "$out/Sentinel.Desktop.exe" "$out/orbit-sentinel.exe"
+  else
+    mv "$out/Sentinel.Desktop" "$out/orbit-sentinel"
+    chmod +x "$out/orbit-sentinel"
+  fi
+  for needed in fonts/Inter.fonts.dll LICENSE THIRD-PARTY-NOTICES orbit-sentinel.png; do
+    [ -f "$out/$needed" ] || { echo "$name: the publish lacks $needed" >&2; exit 1; }
+  done
+  # The notices must name what this publish carries.
+  if ! bash tools/notices.sh "$out" | cmp -s - THIRD-PARTY-NOTICES; then
+    echo "$name: THIRD-PARTY-NOTICES does not match what the release carries;" \
+         "make it again with: bash tools/notices.sh $out > THIRD-PARTY-NOTICES" >&2
+    exit 1
+  fi
+  packages="$(dotnet nuget locals global-packages --list | sed -E 's/^global-packages: //')"
+  mkdir -p "$out/licences"
+  while read -r id ver; do
+    own=$(find "${packages%/}/${id,,}/$ver" -maxdepth 1 -iname 'THIRD-PARTY-NOTICES*' | head -1)
+    shown="$(sed -E 's/\.(linux|win|osx)-(x64|arm64|x86)$//' <<<"$id")"
+    [ -z "$own" ] || tr -d '\r' <"$own" >"$out/licences/$shown.THIRD-PARTY-NOTICES.TXT"
+  done < <(grep -B1 -E '"type": "(package|runtimepack)"' "$out"/*.deps.json \
+           | sed -nE 's/^[[:space:]]*"(runtimepack\.)?([^"/]+)\/([^"]+)": \{/\2 \3/p')
+
+  git ls-files -z content | xargs -0 -I{} cp --parents {} "$out/"
+  sed "s/@VERSION@/$version/" tools/release/README.txt >"$out/README.txt"
+  if [ "$rid" = linux-x64 ]; then
+    cp tools/release/orbit-sentinel.desktop "$out/"
+  fi
+
+  rm -f "$dist/$name.tar.gz" "$dist/$name.zip"
+  if [ "$rid" = win-x64 ]; then
+    command -v zip >/dev/null || { echo "the Windows archive needs 'zip' (apt-get install zip)" >&2; exit 1; }
+    (cd "$stage" && zip -qr "$dist/$name.zip" "$name")
+    echo "dist/$name.zip"
+  else
+    tar -C "$stage" -czf "$dist/$name.tar.gz" "$name"
+    echo "dist/$name.tar.gz"
+  fi
+done
