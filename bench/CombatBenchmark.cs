@@ -47,7 +47,7 @@ internal sealed class CombatBenchmark : ISelfTimedBenchmark
         var world = new World(seed: 5) { CallbackErrors = CallbackErrorPolicy.Throw };
         ProcessState.StartWorld(world);
         world.Log.WriteToConsole = false;
-        world.Scenes.LoadNow(2);
+        world.Scenes.LoadNow(GameScenes.Play);
         world.Step(FrameTime);
         world.FindActive("StartButton")!.Get<Button>()!.Click();
         world.FindActive("Generators")!.Active = false;

@@ -40,7 +40,7 @@ internal sealed class MenuBenchmark : ISelfTimedBenchmark
         var world = new World(seed: 5) { CallbackErrors = CallbackErrorPolicy.Throw };
         ProcessState.StartWorld(world);
         world.Log.WriteToConsole = false;
-        world.Scenes.LoadNow(0);
+        world.Scenes.LoadNow(GameScenes.Menu);
         var render = world.System<RenderSystem>();
         void Frame()
         {

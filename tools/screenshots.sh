@@ -27,6 +27,9 @@ SHOTS=(
   "docs/menu-memorial.png      | --frames 330 --input docs/menu-input.txt"
   "docs/menu-main.png          | --frames 440 --input docs/menu-input.txt"
   "docs/loading-complete.png   | --frames 540 --input docs/menu-input.txt"
+  "docs/menu-focus-ring.png    | --frames 120 --input docs/menu-focus-input.txt"
+  "docs/menu-settings.png      | --frames 170 --input docs/menu-settings-input.txt"
+  "docs/menu-notices.png       | --frames 260 --input docs/menu-notices-input.txt"
   "docs/ship-firing.png        | --content tests/Game.Tests/characters/range --scene CombatRange --frames 100 --input docs/combat-range-input.txt"
   "docs/ship-damage-flash.png  | --content tests/Game.Tests/characters/range --scene CombatRange --frames 172 --input docs/combat-range-input.txt"
   "docs/ship-shielded.png      | --content tests/Game.Tests/characters/range --scene CombatRange --frames 262 --input docs/combat-range-input.txt"
@@ -53,6 +56,22 @@ for entry in "${SHOTS[@]}"; do
   XDG_DATA_HOME="$data" ALSA_CONFIG_PATH=/dev/null dotnet "$host" "${flags[@]}" --fixed-dt --seed 1 --screenshot "$picture" >/dev/null
   made+=("$picture")
 done
+
+# The live-reload error: the host watches a copy of the content; once it says it is watching, a
+# field name in the menu scene is misspelt, and the last frame shows the error over the menu that runs on.
+picture=docs/live-reload-error.png
+echo "$picture" >&2
+live="$scratch/live-content"
+cp -r content "$live"
+mkdir -p "$scratch/data-live"
+XDG_DATA_HOME="$scratch/data-live" ALSA_CONFIG_PATH=/dev/null dotnet "$host" --content "$live" --watch \
+  --frames 480 --fixed-dt --seed 1 --screenshot "$picture" >"$scratch/live.out" &
+watched=$!
+for _ in $(seq 300); do grep -q '^watching' "$scratch/live.out" && break; sleep 0.1; done
+sleep 1
+sed -i '0,/"fontSize"/s//"fontSise"/' "$live/scenes/Menu.json"
+wait "$watched"
+made+=("$picture")
 
 # The generator writes the content as well; it goes to a scratch folder, the pictures to docs/.
 echo "${GENERATED[*]}" >&2

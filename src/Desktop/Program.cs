@@ -34,10 +34,13 @@ internal static class Program
         }
         var world = new World(options.Seed, contentRoot);
         ProcessState.StartWorld(world);
-        PlatformServices.Install(world);
+        world.Log.ShowDebug = options.Verbose;
+        PlatformServices.Install(world, options.Headless);
+        // The player's volumes and full screen hold from the first scene on.
+        world.System<SettingsService>().Load();
         try
         {
-            SceneOpener.Open(world, options.Scene);
+            SceneOpener.Open(world, options.Scene, keepFaults: options.Watch);
         }
         catch (UsageException e)
         {
@@ -50,7 +53,12 @@ internal static class Program
             errors.WriteLine(e.Message.ReplaceLineEndings(" "));
             return 1;
         }
-        var loop = new FrameLoop(world, options, script);
+        using var watcher = options.Watch ? new ContentWatcher(world.Assets) : null;
+        if (watcher is not null)
+        {
+            output.WriteLine($"watching {contentRoot}: a changed scene, template, sprite, sound or snapshot reloads the scene");
+        }
+        var loop = new FrameLoop(world, options, script, watcher);
         if (options.Headless)
         {
             return HeadlessHost.Run(loop, options, output);

@@ -6,7 +6,7 @@ namespace Sentinel.Game.Tests;
 /// Every game component placed in a scene with none of its settings either runs or reports what
 /// it lacks in one line, once, and then stays inert: no trace every frame.
 /// </summary>
-public sealed class BareComponentSweepTests
+public sealed class BareComponentSweepTests : ProcessStateTest
 {
     public static TheoryData<string> GameComponents()
     {

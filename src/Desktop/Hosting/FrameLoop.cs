@@ -6,9 +6,10 @@ namespace Sentinel.Desktop.Hosting;
 
 /// <summary>
 /// The frame as both hosts run it: hand the world its input (the script's events, or the events
-/// made from the devices' state), step the world, count the frame. Drawing and sound are the window host's business.
+/// made from the devices' state), step the world, count the frame. With a content watcher, a frame
+/// that begins after content changed reloads the scene at its end. Drawing and sound are the window host's business.
 /// </summary>
-internal sealed class FrameLoop(World world, HostOptions options, ScriptPlayer? script)
+internal sealed class FrameLoop(World world, HostOptions options, ScriptPlayer? script, ContentWatcher? watcher = null)
 {
     public const float FixedFrameTime = 1f / 60f;
 
@@ -42,6 +43,10 @@ internal sealed class FrameLoop(World world, HostOptions options, ScriptPlayer? 
     /// <summary>Runs one frame with <paramref name="realFrameTime"/> seconds (ignored with --fixed-dt).</summary>
     public void Step(float realFrameTime)
     {
+        if (watcher?.TakeChange() == true)
+        {
+            world.Scenes.Reload();
+        }
         if (script is not null)
         {
             script.Apply(FramesRun, world.System<InputSystem>());

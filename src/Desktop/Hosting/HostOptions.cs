@@ -32,6 +32,8 @@ internal sealed record HostOptions
     /// <summary>Print the frame-time statistics of the run when it ends.</summary>
     public bool Stats { get; init; }
 
+    /// <summary>Also print the game's debug lines.</summary>
+    public bool Verbose { get; init; }
     /// <summary>Reload the current scene when a content file changes, and show a file that fails to load on screen.</summary>
     public bool Watch { get; init; }
 

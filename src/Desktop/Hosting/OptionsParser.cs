@@ -7,7 +7,7 @@ internal static class OptionsParser
 {
     public const string Usage =
         "usage: " + ProgramInfo.Name + " [--scene NAME|INDEX] [--frames N] [--screenshot FILE.png] [--input FILE] " +
-        "[--headless] [--seed N] [--fixed-dt] [--size WxH] [--content DIR] [--stats] [--watch] [--check] [--version] [--help]";
+        "[--headless] [--seed N] [--fixed-dt] [--size WxH] [--content DIR] [--stats] [--verbose] [--watch] [--check] [--version] [--help]";
 
     private const int MinWindowSide = 64;
     private const int MaxWindowSide = DrawableLimit.MaxSide;
@@ -45,6 +45,7 @@ internal static class OptionsParser
             "--headless" => reader.NoValue(options with { Headless = true }),
             "--fixed-dt" => reader.NoValue(options with { FixedFrameTime = true }),
             "--stats" => reader.NoValue(options with { Stats = true }),
+            "--verbose" => reader.NoValue(options with { Verbose = true }),
             "--watch" => reader.NoValue(options with { Watch = true }),
             "--check" => reader.NoValue(options with { Check = true }),
             "--help" or "-h" => reader.NoValue(options with { ShowHelp = true }),

@@ -30,6 +30,8 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
     private static readonly Func<KeyboardKey, bool> KeyPressed = key => Raylib.IsKeyPressed(key);
 
     private readonly StatsOverlay overlay = new();
+    private readonly LoadErrorBanner loadError = new();
+    private int reloadsSeen;
     private bool fullScreen;
     private bool shotTaken;
 
@@ -48,6 +50,7 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
         sound = DeviceOutput.TryOpen(world.Log) is { } device ? new SoundMirror(world, device) : null;
         while (!loop.Done && !Raylib.WindowShouldClose())
         {
+            renderer = AfterReload(renderer);
             if (!RunFrame(renderer, errors))
             {
                 return 1;
@@ -73,6 +76,7 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
         {
             return "cannot open a window (is there a display?); use --headless to run without one";
         }
+        WindowIcon.Apply(loop.World.Log);
         if (options.WindowSize is null)
         {
             FitToMonitor(width, height);
@@ -119,6 +123,10 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
     {
         Raylib.BeginDrawing();
         view.Draw(box);
+        if (options.Watch)
+        {
+            loadError.Draw(loop.World.Scenes.LoadError, Raylib.GetScreenWidth());
+        }
         var written = true;
         // The overlay shows the figures of the frames before; a screenshot never includes it.
         if (last && options.ScreenshotPath is { } path)
@@ -129,6 +137,21 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
         overlay.Draw();
         Raylib.EndDrawing();
         return written;
+    }
+
+    /// <summary>
+    /// After a reload has replaced the scene, a fresh renderer: the old one's textures are of the art
+    /// read before, and would pile up on the GPU with every reload.
+    /// </summary>
+    private ViewRenderer AfterReload(ViewRenderer view)
+    {
+        if (loop.World.Scenes.Reloads == reloadsSeen)
+        {
+            return view;
+        }
+        reloadsSeen = loop.World.Scenes.Reloads;
+        view.Dispose();
+        return new ViewRenderer(loop.World, LogicalSize);
     }
 
     /// <summary>Reports the end of the run and returns its exit code.</summary>

@@ -8,5 +8,5 @@ public sealed class Clicking : Component
     /// <summary>Kept for the scene; the component itself never changes it.</summary>
     public bool IsClicking { get => isClicking; set => isClicking = value; }
 
-    protected override void OnTapped() => Log.Info("CLICKME " + Name);
+    protected override void OnTapped() => Log.Debug("CLICKME " + Name);
 }

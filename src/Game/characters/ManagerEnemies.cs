@@ -27,11 +27,11 @@ public class ManagerEnemies : Component
     /// <summary>Writes the registry to the log, one numbered line per entry between two separator lines.</summary>
     public void DebugActualEnemies()
     {
-        Log.Info(Separator);
+        Log.Debug(Separator);
         for (var i = 0; i < enemiesGenerated.Count; i++)
         {
-            Log.Info($"{i + 1} {enemiesGenerated[i].Name}");
+            Log.Debug($"{i + 1} {enemiesGenerated[i].Name}");
         }
-        Log.Info(Separator);
+        Log.Debug(Separator);
     }
 }

@@ -33,7 +33,7 @@ public sealed class LoadLevel : Component
 
     protected override void OnFirstFrame()
     {
-        Log.Info("Entra " + ManagerData.indexToNavigation.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("Entra " + ManagerData.indexToNavigation.ToString(CultureInfo.InvariantCulture));
         switch (ManagerData.indexToNavigation)
         {
             case GameScenes.Menu:

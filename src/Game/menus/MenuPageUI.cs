@@ -47,5 +47,5 @@ public abstract class MenuPageUI : Component
     }
 
     /// <summary>A completion callback that animation data may name; it only logs.</summary>
-    private void OnCompleteMovementAnimation(GlidePathData glidePathData) => Log.Info("TERMINO");
+    private void OnCompleteMovementAnimation(GlidePathData glidePathData) => Log.Debug("TERMINO");
 }

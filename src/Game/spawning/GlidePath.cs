@@ -100,7 +100,7 @@ public sealed class GlidePath : Component
         {
             return path;
         }
-        world?.Log.Info("No path with that name (" + key + ") exists! Are you sure you wrote it correctly?");
+        world?.Log.Warning("No path with that name (" + key + ") exists! Are you sure you wrote it correctly?");
         return null;
     }
 

@@ -17,6 +17,7 @@ public sealed class AssetStore
     private readonly Dictionary<string, AssetKind> kinds = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Kind, string Name), IAsset> loaded = [];
     private readonly List<string> loading = [];
+    private readonly HashSet<(string Kind, string Name)> madeInCode = [];
     private int templateDepth;
     private string contentRoot;
 
@@ -33,13 +34,11 @@ public sealed class AssetStore
         {
             contentRoot = Path.GetFullPath(value);
             loaded.Clear();
+            madeInCode.Clear();
         }
     }
 
     public IEnumerable<AssetKind> Kinds => kinds.Values;
-
-    /// <summary>What an asynchronous scene load read ahead, offered while that scene is built.</summary>
-    internal AssetPrefetch? ReadAhead { get; set; }
 
     internal AssetKind? FindKind(string kind) => kinds.GetValueOrDefault(kind);
 
@@ -55,28 +54,37 @@ public sealed class AssetStore
     }
 
     /// <summary>The asset a reference such as "clip:Shot" names, loaded on first use.</summary>
-    public IAsset Resolve(string reference)
+    public IAsset Resolve(string reference) => Resolve(reference, readAhead: null);
+
+    /// <summary>
+    /// <see cref="Resolve(string)"/>, taking what <paramref name="readAhead"/> (an asynchronous
+    /// scene load's read-ahead, or null) holds of it before reading a file.
+    /// </summary>
+    internal IAsset Resolve(string reference, AssetPrefetch? readAhead)
     {
         var colon = reference.IndexOf(':');
         if (colon <= 0)
         {
             throw new ArgumentException($"'{reference}' is not an asset reference (kind:Name)");
         }
-        return Get(reference[..colon], reference[(colon + 1)..]);
+        return Get(reference[..colon], reference[(colon + 1)..], readAhead);
     }
 
     public T Resolve<T>(string reference) where T : class, IAsset =>
         Resolve(reference) as T ?? throw new InvalidOperationException($"'{reference}' is not a {typeof(T).Name}");
 
     /// <summary>The asset of <paramref name="kind"/> called <paramref name="name"/>, loaded on first use.</summary>
-    public IAsset Get(string kind, string name)
+    public IAsset Get(string kind, string name) => Get(kind, name, readAhead: null);
+
+    /// <inheritdoc cref="Resolve(string, AssetPrefetch?)"/>
+    internal IAsset Get(string kind, string name, AssetPrefetch? readAhead)
     {
         if (loaded.TryGetValue((kind, name), out var asset))
         {
             return asset;
         }
         var k = Kind(kind);
-        if (ReadAhead is not null && ReadAhead.TryTake(kind, name, out asset))
+        if (readAhead is not null && readAhead.TryTake(kind, name, out asset))
         {
             loaded[(kind, name)] = asset;
             return asset;
@@ -87,7 +95,7 @@ public sealed class AssetStore
             throw new InvalidOperationException($"templates include each other: {string.Join(" → ", loading)} → {reference}");
         }
         var path = PathOf(k, name);
-        if (!File.Exists(path) && ReadAhead?.HasTemplate(path) != true)
+        if (!File.Exists(path) && readAhead?.HasTemplate(path) != true)
         {
             throw new FileNotFoundException($"asset '{reference}' is missing: there is no file '{DisplayName(path)}'", path);
         }
@@ -100,7 +108,7 @@ public sealed class AssetStore
         templateDepth += isTemplate ? 1 : 0;
         try
         {
-            asset = k.Loader(path, name);
+            asset = k.LoaderWithReadAhead is { } withReadAhead ? withReadAhead(path, name, readAhead) : k.Loader(path, name);
         }
         finally
         {
@@ -116,6 +124,37 @@ public sealed class AssetStore
     {
         Kind(kind);
         loaded[(kind, asset.Name)] = asset;
+        madeInCode.Add((kind, asset.Name));
+    }
+
+    /// <summary>
+    /// Runs <paramref name="load"/> with every asset read from a file forgotten, so what it asks for is
+    /// read again from disk. When it fails, the assets from before come back, so whatever still uses
+    /// them (the scene left running) finds the same ones; assets made in code are kept either way.
+    /// </summary>
+    internal void ReadAgain(Action load)
+    {
+        var before = new Dictionary<(string Kind, string Name), IAsset>(loaded);
+        foreach (var key in before.Keys)
+        {
+            if (!madeInCode.Contains(key))
+            {
+                loaded.Remove(key);
+            }
+        }
+        try
+        {
+            load();
+        }
+        catch
+        {
+            loaded.Clear();
+            foreach (var (key, asset) in before)
+            {
+                loaded[key] = asset;
+            }
+            throw;
+        }
     }
 
     /// <summary>The file an asset of <paramref name="kind"/> called <paramref name="name"/> would come from.</summary>

@@ -1,8 +1,9 @@
 namespace Sentinel.Runtime;
 
 /// <summary>
-/// The debug log: plain lines at the information or error level. Lines go to the console
-/// (errors to standard error) unless turned off, and to a capture list when one is started.
+/// The log: plain lines at the debug, information, warning or error level. Lines go to the
+/// console (warnings and errors to standard error) unless turned off, debug lines only when
+/// <see cref="ShowDebug"/> is set, and every line to a capture list when one is started.
 /// </summary>
 public sealed class Log
 {
@@ -10,6 +11,9 @@ public sealed class Log
 
     /// <summary>Whether lines are also written to the console.</summary>
     public bool WriteToConsole { get; set; } = true;
+
+    /// <summary>Whether debug lines are written to the console too (the host's --verbose).</summary>
+    public bool ShowDebug { get; set; }
 
     /// <summary>Raised for every line, after it is written.</summary>
     public event Action<LogEntry>? Written;
@@ -19,7 +23,11 @@ public sealed class Log
 
     public void StartCapture() => captured ??= [];
 
+    public void Debug(string message) => Write(LogLevel.Debug, message);
+
     public void Info(string message) => Write(LogLevel.Info, message);
+
+    public void Warning(string message) => Write(LogLevel.Warning, message);
 
     public void Error(string message) => Write(LogLevel.Error, message);
 
@@ -40,9 +48,9 @@ public sealed class Log
     private void Write(LogLevel level, string message)
     {
         var entry = new LogEntry(level, message);
-        if (WriteToConsole)
+        if (WriteToConsole && (level != LogLevel.Debug || ShowDebug))
         {
-            (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(message);
+            (level >= LogLevel.Warning ? Console.Error : Console.Out).WriteLine(message);
         }
         captured?.Add(entry);
         Written?.Invoke(entry);

@@ -10,8 +10,14 @@ namespace Sentinel.Runtime.SceneFiles;
 /// </summary>
 public static class SceneDocumentReader
 {
+    /// <summary>The key by which a file names its JSON Schema for editors, at the top of the file; the loader only checks it is text.</summary>
+    public const string SchemaKey = "$schema";
+
     private static readonly HashSet<string> ObjectKeys =
         ["name", "id", "tag", "active", "position", "rotation", "scale", "template", "components", "children"];
+
+    /// <summary>The keys an object entry may have.</summary>
+    internal static IReadOnlySet<string> ObjectKeyNames => ObjectKeys;
 
     /// <summary>Reads a scene file from disk.</summary>
     public static SceneDocument ReadScene(string path, string file) =>
@@ -36,9 +42,14 @@ public static class SceneDocumentReader
             var roots = new List<ObjectNode>();
             foreach (var property in root.EnumerateObject())
             {
+                if (property.Name == SchemaKey)
+                {
+                    CheckSchemaKey(property.Value, at);
+                    continue;
+                }
                 if (property.Name != "objects")
                 {
-                    throw new SceneFileException(at, $"unknown key '{property.Name}' (a scene file has only \"objects\")");
+                    throw new SceneFileException(at, $"unknown key '{property.Name}' (a scene file has only \"objects\" and \"{SchemaKey}\")");
                 }
                 if (property.Value.ValueKind != JsonValueKind.Array)
                 {
@@ -53,7 +64,7 @@ public static class SceneDocumentReader
         });
 
     private static SceneDocument Template(JsonDocument json, string file) => Guarded(json, file, static (json, file) =>
-        new SceneDocument(file, json, [ReadObject(json.RootElement, parentPath: null, 0, new SceneFileLocation(file))]));
+        new SceneDocument(file, json, [ReadObject(json.RootElement, parentPath: null, 0, new SceneFileLocation(file), isFileRoot: true)]));
 
     /// <summary>
     /// Builds the document from the parsed JSON. Any fault becomes the file's located error, and the
@@ -81,11 +92,12 @@ public static class SceneDocumentReader
     private static SceneFileException Located(Exception e, string file) =>
         new(new SceneFileLocation(file), $"cannot be read: {e.Message}", e);
 
-    private static ObjectNode ReadObject(JsonElement e, string? parentPath, int index, SceneFileLocation at)
+    /// <param name="isFileRoot">True for a template file's one object, which may also name the file's schema.</param>
+    private static ObjectNode ReadObject(JsonElement e, string? parentPath, int index, SceneFileLocation at, bool isFileRoot = false)
     {
         var (name, template, path) = ReadLabel(e, parentPath, index, at);
         var here = at.AtObject(path);
-        CheckKeys(e, here);
+        CheckKeys(e, here, isFileRoot);
         var components = new List<ComponentNode>();
         foreach (var c in ListOf(e, "components", here))
         {
@@ -137,10 +149,15 @@ public static class SceneDocumentReader
         return (name, template, parentPath is null ? label : $"{parentPath}/{label}");
     }
 
-    private static void CheckKeys(JsonElement e, SceneFileLocation here)
+    private static void CheckKeys(JsonElement e, SceneFileLocation here, bool isFileRoot)
     {
         foreach (var property in e.EnumerateObject())
         {
+            if (isFileRoot && property.Name == SchemaKey)
+            {
+                CheckSchemaKey(property.Value, here);
+                continue;
+            }
             if (!ObjectKeys.Contains(property.Name))
             {
                 throw new SceneFileException(here, $"unknown key '{property.Name}' (an object has {string.Join(", ", ObjectKeys)})");
@@ -193,6 +210,14 @@ public static class SceneDocumentReader
             }
         }
         return new ComponentNode { TypeName = typeName, Enabled = enabled, Fields = fields };
+    }
+
+    private static void CheckSchemaKey(JsonElement value, SceneFileLocation at)
+    {
+        if (value.ValueKind != JsonValueKind.String)
+        {
+            throw new SceneFileException(at, $"\"{SchemaKey}\" must be a string naming the file's schema");
+        }
     }
 
     private static string? OptionalString(JsonElement e, string key, SceneFileLocation at)

@@ -16,6 +16,10 @@ public sealed class SceneManager
     private readonly World world;
     private readonly List<SceneLoadOperation> loading = [];
     private (string Name, int Index)? requested;
+    private bool reloadRequested;
+
+    // The scene a reload opens while none of the build list is active: the first one, which failed.
+    private (string Name, int Index)? awaited;
     private BuildList? buildList;
     private string? buildListRoot;
 
@@ -44,6 +48,24 @@ public sealed class SceneManager
 
     public string ActiveSceneName => world.ActiveScene.Name;
 
+    /// <summary>
+    /// The located error of the last scene load or reload that failed, while the scene it left
+    /// running is still the active one; null once a load succeeds.
+    /// </summary>
+    public string? LoadError { get; private set; }
+
+    /// <summary>How many reloads have replaced the active scene, so a host can tell when to let go of the old scene's art.</summary>
+    public int Reloads { get; private set; }
+
+    /// <summary>
+    /// Asks for the active scene to be read again from its file at the end of this frame, with its
+    /// templates, art and sound read again too. When anything fails to load, the running scene and
+    /// the assets it uses stay as they were and <see cref="LoadError"/> says why. A scene made in code
+    /// has no file and is left alone, unless <see cref="TryLoadNow(string)"/> failed to open a scene
+    /// over it: then that scene is tried again. A scene load asked for in the same frame goes first.
+    /// </summary>
+    public void Reload() => reloadRequested = true;
+
     /// <summary>Asks for the scene at <paramref name="buildIndex"/>; it replaces the active one at the end of this frame.</summary>
     public void Load(int buildIndex) => requested = Entry(buildIndex);
 
@@ -55,9 +77,18 @@ public sealed class SceneManager
     public SceneLoadOperation LoadAsync(string name) => StartAsync(Entry(name));
 
     /// <summary>Reads, builds and activates a scene at once (start-up, tools, tests).</summary>
-    public void LoadNow(string name) => Activate(Entry(name));
+    public void LoadNow(string name) => ActivateNow(Entry(name));
 
-    public void LoadNow(int buildIndex) => Activate(Entry(buildIndex));
+    public void LoadNow(int buildIndex) => ActivateNow(Entry(buildIndex));
+
+    /// <summary>
+    /// Loads at once as <see cref="LoadNow(string)"/> does, but a faulty file is logged and kept in
+    /// <see cref="LoadError"/> instead of thrown (as a load during play is), and when no scene of the
+    /// build list is active, a <see cref="Reload"/> tries this one again. Returns whether it loaded.
+    /// </summary>
+    public bool TryLoadNow(string name) => TryActivateNow(Entry(name));
+
+    public bool TryLoadNow(int buildIndex) => TryActivateNow(Entry(buildIndex));
 
     /// <summary>The file of the scene called <paramref name="name"/>.</summary>
     public string PathOf(string name) => Path.Combine(world.Assets.ContentRoot, Folder, name + ".json");
@@ -68,7 +99,12 @@ public sealed class SceneManager
         // Kept free of closures so that a frame without loads allocates nothing.
         if (requested is not null)
         {
+            reloadRequested = false;
             ServeRequest();
+        }
+        else if (reloadRequested)
+        {
+            ServeReload();
         }
         if (loading.Count > 0)
         {
@@ -81,6 +117,21 @@ public sealed class SceneManager
         var entry = requested!.Value;
         requested = null;
         TryLoad(() => Activate(entry));
+    }
+
+    private void ServeReload()
+    {
+        reloadRequested = false;
+        var entry = world.ActiveScene.BuildIndex >= 0 ? (world.ActiveScene.Name, world.ActiveScene.BuildIndex) : awaited;
+        if (entry is not { } scene)
+        {
+            return;
+        }
+        if (TryLoad(() => world.Assets.ReadAgain(() => Activate(scene))) is null)
+        {
+            awaited = null;
+            Reloads++;
+        }
     }
 
     private void ServeAsynchronous()
@@ -102,15 +153,7 @@ public sealed class SceneManager
                 continue;
             }
             using var document = op.Reading.Result;
-            world.Assets.ReadAhead = readAhead;
-            try
-            {
-                op.Error = TryLoad(() => Activate(document, op.SceneName, op.BuildIndex));
-            }
-            finally
-            {
-                world.Assets.ReadAhead = null;
-            }
+            op.Error = TryLoad(() => Activate(document, op.SceneName, op.BuildIndex, readAhead));
             if (op.Error is null)
             {
                 op.Finish();
@@ -128,12 +171,14 @@ public sealed class SceneManager
         try
         {
             load();
+            LoadError = null;
             return null;
         }
         catch (Exception e) when (world.CallbackErrors == CallbackErrorPolicy.Log && e is not OutOfMemoryException)
         {
             // Whatever a file held, the running scene goes on; the fault is a logged line.
-            world.Log.Error($"scene load failed: {e.Message}");
+            LoadError = e.Message.ReplaceLineEndings(" ");
+            world.Log.Error($"scene load failed: {LoadError}");
             return e;
         }
     }
@@ -146,6 +191,19 @@ public sealed class SceneManager
         return op;
     }
 
+    private bool TryActivateNow((string Name, int Index) entry)
+    {
+        var loaded = TryLoad(() => Activate(entry)) is null;
+        awaited = loaded || ActiveBuildIndex >= 0 ? null : entry;
+        return loaded;
+    }
+
+    private void ActivateNow((string Name, int Index) entry)
+    {
+        Activate(entry);
+        LoadError = null;
+    }
+
     private void Activate((string Name, int Index) entry)
     {
         var path = PathOf(entry.Name);
@@ -154,15 +212,16 @@ public sealed class SceneManager
             throw new SceneFileException(new SceneFileLocation(FileName(entry.Name)), $"the scene '{entry.Name}' (build index {entry.Index}) has no file '{path}'");
         }
         using var document = SceneDocumentReader.ReadScene(path, FileName(entry.Name));
-        Activate(document, entry.Name, entry.Index);
+        Activate(document, entry.Name, entry.Index, readAhead: null);
     }
 
-    private void Activate(SceneDocument document, string name, int index)
+    /// <summary>Builds <paramref name="document"/> (taking what <paramref name="readAhead"/> holds) and makes it the active scene.</summary>
+    private void Activate(SceneDocument document, string name, int index, AssetPrefetch? readAhead)
     {
         List<SceneObject> roots;
         try
         {
-            roots = SceneBuilder.Build(world, world.Assets, document);
+            roots = SceneBuilder.Build(world, world.Assets, document, readAhead);
         }
         catch (Exception e) when (e is not SceneFileException and not OutOfMemoryException)
         {

@@ -87,7 +87,7 @@ public sealed class CommandLineTests
     {
         var script = Path.Combine(HostProcess.RepositoryRoot, "docs", "menu-input.txt");
 
-        var r = HostProcess.Run("--headless", "--frames", "460", "--input", script, "--content", HostProcess.Content);
+        var r = HostProcess.Run("--headless", "--frames", "460", "--input", script, "--content", HostProcess.Content, "--verbose");
 
         Assert.True(r.ExitCode == 0, r.ToString());
         var lines = r.Output.Split('\n').Select(l => l.Trim()).ToList();

@@ -186,6 +186,6 @@ public sealed class LifetimeTests : ProcessStateTest
         input.PointerUp(centre);
         run.Step();
 
-        Assert.Equal(["CLICKME Asteroid"], World.Log.Lines(LogLevel.Info));
+        Assert.Equal(["CLICKME Asteroid"], World.Log.Lines(LogLevel.Debug));
     }
 }

@@ -25,6 +25,6 @@ public sealed class ManagerEnemiesTests : ProcessStateTest
         Assert.Equal([enemy, scout], ManagerEnemies.enemiesGenerated);
         Assert.Equal(
             [ManagerEnemies.Separator, "1 Enemy", "2 Scout", ManagerEnemies.Separator],
-            field.World.Log.Lines(LogLevel.Info));
+            field.World.Log.Lines(LogLevel.Debug));
     }
 }

@@ -8,7 +8,7 @@ namespace Sentinel.Game.Tests.EarthDefence;
 /// <summary>The earth-defence scene file as the game loads it, played headless with a fixed frame time and a seed.</summary>
 public sealed class EarthDefenceSceneTests : ProcessStateTest
 {
-    private const int EarthDefenceBuildIndex = 3;
+    private const int EarthDefenceBuildIndex = GameScenes.EarthDefence;
     private const int FramesInSixMinutes = 60 * 60 * 6;
 
     private readonly Headless run = new(seed: 7);
@@ -66,6 +66,8 @@ public sealed class EarthDefenceSceneTests : ProcessStateTest
         var frames = 0;
         while (!Controller.IsOver && frames++ < FramesInSixMinutes)
         {
+            // This game is about the ships: the Earth's shield is kept full so it cannot end first.
+            ManagerGame.earthPercentDamage = 100f;
             pilot.Rammer();
             run.Step();
             if (Controller.Player is { Object: { Exists: true } ship } && ship != ships[^1])
@@ -148,14 +150,16 @@ public sealed class EarthDefenceSceneTests : ProcessStateTest
     }
 
     [Fact]
-    public void ADartInTheLineOfFireTakesTwoBoltsAndScoresForBoth()
+    public void ADartInTheLineOfFireTakesThirteenBoltsAndScoresForEach()
     {
         var ship = Controller.Player!.Object.Placement.Position;
         var dart = World.Copy(World.Assets.Resolve<Template>("template:RaiderDart"), ship + new System.Numerics.Vector3(0f, 2.5f, 0f), System.Numerics.Quaternion.Identity);
+        // Held where it is, so it takes the whole stream of bolts instead of ramming the ship first.
+        dart.Get<Character>()!.Pause = true;
 
-        run.StepUntil(() => !dart.Exists, maxFrames: 90, because: "the ship's bolts bring the dart down");
+        run.StepUntil(() => !dart.Exists, maxFrames: 300, because: "the ship's bolts bring the dart down");
 
-        Assert.Equal(4.0, Menu.ScoreUi!.Value);
+        Assert.Equal(13.0, Menu.ScoreUi!.Value);
         Assert.Equal(100f, ManagerGame.earthPercentDamage);
     }
 
@@ -209,7 +213,7 @@ public sealed class EarthDefenceSceneTests : ProcessStateTest
         Assert.Equal(0, ManagerData.indexToNavigation);
         Assert.Equal(1, World.ActiveScene.BuildIndex);
         Assert.Equal(1f, World.Clock.TimeScale);
-        run.StepUntil(() => World.ActiveScene.BuildIndex == 0, maxFrames: 120, because: "the loading scene returns to the menu at navigation index 0");
+        run.StepUntil(() => World.ActiveScene.BuildIndex == GameScenes.Menu, maxFrames: 120, because: "the loading scene returns to the menu at navigation index 0");
         Assert.Empty(World.Log.Lines(LogLevel.Error));
     }
 

@@ -6,7 +6,7 @@ namespace Sentinel.Game.Tests.Menus;
 /// <summary>The loading scene file: where each navigation index leads, and how progress shows.</summary>
 public sealed class LoadingSceneTests : ProcessStateTest, IDisposable
 {
-    private const int LoadingBuildIndex = 1;
+    private const int LoadingBuildIndex = GameScenes.Loading;
     private readonly CultureInfo culture = CultureInfo.CurrentCulture;
 
     public LoadingSceneTests() => CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
@@ -36,8 +36,8 @@ public sealed class LoadingSceneTests : ProcessStateTest, IDisposable
 
         run.Step();
 
-        Assert.Equal(["Entra 0"], run.Info);
-        Assert.Equal(0, run.ActiveBuildIndex);
+        Assert.Equal(["Entra 0"], run.Debug);
+        Assert.Equal(GameScenes.Menu, run.ActiveBuildIndex);
         Assert.Equal((0f, "0.00%", 0), (bar.Value, percent.Text, percent.TextVersion));
     }
 
@@ -59,8 +59,8 @@ public sealed class LoadingSceneTests : ProcessStateTest, IDisposable
         Assert.Equal((1f, "100.00%"), Progress(run));
 
         run.Click("ContinueButton");
-        run.StepUntil(() => run.ActiveBuildIndex == 2, "continue lets the play scene in");
-        Assert.Equal("Entra 2", run.Info[0]);
+        run.StepUntil(() => run.ActiveBuildIndex == GameScenes.Play, "continue lets the play scene in");
+        Assert.Equal("Entra 2", run.Debug[0]);
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public sealed class LoadingSceneTests : ProcessStateTest, IDisposable
 
         run.Step(60);
 
-        Assert.Equal(["Entra 1"], run.Info);
+        Assert.Equal(["Entra 1"], run.Debug);
         Assert.Equal(LoadingBuildIndex, run.ActiveBuildIndex);
         Assert.Equal((0f, "0.00%"), Progress(run));
         Assert.False(run.Find("ContinueButton").Active);
@@ -118,6 +118,6 @@ public sealed class LoadingSceneTests : ProcessStateTest, IDisposable
         run.Click("MainMenuButton");
         run.Step();
 
-        Assert.Equal(0, run.ActiveBuildIndex);
+        Assert.Equal(GameScenes.Menu, run.ActiveBuildIndex);
     }
 }

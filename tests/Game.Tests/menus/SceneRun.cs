@@ -63,7 +63,9 @@ internal sealed class SceneRun
         Assert.Fail($"not reached after 5000 frames: {because}");
     }
 
-    public List<string> Info => World.Log.Lines(LogLevel.Info);
+    public List<string> Debug => World.Log.Lines(LogLevel.Debug);
+
+    public List<string> Warnings => World.Log.Lines(LogLevel.Warning);
 
     public List<string> Errors => World.Log.Lines(LogLevel.Error);
 }

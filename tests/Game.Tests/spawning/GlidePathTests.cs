@@ -103,7 +103,7 @@ public sealed class GlidePathTests : ProcessStateTest
 
         Assert.Null(GlidePath.GetPath("Wave1", run.World));
         Assert.Null(GlidePath.GetPathReversed("WAVE1", run.World));
-        Assert.Equal([Missing("wave1"), Missing("wave1")], run.World.Log.Lines(LogLevel.Info));
+        Assert.Equal([Missing("wave1"), Missing("wave1")], run.World.Log.Lines(LogLevel.Warning));
 
         path.Object.Active = true;
         run.Step();

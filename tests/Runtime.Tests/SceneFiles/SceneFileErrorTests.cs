@@ -17,6 +17,8 @@ public sealed class SceneFileErrorTests
         { "malformed", """{ "objects": [ { "name": "X" """, ["scenes/Test.json: malformed JSON at line 1, column 30: Expected depth to be zero"] },
         { "not a scene", """[1, 2]""", ["scenes/Test.json: a scene file holds one JSON object"] },
         { "unknown object key", Scene("""{ "name": "X", "colour": 1 }"""), ["object 'X'", "unknown key 'colour'"] },
+        { "schema named inside the file", Scene("""{ "name": "X", "$schema": "s.json" }"""), ["object 'X'", "unknown key '$schema'"] },
+        { "schema that is no text", """{ "$schema": 3, "objects": [] }""", ["scenes/Test.json", "\"$schema\" must be a string"] },
         { "nameless object", Scene("""{ "tag": "Enemy" }"""), ["object 'objects[2]'", "an object needs a \"name\""] },
         { "unknown type", Scene("""{ "name": "X", "components": [ { "type": "Nope" } ] }"""), ["object 'X', component Nope: unknown component class 'Nope'"] },
         { "not a component", Scene("""{ "name": "X", "components": [ { "type": "FadeStep" } ] }"""), ["component FadeStep: 'FadeStep' is not a component class"] },

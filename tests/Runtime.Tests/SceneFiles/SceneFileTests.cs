@@ -19,6 +19,17 @@ public sealed class SceneFileTests
     }
 
     [Fact]
+    public void SceneAndTemplateFilesMayNameTheirSchemaAtTheTop()
+    {
+        using var content = new TempContent()
+            .Scene("Test", """{ "$schema": "../../docs/scene.schema.json", "objects": [ { "template": "Box" } ] }""")
+            .Template("Box", """{ "$schema": "../../docs/scene.schema.json", "name": "Box", "tag": "Crate" }""");
+        var h = TestContent.World(content.Root);
+        h.World.Scenes.LoadNow("Test");
+        Assert.Equal("Crate", Assert.Single(h.World.ActiveScene.Roots).Tag);
+    }
+
+    [Fact]
     public void ObjectsGetNameTagActivePlacementAndChildren()
     {
         var (h, controller, _) = LoadPlay();

@@ -53,7 +53,7 @@ public static class SceneSchema
         ["type"] = "object",
         ["properties"] = new JsonObject
         {
-            ["$schema"] = SchemaKey(),
+            [SceneDocumentReader.SchemaKey] = SchemaKey(),
             ["objects"] = new JsonObject { ["type"] = "array", ["items"] = Ref("object") },
         },
         ["additionalProperties"] = false,
@@ -70,11 +70,15 @@ public static class SceneSchema
         var properties = new JsonObject();
         if (isFileRoot)
         {
-            properties["$schema"] = SchemaKey();
+            properties[SceneDocumentReader.SchemaKey] = SchemaKey();
         }
         foreach (var (key, schema) in ObjectKeys.All())
         {
             properties[key] = schema;
+        }
+        if (!SceneDocumentReader.ObjectKeyNames.SetEquals(ObjectKeys.All().Select(static k => k.Key)))
+        {
+            throw new InvalidOperationException($"the schema describes other object keys than the loader reads ({string.Join(", ", SceneDocumentReader.ObjectKeyNames)})");
         }
         return new JsonObject
         {
