@@ -35,10 +35,12 @@ internal static class Program
         var world = new World(options.Seed, contentRoot);
         ProcessState.StartWorld(world);
         world.Log.ShowDebug = options.Verbose;
-        PlatformServices.Install(world);
+        PlatformServices.Install(world, options.Headless);
+        // The player's volumes and full screen hold from the first scene on.
+        world.System<SettingsService>().Load();
         try
         {
-            SceneOpener.Open(world, options.Scene);
+            SceneOpener.Open(world, options.Scene, keepFaults: options.Watch);
         }
         catch (UsageException e)
         {

@@ -61,7 +61,7 @@ public sealed class SceneSchemaTests
     [InlineData("""{ "$schema": "../../docs/scene.schema.json", "template": "Enemy", "position": [0, 4], "components": [ { "type": "Enemy", "limitTouches": 5 } ] }""")]
     [InlineData("""{ "name": "X", "components": [ { "type": "Sentinel.Runtime.Audio.AudioSource", "clip": null, "volume": 0.5, "enabled": false } ] }""")]
     [InlineData("""{ "name": "X", "components": [ { "type": "Button", "onClick": [ { "target": "@m:MainMenuUI", "method": "PlayGameBtn", "argument": 2 } ] } ] }""")]
-    public void TheSchemaTakesWhatTheLoaderTakes(string text)
+    public void TheSchemaTakesTheFormsTheLoaderTakes(string text)
     {
         using var json = JsonDocument.Parse(text, ShippedFiles.Reading);
         Assert.True(Problems(json.RootElement) is null, $"{text}: {Problems(json.RootElement)}");

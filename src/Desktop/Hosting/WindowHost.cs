@@ -76,6 +76,7 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
         {
             return "cannot open a window (is there a display?); use --headless to run without one";
         }
+        WindowIcon.Apply(loop.World.Log);
         if (options.WindowSize is null)
         {
             FitToMonitor(width, height);

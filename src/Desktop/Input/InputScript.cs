@@ -11,9 +11,12 @@ namespace Sentinel.Desktop.Input;
 /// FRAME down X Y      pointer pressed at logical (X, Y)
 /// FRAME move X Y      pointer moved
 /// FRAME up [X Y]      pointer released (where it is, or at X Y)
-/// FRAME key down KEY  KEY is one of Left Right Up Down W A S D Space Enter Escape
+/// FRAME key down KEY  KEY is one of Left Right Up Down W A S D Space Enter Escape Tab PageUp PageDown O
 /// FRAME key up KEY
 /// FRAME focus lost    the window loses focus (focus gained: it comes back)
+/// FRAME pad down BUTTON  a game-pad button: South (the bottom face button), East, Start, Up, Down, Left, Right
+/// FRAME pad up BUTTON
+/// FRAME pad stick X Y  the pad's left stick stands at (X, Y), each −1..1, y up
 /// </code>
 /// Logical coordinates are pixels of the 540×960 view, origin top left, y down.
 /// Events of one frame apply in file order, so a press and release written for one frame make a tap.
@@ -90,7 +93,8 @@ internal sealed class InputScript
             "up" => new ScriptedEvent(frame, ScriptedEventKind.PointerUp, Point(w, required: false)),
             "key" => KeyEvent(frame, w),
             "focus" => FocusEvent(frame, w),
-            _ => throw new FormatException($"expected down, move, up, key or focus after the frame number, not '{verb}'"),
+            "pad" => PadEvent(frame, w),
+            _ => throw new FormatException($"expected down, move, up, key, pad or focus after the frame number, not '{verb}'"),
         };
     }
 
@@ -119,6 +123,33 @@ internal sealed class InputScript
             "gained" => new ScriptedEvent(frame, ScriptedEventKind.FocusGained),
             _ => throw new FormatException("'focus' takes lost or gained"),
         };
+
+    private static readonly string[] PadButtons = [.. Enum.GetNames<Key>().Where(n => n.StartsWith("Pad", StringComparison.Ordinal)).Select(n => n[3..])];
+
+    private static ScriptedEvent PadEvent(int frame, string[] w)
+    {
+        var action = w.Length > 2 ? w[2].ToLowerInvariant() : "";
+        if (action == "stick")
+        {
+            if (w.Length != 5)
+            {
+                throw new FormatException("'pad stick' takes X Y, each -1..1");
+            }
+            var stick = new Vector2(StickAxis(w[3]), StickAxis(w[4]));
+            return new ScriptedEvent(frame, ScriptedEventKind.PadStick, stick);
+        }
+        if (action is not ("down" or "up") || w.Length != 4)
+        {
+            throw new FormatException("'pad' takes down or up and a button, or stick X Y");
+        }
+        var name = PadButtons.FirstOrDefault(b => string.Equals(b, w[3], StringComparison.OrdinalIgnoreCase))
+            ?? throw new FormatException($"unknown pad button '{w[3]}'; buttons are {string.Join(' ', PadButtons)}");
+        var key = Enum.Parse<Key>("Pad" + name);
+        return new ScriptedEvent(frame, action == "down" ? ScriptedEventKind.KeyDown : ScriptedEventKind.KeyUp, null, key);
+    }
+
+    private static float StickAxis(string s) =>
+        Coordinate(s) is var v && v is >= -1f and <= 1f ? v : throw new FormatException($"a stick axis lies in -1..1, not '{s}'");
 
     private static ScriptedEvent KeyEvent(int frame, string[] w)
     {

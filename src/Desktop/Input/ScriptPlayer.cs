@@ -50,6 +50,9 @@ internal sealed class ScriptPlayer(InputScript script)
                 case ScriptedEventKind.FocusGained:
                     input.FocusGained();
                     break;
+                case ScriptedEventKind.PadStick:
+                    input.PadStickMoved(e.Position!.Value.X, e.Position.Value.Y);
+                    break;
             }
         }
     }

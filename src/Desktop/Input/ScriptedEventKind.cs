@@ -9,4 +9,5 @@ internal enum ScriptedEventKind
     KeyUp,
     FocusLost,
     FocusGained,
+    PadStick,
 }
