@@ -6,6 +6,7 @@ using Sentinel.TestSupport;
 namespace Sentinel.Desktop.Tests.Samples;
 
 /// <summary>The paths sample scene as the host opens it from the samples' content folder.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class PathsSceneTests
 {
     [Fact]
