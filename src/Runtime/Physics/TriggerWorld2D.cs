@@ -103,4 +103,10 @@ public sealed class TriggerWorld2D : WorldSystem
     }
 
     protected internal override void AfterFixedStep() => Detect();
+
+    protected internal override void OnAttached() => TriggerListening.CountLive(World, Callback.TriggerEntry2D);
+
+    protected internal override void ComponentEnabled(Component component) => TriggerListening.Enabled2D(Pass, component);
+
+    protected internal override void ComponentDisabled(Component component) => TriggerListening.Disabled2D(component);
 }

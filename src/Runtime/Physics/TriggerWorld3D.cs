@@ -83,4 +83,10 @@ public sealed class TriggerWorld3D : WorldSystem
     }
 
     protected internal override void AfterFixedStep() => Detect();
+
+    protected internal override void OnAttached() => TriggerListening.CountLive(World, Callback.TriggerEntry3D);
+
+    protected internal override void ComponentEnabled(Component component) => TriggerListening.Enabled3D(Pass, component);
+
+    protected internal override void ComponentDisabled(Component component) => TriggerListening.Disabled3D(component);
 }
