@@ -69,7 +69,7 @@ public sealed class World
     /// Bumped whenever a placement, a parent link or a trigger volume's shape changes anywhere in
     /// the world: while it stays the same, whatever was worked out from world placements still holds.
     /// </summary>
-    internal int PlacementVersion;
+    internal long PlacementVersion;
 
     internal Lifecycle Lifecycle { get; }
     internal Scheduler Scheduler { get; }
