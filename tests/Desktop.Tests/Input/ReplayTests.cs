@@ -10,8 +10,7 @@ using Sentinel.TestSupport;
 namespace Sentinel.Desktop.Tests.Input;
 
 /// <summary>A game played through the devices and recorded, then played again from its recording.</summary>
-[Collection(GameStateCollection.Name)]
-public sealed class ReplayTests
+public sealed class ReplayTests : ProcessStateTest
 {
     private const int Seed = 20261225;
     private const int FrameLimit = 9000;
