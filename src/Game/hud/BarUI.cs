@@ -13,6 +13,7 @@ public sealed class BarUI : Component
     [Stored] private UiText? text;
     [Stored] private float percent = 10f;
     private float tempPercent = 10f;
+    private readonly char[] written = new char[32];
     [Stored] private bool isCeroPercent;
     [Stored] private bool modifyPercent;
     private float sizeBar = 2f;
@@ -59,7 +60,7 @@ public sealed class BarUI : Component
             tempPercent = percent;
             if (text is not null)
             {
-                text.Text = NumberText.General(percent) + "%";
+                NumberText.Show(text, written, "", percent, "%");
             }
             AnimateText();
         }

@@ -153,15 +153,7 @@ public sealed class SceneManager
                 continue;
             }
             using var document = op.Reading.Result;
-            world.Assets.ReadAhead = readAhead;
-            try
-            {
-                op.Error = TryLoad(() => Activate(document, op.SceneName, op.BuildIndex));
-            }
-            finally
-            {
-                world.Assets.ReadAhead = null;
-            }
+            op.Error = TryLoad(() => Activate(document, op.SceneName, op.BuildIndex, readAhead));
             if (op.Error is null)
             {
                 op.Finish();
@@ -220,15 +212,16 @@ public sealed class SceneManager
             throw new SceneFileException(new SceneFileLocation(FileName(entry.Name)), $"the scene '{entry.Name}' (build index {entry.Index}) has no file '{path}'");
         }
         using var document = SceneDocumentReader.ReadScene(path, FileName(entry.Name));
-        Activate(document, entry.Name, entry.Index);
+        Activate(document, entry.Name, entry.Index, readAhead: null);
     }
 
-    private void Activate(SceneDocument document, string name, int index)
+    /// <summary>Builds <paramref name="document"/> (taking what <paramref name="readAhead"/> holds) and makes it the active scene.</summary>
+    private void Activate(SceneDocument document, string name, int index, AssetPrefetch? readAhead)
     {
         List<SceneObject> roots;
         try
         {
-            roots = SceneBuilder.Build(world, world.Assets, document);
+            roots = SceneBuilder.Build(world, world.Assets, document, readAhead);
         }
         catch (Exception e) when (e is not SceneFileException and not OutOfMemoryException)
         {
