@@ -20,15 +20,15 @@ internal static class BusyPlayContent
         ["EnemyDart"] = 200,
         ["EnemySaucer"] = 140,
         ["EnemyScout"] = 60,
-        ["EnemyGunship"] = 200,
-        ["EnemyBar"] = 200,
+        ["EnemyGunship"] = 400,
+        ["EnemyBar"] = 400,
         ["Asteroid"] = 70,
         ["Mine"] = 90,
         ["Explosion"] = 90,
-        ["HealthPowerUp"] = 10,
-        ["SpeedPowerUp"] = 10,
-        ["ImmunityPowerUp"] = 10,
-        ["HeavyMachingunPowerUp"] = 10,
+        ["HealthPowerUp"] = 20,
+        ["SpeedPowerUp"] = 20,
+        ["ImmunityPowerUp"] = 20,
+        ["HeavyMachingunPowerUp"] = 20,
     };
 
     /// <summary>Builds the copy in a fresh temporary folder and returns its path.</summary>

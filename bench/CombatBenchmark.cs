@@ -14,7 +14,8 @@ namespace Sentinel.Bench;
 /// benchmark measures the busy scene), steered in a slow square while its weapon fires bolts
 /// from the pool into a wide, unbreakable target across the top of the view. Every bolt ends on
 /// the target, whose sensor takes the hit, awards its score and starts its damage flash. The
-/// frame's cost and its allocation once warm, and the hits per second of game time.
+/// frame's cost (median and 99th percentile) and its allocation, sampled at the same frame every
+/// run after a throwaway copy has warmed the code up, and the hits per second of game time.
 /// </summary>
 internal sealed class CombatBenchmark : ISelfTimedBenchmark
 {
@@ -26,10 +27,27 @@ internal sealed class CombatBenchmark : ISelfTimedBenchmark
     public IReadOnlyList<(string Key, string Value)> Run()
     {
         ContentTypes.Register(GameAssembly.Assembly);
+        var run = FrameSampler.Prepare(Start, static r => r.Frame(), 2 * Frames, Frames);
+        var lifeBefore = run.Target.Life;
+        var samples = FrameSampler.Sample(Frames, run.Frame);
+        // Each bolt takes 10 life.
+        var hitsPerSecond = (lifeBefore - run.Target.Life) / 10f / (Frames * FrameTime);
+        return
+        [
+            ("frame_us_median", Measure.F(samples.MedianMicros)),
+            ("frame_us_p99", Measure.F(samples.P99Micros)),
+            ("alloc_bytes_per_frame", Measure.F(samples.BytesPerCall)),
+            ("hits_per_second", hitsPerSecond.ToString("0.0", CultureInfo.InvariantCulture)),
+        ];
+    }
+
+    /// <summary>The play scene started with its generators off and the target placed, in a fresh world with the fixed seed, and one frame of it.</summary>
+    private static (Action Frame, Character Target) Start()
+    {
         var world = new World(seed: 5) { CallbackErrors = CallbackErrorPolicy.Throw };
         ProcessState.StartWorld(world);
         world.Log.WriteToConsole = false;
-        world.Scenes.LoadNow(2);
+        world.Scenes.LoadNow(GameScenes.Play);
         world.Step(FrameTime);
         world.FindActive("StartButton")!.Get<Button>()!.Click();
         world.FindActive("Generators")!.Active = false;
@@ -46,21 +64,7 @@ internal sealed class CombatBenchmark : ISelfTimedBenchmark
             input.SetKey(Key.Down, side == 3);
             world.Step(FrameTime);
         }
-        for (var i = 0; i < Frames; i++)
-        {
-            Frame();
-        }
-        var lifeBefore = target.Life;
-        var micros = Measure.MedianMicroseconds(Frames, Frame);
-        var alloc = Measure.AllocatedBytesPerCall(Frames, Frame);
-        // Each bolt takes 10 life; both runs above stepped Frames frames.
-        var hitsPerSecond = (lifeBefore - target.Life) / 10f / (2 * Frames * FrameTime);
-        return
-        [
-            ("frame_us_median", Measure.F(micros)),
-            ("alloc_bytes_per_frame", Measure.F(alloc)),
-            ("hits_per_second", hitsPerSecond.ToString("0.0", CultureInfo.InvariantCulture)),
-        ];
+        return (Frame, target);
     }
 
     /// <summary>An enemy character with life to spare, its sensor taking the ship's bolts.</summary>

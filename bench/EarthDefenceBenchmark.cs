@@ -9,7 +9,8 @@ namespace Sentinel.Bench;
 /// The earth-defence scene in play as it is built: its generators, the ship firing from the centre
 /// of the view, raiders brought down or reaching the Earth. So that the game never ends, the ship
 /// is kept alive, the Earth's shield kept full and the score display kept below the win. Reports
-/// the frame (with its draw list) cost and allocation once warm, and how many raiders and asteroids
+/// the frame (with its draw list) cost and allocation, sampled at the same frame every run after a
+/// throwaway copy has warmed the code up, and how many raiders and asteroids
 /// the generators brought in while it was measured. The raiders are characters, destroyed when
 /// brought down, so the generators make fresh copies of them: those copies and the score text
 /// rewritten on each hit are the expected allocation. A second figure is taken with the
@@ -27,6 +28,34 @@ internal sealed class EarthDefenceBenchmark : ISelfTimedBenchmark
     public IReadOnlyList<(string Key, string Value)> Run()
     {
         ContentTypes.Register(GameAssembly.Assembly);
+        var run = FrameSampler.Prepare(Start, static r => r.Frame(), WarmUpFrames + Samples, WarmUpFrames);
+        var before = Generated(run.Generators);
+        var busy = FrameSampler.Sample(Samples, run.Frame);
+        if (run.Controller.IsOver)
+        {
+            throw new InvalidOperationException("the earth-defence game ended while it was measured");
+        }
+        var spawned = Generated(run.Generators) - before;
+
+        run.Controller.DisableGeneratorsEnemies();
+        for (var i = 0; i < 60 * 20; i++)
+        {
+            run.Frame();
+        }
+        var quiet = FrameSampler.Sample(Samples, run.Frame);
+        return
+        [
+            ("frame_us_median", Measure.F(busy.MedianMicros)),
+            ("frame_us_p99", Measure.F(busy.P99Micros)),
+            ("alloc_bytes_per_frame", Measure.F(busy.BytesPerCall)),
+            ("spawned", spawned.ToString(CultureInfo.InvariantCulture)),
+            ("alloc_bytes_per_frame_without_raiders", Measure.F(quiet.BytesPerCall)),
+        ];
+    }
+
+    /// <summary>The earth-defence scene loaded in a fresh world with the fixed seed, and one frame of it.</summary>
+    private static (Action Frame, ManagerGame Controller, List<GeneratorObj> Generators) Start()
+    {
         var world = new World(seed: 3) { CallbackErrors = CallbackErrorPolicy.Throw };
         ProcessState.StartWorld(world);
         world.Log.WriteToConsole = false;
@@ -52,32 +81,7 @@ internal sealed class EarthDefenceBenchmark : ISelfTimedBenchmark
             render.BuildDrawList();
         }
 
-        for (var i = 0; i < WarmUpFrames; i++)
-        {
-            Frame();
-        }
-        var before = Generated(generators);
-        var micros = Measure.MedianMicroseconds(Samples, Frame);
-        var alloc = Measure.AllocatedBytesPerCall(Samples, Frame);
-        if (controller.IsOver)
-        {
-            throw new InvalidOperationException("the earth-defence game ended while it was measured");
-        }
-        var spawned = Generated(generators) - before;
-
-        controller.DisableGeneratorsEnemies();
-        for (var i = 0; i < 60 * 20; i++)
-        {
-            Frame();
-        }
-        var quiet = Measure.AllocatedBytesPerCall(Samples, Frame);
-        return
-        [
-            ("frame_us_median", Measure.F(micros)),
-            ("alloc_bytes_per_frame", Measure.F(alloc)),
-            ("spawned", spawned.ToString(CultureInfo.InvariantCulture)),
-            ("alloc_bytes_per_frame_without_raiders", Measure.F(quiet)),
-        ];
+        return (Frame, controller, generators);
     }
 
     /// <summary>The steps the generators have run, power-ups left out.</summary>

@@ -1,8 +1,9 @@
 namespace Sentinel.Bench;
 
 /// <summary>
-/// A benchmark that times itself with <see cref="Measure.MedianMicroseconds(int, Action)"/>, which
-/// warms up by time before it samples. Kept for benchmarks whose steps do not fit the harness's
+/// A benchmark that times itself with <see cref="FrameSampler"/>: warmed up by a fixed number of
+/// frames on a throwaway copy, then sampled at the same frame of a fresh copy from the same seed
+/// every run. Kept for benchmarks whose steps do not fit the harness's
 /// one-operation shape; found and run by name like the others.
 /// </summary>
 internal interface ISelfTimedBenchmark

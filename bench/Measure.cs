@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using BenchmarkDotNet.Reports;
 
@@ -27,44 +26,6 @@ internal static class Measure
         }
         return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)calls;
     }
-
-    /// <summary>
-    /// For self-timed benchmarks: runs <paramref name="action"/> for a second and a half, so the
-    /// optimising tier has replaced the first code, then <paramref name="samples"/> timed times,
-    /// and returns the median in microseconds.
-    /// </summary>
-    public static double MedianMicroseconds(int samples, Action action)
-    {
-        WarmUp(action);
-        return TimedMedian(samples, action);
-    }
-
-    /// <summary>Runs <paramref name="action"/> for a second and a half, so the optimising tier has replaced the first code.</summary>
-    public static void WarmUp(Action action)
-    {
-        var warm = Stopwatch.StartNew();
-        while (warm.ElapsedMilliseconds < 1500)
-        {
-            action();
-        }
-    }
-
-    /// <summary>Times <paramref name="samples"/> calls of <paramref name="action"/>, with no warm-up, and returns the median in microseconds.</summary>
-    public static double TimedMedian(int samples, Action action)
-    {
-        var times = new double[samples];
-        for (var i = 0; i < samples; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            action();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-        }
-        Array.Sort(times);
-        return times[samples / 2];
-    }
-
-    /// <summary>Bytes this thread allocates per call of <paramref name="action"/>, averaged over <paramref name="calls"/>.</summary>
-    public static double AllocatedBytesPerCall(int calls, Action action) => ThreadBytesPerCall(action, calls);
 
     public static string F(double value) => value.ToString("0.###", CultureInfo.InvariantCulture);
 

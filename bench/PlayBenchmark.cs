@@ -10,20 +10,21 @@ namespace Sentinel.Bench;
 /// copy), started with START, its generators sped up and the gunships firing fast, and a player
 /// who taps the lowest enemy in view every frame. So that the game never ends, the damage sensor
 /// lets everything pass (objects leave the view and go back to their pools), tapped-down enemies
-/// award no progress, and the ship is kept alive. A throwaway run warms the code up; a second run
-/// from the same seed plays a fixed number of frames to the busy state and is then sampled for
-/// the frame (with its draw list) cost and allocation. The counts reported are the fewest objects
-/// in play at any census while sampling, checked against the promised busy state. The score text, rewritten
-/// when a hit or a tap-down changes the score, is the expected allocation.
+/// award no progress, and the ship is kept alive. The gunship pool outlasts their flight, so
+/// their number, and with it the bullets', holds steady instead of rising and falling. A
+/// throwaway run warms the code up for a fixed number of frames; a second run from the same
+/// seed plays a fixed number of frames to the busy state and then samples each frame (with its
+/// draw list) for its time and allocation. The objects in play are counted after every sampled
+/// frame; the counts reported are the fewest seen, checked against the promised busy state.
 /// </summary>
 internal sealed class PlayBenchmark : ISelfTimedBenchmark
 {
     private const float FrameTime = 1f / 60f;
-    // Frames from the start to the busy state, then frames sampled for time and for allocation.
+    // Frames from the start to the busy state, then frames sampled.
     private const int BusyFrames = 60 * 30;
-    private const int Samples = 1_200;
+    private const int SampledFrames = 1_200;
 
-    // The fewest objects in play, at any census while sampling, for the figures to count.
+    // The fewest objects in play, at any sampled frame, for the figures to count.
     private const int MinEnemies = 300;
     private const int MinBullets = 600;
     private const int MinBars = 100;
@@ -43,7 +44,7 @@ internal sealed class PlayBenchmark : ISelfTimedBenchmark
         ["PowerUps"] = 0.25f,
     };
 
-    private const float GunshipShotInterval = 0.3f;
+    private const float GunshipShotInterval = 0.6f;
 
     public string Name => "play";
 
@@ -54,35 +55,25 @@ internal sealed class PlayBenchmark : ISelfTimedBenchmark
         (World World, Action Frame) measured;
         try
         {
-            // A throwaway run warms the code up by time; the measured run then starts again from
-            // the same seed and reaches the same busy state after the same number of frames,
-            // whatever the machine's speed.
-            Measure.WarmUp(Start(content).Frame);
-            measured = Start(content);
+            measured = FrameSampler.Prepare(() => Start(content), static run => run.Frame(), BusyFrames + SampledFrames, BusyFrames);
         }
         finally
         {
             BusyPlayContent.Remove(content);
         }
         var (world, frame) = measured;
-        for (var i = 0; i < BusyFrames; i++)
-        {
-            frame();
-        }
         var fewest = Census(world);
-        var micros = Measure.TimedMedian(Samples, frame);
-        fewest = Fewest(fewest, Census(world));
-        var alloc = Measure.AllocatedBytesPerCall(Samples, frame);
-        fewest = Fewest(fewest, Census(world));
+        var samples = FrameSampler.Sample(SampledFrames, frame, () => fewest = Fewest(fewest, Census(world)));
         ReportCounts(fewest);
         return
         [
-            ("frame_us_median", Measure.F(micros)),
-            ("alloc_bytes_per_frame", Measure.F(alloc)),
-            ("enemies", Measure.I(fewest.Enemies)),
-            ("bullets", Measure.I(fewest.Bullets)),
-            ("health_bars", Measure.I(fewest.Bars)),
-            ("effects", Measure.I(fewest.Effects)),
+            ("frame_us_median", Measure.F(samples.MedianMicros)),
+            ("frame_us_p99", Measure.F(samples.P99Micros)),
+            ("alloc_bytes_per_frame", Measure.F(samples.BytesPerCall)),
+            ("enemies_min", Measure.I(fewest.Enemies)),
+            ("bullets_min", Measure.I(fewest.Bullets)),
+            ("health_bars_min", Measure.I(fewest.Bars)),
+            ("effects_min", Measure.I(fewest.Effects)),
         ];
     }
 
@@ -130,7 +121,7 @@ internal sealed class PlayBenchmark : ISelfTimedBenchmark
         (int Enemies, int Bullets, int Bars, int Effects) a, (int Enemies, int Bullets, int Bars, int Effects) b) =>
         (Math.Min(a.Enemies, b.Enemies), Math.Min(a.Bullets, b.Bullets), Math.Min(a.Bars, b.Bars), Math.Min(a.Effects, b.Effects));
 
-    /// <summary>Says on the error stream whether the fewest objects seen while sampling reached the promised busy state.</summary>
+    /// <summary>Says on the error stream whether the fewest objects seen at a sampled frame reached the promised busy state.</summary>
     private static void ReportCounts((int Enemies, int Bullets, int Bars, int Effects) fewest)
     {
         var missing = new List<string>();
@@ -146,7 +137,7 @@ internal sealed class PlayBenchmark : ISelfTimedBenchmark
         Check("health_bars", fewest.Bars, MinBars);
         Check("effects", fewest.Effects, MinEffects);
         Console.Error.WriteLine(missing.Count == 0
-            ? $"play: busy state held while sampling (at least {MinEnemies} enemies, {MinBullets} bullets, {MinBars} health bars, {MinEffects} effects)"
+            ? $"play: busy state held at every sampled frame (at least {MinEnemies} enemies, {MinBullets} bullets, {MinBars} health bars, {MinEffects} effects)"
             : $"play: BUSY STATE NOT MET while sampling: {string.Join(", ", missing)}");
     }
 

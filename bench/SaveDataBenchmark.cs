@@ -9,6 +9,9 @@ namespace Sentinel.Bench;
 /// </summary>
 internal sealed class SaveDataBenchmark : ISelfTimedBenchmark
 {
+    private const int WarmUpCalls = 600;
+    private const int Calls = 300;
+
     public string Name => "savedata";
 
     public IReadOnlyList<(string Key, string Value)> Run()
@@ -19,23 +22,23 @@ internal sealed class SaveDataBenchmark : ISelfTimedBenchmark
         void Save() => ManagerData.SavePlayerData(player);
         void Load() => ManagerData.LoadPlayerData();
         void Add() => ManagerData.AddToGlobalScore(1f);
-        for (var i = 0; i < 300; i++)
+        // A fixed number of each first, for the optimising tier; the files are written afresh by each save.
+        for (var i = 0; i < WarmUpCalls; i++)
         {
             Save();
             Load();
             Add();
         }
-        var save = Measure.MedianMicroseconds(300, Save);
-        var load = Measure.MedianMicroseconds(300, Load);
-        var loadAlloc = Measure.AllocatedBytesPerCall(300, Load);
-        var add = Measure.MedianMicroseconds(300, Add);
+        var save = FrameSampler.Sample(Calls, Save);
+        var load = FrameSampler.Sample(Calls, Load);
+        var add = FrameSampler.Sample(Calls, Add);
         Directory.Delete(folder, recursive: true);
         return
         [
-            ("save_us_median", Measure.F(save)),
-            ("load_us_median", Measure.F(load)),
-            ("load_alloc_bytes", Measure.F(loadAlloc)),
-            ("add_to_global_score_us_median", Measure.F(add)),
+            ("save_us_median", Measure.F(save.MedianMicros)),
+            ("load_us_median", Measure.F(load.MedianMicros)),
+            ("load_alloc_bytes", Measure.F(load.BytesPerCall)),
+            ("add_to_global_score_us_median", Measure.F(add.MedianMicros)),
         ];
     }
 }

@@ -5,18 +5,21 @@ namespace Sentinel.Bench;
 /// <summary>
 /// The shapes and the motion shared by every contender of the triggers benchmark: volumes
 /// drifting and turning inside a square and bouncing off its walls, replayed identically from
-/// the same seed.
+/// the same seed. The square's side grows with the square root of the count, so every count
+/// has the density of 2,000 volumes in a square of 120.
 /// </summary>
 internal sealed class TriggerMotion
 {
-    public const float Side = 120f;
     public const float Step = 0.02f;
+    private const int BaseCount = 2000;
+    private const float BaseSide = 120f;
 
     private readonly Vector2[] startPositions;
     private readonly Vector2[] startVelocities;
 
     public TriggerMotion(int count, int seed)
     {
+        Side = BaseSide * MathF.Sqrt(count / (float)BaseCount);
         var random = new Random(seed);
         float Range(float low, float high) => low + (float)random.NextDouble() * (high - low);
         IsBox = new bool[count];
@@ -40,6 +43,7 @@ internal sealed class TriggerMotion
     }
 
     public int Count => IsBox.Length;
+    public float Side { get; }
     public bool[] IsBox { get; }
     public Vector2[] Sizes { get; }
     public Vector2[] Positions { get; }

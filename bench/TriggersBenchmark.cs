@@ -8,9 +8,11 @@ namespace Sentinel.Bench;
 
 /// <summary>
 /// One trigger detection pass over 2,000 moving plane volumes (half turning boxes, half
-/// circles): with our sort-and-sweep (the baseline), with every pair tested one by one, and with
-/// the same shapes as sensors in Aether.Physics2D. A pass advances the shared motion, applies the
-/// new placements and then detects; every contender replays the same motion from the same seed.
+/// circles): with our grid (the baseline), with our sort and sweep, with every pair tested one
+/// by one, and with the same shapes as sensors in Aether.Physics2D. A pass advances the shared
+/// motion, applies the new placements and then detects; every contender replays the same motion
+/// from the same seed. The report ends with a sweep of counts from 1,000 to 32,000 at the same
+/// density (see <see cref="TriggerSizeSweep"/>).
 /// </summary>
 public class TriggersBenchmark : IBenchmark
 {
@@ -43,6 +45,14 @@ public class TriggersBenchmark : IBenchmark
     }
 
     [Benchmark]
+    public void Sweep()
+    {
+        motion.Advance();
+        Place();
+        plane.DetectNow(TriggerDetection.Sweep);
+    }
+
+    [Benchmark]
     public void AllPairs()
     {
         motion.Advance();
@@ -70,6 +80,7 @@ public class TriggersBenchmark : IBenchmark
             aether.Pass();
         }
         var ours = Measure.MedianMicroseconds(summary, nameof(Ours));
+        var sweep = Measure.MedianMicroseconds(summary, nameof(Sweep));
         var allPairs = Measure.MedianMicroseconds(summary, nameof(AllPairs));
         var theirs = Measure.MedianMicroseconds(summary, nameof(Aether));
         return
@@ -78,15 +89,20 @@ public class TriggersBenchmark : IBenchmark
             ("begun_ours", Measure.I(oursBegun)),
             ("begun_aether", Measure.I(aether.Begun)),
             ("ours_us", Measure.F(ours)),
+            ("sweep_us", Measure.F(sweep)),
             ("allpairs_us", Measure.F(allPairs)),
             ("aether_us", Measure.F(theirs)),
             ("speedup_vs_allpairs", Measure.F(allPairs / ours)),
             ("speedup_vs_aether", Measure.F(theirs / ours)),
             ("alloc_bytes_per_pass", Measure.F(Measure.ThreadBytesPerCall(Ours))),
+            .. TriggerSizeSweep.Run(),
         ];
     }
 
-    private void Place()
+    private void Place() => Place(placements, motion);
+
+    /// <summary>Applies the motion's positions and angles to the volumes' placements.</summary>
+    internal static void Place(Placement[] placements, TriggerMotion motion)
     {
         for (var i = 0; i < placements.Length; i++)
         {
@@ -95,7 +111,8 @@ public class TriggersBenchmark : IBenchmark
         }
     }
 
-    private static Placement[] CreateVolumes(World world, TriggerMotion motion)
+    /// <summary>One object per volume of the motion, each listening for entry.</summary>
+    internal static Placement[] CreateVolumes(World world, TriggerMotion motion)
     {
         var placements = new Placement[motion.Count];
         for (var i = 0; i < motion.Count; i++)

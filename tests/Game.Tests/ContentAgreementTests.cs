@@ -48,8 +48,8 @@ public sealed class ContentAgreementTests : ProcessStateTest
         var scenes = new Headless().World.Scenes.BuildList.Names;
         foreach (var scene in scenes)
         {
+            ProcessState.Reset();
             var run = new Headless();
-            ObjsPool.ClearDiccionaries();
             run.World.Scenes.LoadNow(scene);
             var reached = Reach(run.World);
             CheckPools(reached, wrong);
@@ -57,6 +57,7 @@ public sealed class ContentAgreementTests : ProcessStateTest
             CheckTags(reached, wrong);
             CheckSceneNames(reached, scenes, wrong);
         }
+        CheckTags(EveryTemplateFile(), wrong);
         Assert.True(wrong.Count == 0, "the content disagrees with itself:\n" + string.Join("\n", wrong.Distinct()));
     }
 
@@ -209,6 +210,16 @@ public sealed class ContentAgreementTests : ProcessStateTest
             }
         }
         return reached;
+    }
+
+    /// <summary>The objects of every template file, used by a scene or not, so no file's tags go unchecked.</summary>
+    private static List<Reached> EveryTemplateFile()
+    {
+        var world = new Headless().World;
+        return Directory.GetFiles(Path.Combine(world.Assets.ContentRoot, "templates"), "*.json")
+            .Select(file => world.Assets.Resolve<Template>("template:" + Path.GetFileNameWithoutExtension(file)))
+            .SelectMany(t => Tree(t.Prototype).Select(o => new Reached(o, $"templates/{t.Name}.json", "no scene")))
+            .ToList();
     }
 
     private static IEnumerable<SceneObject> Tree(SceneObject root) => root.Children.SelectMany(Tree).Prepend(root);

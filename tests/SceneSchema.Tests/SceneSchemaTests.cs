@@ -17,6 +17,14 @@ public sealed class SceneSchemaTests
     }
 
     [Fact]
+    public void TheSchemaIsAValidSchemaOfItsDraft()
+    {
+        using var schema = JsonDocument.Parse(SchemaFile.Render());
+        var result = MetaSchemas.Draft7.Evaluate(schema.RootElement, new EvaluationOptions { OutputFormat = OutputFormat.List });
+        Assert.True(result.IsValid, "the schema breaks the rules of JSON Schema draft-07, so editors would ignore it");
+    }
+
+    [Fact]
     public void EveryShippedSceneAndTemplateFileFitsTheSchema()
     {
         var files = ShippedFiles.All().ToList();
@@ -61,7 +69,7 @@ public sealed class SceneSchemaTests
     [InlineData("""{ "$schema": "../../docs/scene.schema.json", "template": "Enemy", "position": [0, 4], "components": [ { "type": "Enemy", "limitTouches": 5 } ] }""")]
     [InlineData("""{ "name": "X", "components": [ { "type": "Sentinel.Runtime.Audio.AudioSource", "clip": null, "volume": 0.5, "enabled": false } ] }""")]
     [InlineData("""{ "name": "X", "components": [ { "type": "Button", "onClick": [ { "target": "@m:MainMenuUI", "method": "PlayGameBtn", "argument": 2 } ] } ] }""")]
-    public void TheSchemaTakesWhatTheLoaderTakes(string text)
+    public void TheSchemaTakesTheFormsTheLoaderTakes(string text)
     {
         using var json = JsonDocument.Parse(text, ShippedFiles.Reading);
         Assert.True(Problems(json.RootElement) is null, $"{text}: {Problems(json.RootElement)}");

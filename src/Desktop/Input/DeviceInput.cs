@@ -6,8 +6,10 @@ using Sentinel.Runtime.Input;
 namespace Sentinel.Desktop.Input;
 
 /// <summary>
-/// Reads the mouse (or the first touch, where the platform reports touches), the keyboard and the window's focus into
-/// the host's input state, mapping the pointer through the letterbox to logical coordinates.
+/// Reads the mouse (or the first touch, where the platform reports touches), the keyboard, the
+/// first game pad and the window's focus into the host's input state, mapping the pointer through
+/// the letterbox to logical coordinates. The pad's buttons become the runtime's pad keys by place
+/// (the bottom face button is <see cref="Key.PadSouth"/>); its left stick is read with y up.
 /// </summary>
 internal sealed class DeviceInput
 {
@@ -18,7 +20,19 @@ internal sealed class DeviceInput
         (Key.W, KeyboardKey.W), (Key.A, KeyboardKey.A),
         (Key.S, KeyboardKey.S), (Key.D, KeyboardKey.D),
         (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter),
-        (Key.Escape, KeyboardKey.Escape),
+        (Key.Escape, KeyboardKey.Escape), (Key.Tab, KeyboardKey.Tab),
+        (Key.PageUp, KeyboardKey.PageUp), (Key.PageDown, KeyboardKey.PageDown),
+        (Key.O, KeyboardKey.O),
+    ];
+
+    private const int Pad = 0;
+
+    private static readonly (Key Key, GamepadButton Device)[] PadButtons =
+    [
+        (Key.PadSouth, GamepadButton.RightFaceDown), (Key.PadEast, GamepadButton.RightFaceRight),
+        (Key.PadStart, GamepadButton.MiddleRight),
+        (Key.PadUp, GamepadButton.LeftFaceUp), (Key.PadDown, GamepadButton.LeftFaceDown),
+        (Key.PadLeft, GamepadButton.LeftFaceLeft), (Key.PadRight, GamepadButton.LeftFaceRight),
     ];
 
     public void Read(HostInputState state, Letterbox box)
@@ -37,5 +51,13 @@ internal sealed class DeviceInput
         {
             state.SetHeld(key, focused && Raylib.IsKeyDown(device));
         }
+        var pad = focused && Raylib.IsGamepadAvailable(Pad);
+        foreach (var (key, device) in PadButtons)
+        {
+            state.SetHeld(key, pad && Raylib.IsGamepadButtonDown(Pad, device));
+        }
+        state.PadStick = pad
+            ? new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY))
+            : Vector2.Zero;
     }
 }

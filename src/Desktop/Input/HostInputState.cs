@@ -16,6 +16,9 @@ internal sealed class HostInputState
 
     public bool PointerDown { get; set; }
 
+    /// <summary>The game pad's left stick, each axis −1..1 with y up; zero without a pad.</summary>
+    public Vector2 PadStick { get; set; }
+
     /// <summary>Whether the window receives input.</summary>
     public bool Focused { get; set; } = true;
 

@@ -6,7 +6,8 @@ namespace Sentinel.Desktop.Input;
 
 /// <summary>
 /// Turns the devices' state, read once per frame, into the runtime's input events: what changed
-/// since the last frame, in the order focus, keys, a move when the pointer moved, then a press or
+/// since the last frame, in the order focus, keys and pad buttons, the pad stick when it moved, a
+/// move when the pointer moved, then a press or
 /// a release when the button changed. The runtime's screen is the logical view, so positions pass as they are.
 /// </summary>
 internal sealed class InputBridge(World world)
@@ -17,12 +18,18 @@ internal sealed class InputBridge(World world)
     private Vector2? lastPointer;
     private bool lastDown;
     private bool lastFocused = true;
+    private Vector2 lastStick;
 
     public void Feed(HostInputState state)
     {
         var input = world.System<InputSystem>();
         FeedFocus(state, input);
         FeedKeys(state, input);
+        if (state.PadStick != lastStick)
+        {
+            lastStick = state.PadStick;
+            input.PadStickMoved(lastStick.X, lastStick.Y);
+        }
         FeedPointer(state, input);
     }
 

@@ -9,4 +9,9 @@ internal enum ScriptedEventKind
     KeyUp,
     FocusLost,
     FocusGained,
+    PadStick,
+    PointerLeave,
+
+    /// <summary>From this frame on, each frame advances <see cref="ScriptedEvent.Seconds"/>.</summary>
+    FrameTime,
 }

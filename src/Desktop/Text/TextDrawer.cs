@@ -42,7 +42,7 @@ internal sealed class TextDrawer(UiFont font)
 
     public unsafe void Draw(in DrawItem item)
     {
-        if (item.Text is null || item.FontSize <= 0f)
+        if (item.Text.IsEmpty || item.FontSize <= 0f)
         {
             return;
         }
@@ -53,7 +53,7 @@ internal sealed class TextDrawer(UiFont font)
         }
         if (layout.Version != item.TextVersion)
         {
-            layout.Rebuild(item.Text, item.TextVersion, font);
+            layout.Rebuild(item.Text.Span, item.TextVersion, font);
         }
         layout.LastUsed = frame;
 

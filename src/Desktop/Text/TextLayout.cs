@@ -31,13 +31,13 @@ internal sealed class TextLayout
     /// <summary>The width of line <paramref name="i"/> at font size 1.</summary>
     public float Width(int i) => widths[i];
 
-    public void Rebuild(string text, int version, ILineMeasure measure)
+    public void Rebuild(ReadOnlySpan<char> text, int version, ILineMeasure measure)
     {
         codepoints = Fit(codepoints, text.Length);
         var count = 0;
         var lineStart = 0;
         LineCount = 0;
-        var rest = text.AsSpan();
+        var rest = text;
         while (!rest.IsEmpty)
         {
             // A lone surrogate decodes as the replacement character rather than failing.

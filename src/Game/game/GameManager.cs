@@ -41,7 +41,10 @@ public sealed partial class GameManager : Component
     private bool configured;
     private bool started;
     private bool shipLostThisFrame;
-    private PlayFlow flow = null!;
+    private readonly PlayFlow flow;
+
+    public GameManager() =>
+        flow = new PlayFlow(this, ProgressBoard.Shared, () => menu!, () => audioMixerSnapshots, new PlayFlowRules(HasWinPanel: true, StopsTimeAtEnd: true, BestScores.Progress));
 
     public bool InstanciatePlayer { get => instanciatePlayer; set => instanciatePlayer = value; }
     public Enumerators.GameState GameState { get => gameState; set => gameState = value; }
@@ -79,7 +82,6 @@ public sealed partial class GameManager : Component
     protected override void OnCreated()
     {
         sharedInstanceGameManager = this;
-        flow = new PlayFlow(this, ProgressBoard.Shared, () => menu!, () => audioMixerSnapshots, new PlayFlowRules(HasWinPanel: true, StopsTimeAtEnd: true, BestScores.Progress));
         configured = ReportConfigurationFaults();
         if (!configured)
         {

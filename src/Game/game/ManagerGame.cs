@@ -47,7 +47,10 @@ public sealed partial class ManagerGame : Component
 
     private readonly List<GeneratorObj> generators = [];
     private bool configured;
-    private PlayFlow flow = null!;
+    private readonly PlayFlow flow;
+
+    public ManagerGame() =>
+        flow = new PlayFlow(this, EarthDefenceBoard.Shared, () => menu!, () => audioMixerSnapshots, new PlayFlowRules(HasWinPanel: false, StopsTimeAtEnd: false, BestScores.EarthDefence));
 
     public bool InstanciatePlayer { get => instanciatePlayer; set => instanciatePlayer = value; }
     public int NumOpportunitiesPlayer { get => numOpportunitiesPlayer; set => numOpportunitiesPlayer = value; }
@@ -78,7 +81,6 @@ public sealed partial class ManagerGame : Component
         earthPercentDamage = EarthDefenceBoard.FullProtection;
         // The reporting components of this world (sensors, enemies, power-ups) write this mode's blackboard.
         PlayReports.ToEarthDefence(World);
-        flow = new PlayFlow(this, EarthDefenceBoard.Shared, () => menu!, () => audioMixerSnapshots, new PlayFlowRules(HasWinPanel: false, StopsTimeAtEnd: false, BestScores.EarthDefence));
         // An earlier scene may have left time stopped; this mode plays at once.
         Clock.TimeScale = 1f;
         GetAllGenerators();

@@ -28,7 +28,7 @@ public static class ProcessState
         BulletsPool.ResetRegistry();
         GlidePath.paths.Clear();
         ManagerEnemies.enemiesGenerated.Clear();
-        ManagerData.indexToNavigation = 0;
+        ManagerData.indexToNavigation = GameScenes.Menu;
         ManagerData.ResetGuard();
         SaveFile.BeforeWrite = null;
         ViewShake.IsOn = true;

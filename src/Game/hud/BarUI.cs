@@ -13,6 +13,7 @@ public sealed class BarUI : Component
     [Stored] private UiText? text;
     [Stored] private float percent = 10f;
     private float tempPercent = 10f;
+    private readonly char[] written = new char[32];
     [Stored] private bool isCeroPercent;
     [Stored] private bool modifyPercent;
     private float sizeBar = 2f;
@@ -60,7 +61,7 @@ public sealed class BarUI : Component
             if (text is not null)
             {
                 // A value past the full bar (life gained beyond the start) reads as the full bar.
-                text.Text = NumberText.General(MathF.Min(percent, 100f)) + "%";
+                NumberText.Show(text, written, "", MathF.Min(percent, 100f), "%");
             }
             AnimateText();
         }

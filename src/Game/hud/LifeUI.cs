@@ -6,6 +6,7 @@ public sealed class LifeUI : Component
 {
     [Stored] private float life;
     [Stored] private UiText? lifeCtx;
+    private readonly char[] written = new char[48];
 
     /// <summary>Writing the life does not refresh the text; the next <see cref="AddLife"/> does.</summary>
     public float Life { get => life; set => life = value; }
@@ -23,7 +24,7 @@ public sealed class LifeUI : Component
     {
         if (lifeCtx is not null)
         {
-            lifeCtx.Text = " LIFE : " + NumberText.General(life) + "% ";
+            NumberText.Show(lifeCtx, written, " LIFE : ", life, "% ");
         }
     }
 }

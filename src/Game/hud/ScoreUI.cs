@@ -8,11 +8,10 @@ public sealed class ScoreUI : Component
     [Stored] private float score;
     [Stored] private UiText? scoreCtx;
 
-    // The text last written and what it was made from: an award that leaves the score as it was
-    // (a zero award) keeps that text instead of building an identical new one.
-    private string? writtenText;
-    private float writtenScore;
-    private CultureInfo? writtenCulture;
+    private const string Label = "Score: ";
+
+    // The text is formatted here and handed over as characters, so a changed score makes no string.
+    private readonly char[] written = new char[64];
 
     /// <summary>Writing the score does not refresh the text; the next <see cref="AddScore"/> does.</summary>
     public float Score { get => score; set => score = value; }
@@ -32,14 +31,16 @@ public sealed class ScoreUI : Component
         {
             return;
         }
-        var culture = CultureInfo.CurrentCulture;
-        if (writtenText is null || !ReferenceEquals(scoreCtx.Text, writtenText) || !score.Equals(writtenScore) || !ReferenceEquals(culture, writtenCulture))
+        Label.CopyTo(written);
+        if (score.TryFormat(written.AsSpan(Label.Length), out var length, "0.0", CultureInfo.CurrentCulture))
         {
-            writtenText = "Score: " + score.ToString("0.0", culture);
-            writtenScore = score;
-            writtenCulture = culture;
+            scoreCtx.SetText(written.AsSpan(0, Label.Length + length));
         }
-        scoreCtx.Text = writtenText;
+        else
+        {
+            // A score too long for the buffer (a huge or odd value) is written the ordinary way.
+            scoreCtx.Text = Label + score.ToString("0.0", CultureInfo.CurrentCulture);
+        }
     }
 
     private void AnimateText() => GlideAnimation.PlayUnlessTweening(Object);

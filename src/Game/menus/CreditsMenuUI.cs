@@ -1,17 +1,15 @@
 using Sentinel.Runtime;
 
-/// <summary>The credits page: Back to the main page and a second rights web page.</summary>
+/// <summary>The credits page: Back to the main page, and LICENCES to the page of the third-party notices.</summary>
 public sealed class CreditsMenuUI : MenuPageUI
 {
-    public const string DefaultRightsAddress = "https://orbitsentinel.example/credits/licences";
-
     [Stored] private bool isClickedBackBtn;
-    [Stored] private string rightsAddress = DefaultRightsAddress;
+    [Stored] private bool isClickedLicencesBtn;
 
     public bool IsClickedBackBtn { get => isClickedBackBtn; set => isClickedBackBtn = value; }
 
-    /// <summary>The web page that <see cref="RigthsBtn"/> opens; only absolute http and https addresses open.</summary>
-    public string RightsAddress { get => rightsAddress; set => rightsAddress = value; }
+    /// <summary>A request for the page of the third-party notices.</summary>
+    public bool IsClickedLicencesBtn { get => isClickedLicencesBtn; set => isClickedLicencesBtn = value; }
 
     public void BackBtn()
     {
@@ -19,7 +17,8 @@ public sealed class CreditsMenuUI : MenuPageUI
         IndexAnimation = HideAnimation;
     }
 
-    public void RigthsBtn() => MenuLinks.Open(World, rightsAddress);
+    /// <summary>Asks for the notices of what the game is built on, shown in the menu rather than a web page.</summary>
+    public void RigthsBtn() => isClickedLicencesBtn = true;
 
     protected override void OnCreated()
     {

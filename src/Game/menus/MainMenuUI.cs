@@ -3,7 +3,8 @@ using Sentinel.Runtime;
 
 /// <summary>
 /// The main page of the menu: Play (to the loading scene), the credits and memorial pages, the
-/// rights web page, and Quit. The page buttons only raise requests that <see cref="MenuUI"/> serves.
+/// rights (the game's licence, and its web page where one is set), the settings, and Quit. The
+/// page buttons only raise requests that <see cref="MenuUI"/> serves.
 /// </summary>
 public sealed class MainMenuUI : MenuPageUI
 {
@@ -11,13 +12,25 @@ public sealed class MainMenuUI : MenuPageUI
 
     [Stored] private bool isClickedCreditsBtn;
     [Stored] private bool isClickedInMemoryBtn;
+    [Stored] private bool isClickedRightsBtn;
+    [Stored] private bool isClickedSettingsBtn;
     [Stored] private string rightsAddress = DefaultRightsAddress;
     [Stored] private string androidActivityClass = AppQuit.DefaultAndroidActivityClass;
 
     public bool IsClickedCreditsBtn { get => isClickedCreditsBtn; set => isClickedCreditsBtn = value; }
     public bool IsClickedInMemoryBtn { get => isClickedInMemoryBtn; set => isClickedInMemoryBtn = value; }
 
-    /// <summary>The web page that <see cref="RigthsBtn"/> opens; only absolute http and https addresses open.</summary>
+    /// <summary>A request for the page of the game's licence.</summary>
+    public bool IsClickedRightsBtn { get => isClickedRightsBtn; set => isClickedRightsBtn = value; }
+
+    /// <summary>A request for the settings page.</summary>
+    public bool IsClickedSettingsBtn { get => isClickedSettingsBtn; set => isClickedSettingsBtn = value; }
+
+    /// <summary>
+    /// The web page that <see cref="RigthsBtn"/> opens besides the licence page, when it is set: an
+    /// empty address or a placeholder (such as the default's <c>.example</c> host) opens nothing,
+    /// and only absolute http and https addresses open.
+    /// </summary>
     public string RightsAddress { get => rightsAddress; set => rightsAddress = value; }
 
     /// <summary>The class of the platform's player activity that Quit sends to the background on Android.</summary>
@@ -38,7 +51,14 @@ public sealed class MainMenuUI : MenuPageUI
         World.Scenes.Load(GameScenes.Loading);
     }
 
-    public void RigthsBtn() => MenuLinks.Open(World, rightsAddress);
+    /// <summary>Asks for the licence page, and opens the rights web page where one is set.</summary>
+    public void RigthsBtn()
+    {
+        MenuLinks.OpenIfSet(World, rightsAddress);
+        isClickedRightsBtn = true;
+    }
+
+    public void SettingsBtn() => isClickedSettingsBtn = true;
 
     /// <summary>On Android sends the game to the background; elsewhere quits it.</summary>
     public void QuitBtn() => AppQuit.QuitOrSendToBack(World, androidActivityClass);

@@ -8,7 +8,7 @@ using Sentinel.Runtime.Audio;
 /// A scene that leaves out a page, the music or the first snapshot gets one error naming each
 /// missing setting, and the coordinator then stays inert.
 /// </summary>
-public sealed class MenuUI : Component
+public sealed partial class MenuUI : Component
 {
     private const float MixTransitionSeconds = 0.01f;
     private const int MenuClip = 0;
@@ -83,6 +83,7 @@ public sealed class MenuUI : Component
             inMemoryUI.Request(MenuPageUI.HideAnimation);
             main.Request(MenuPageUI.ShowAnimation);
         }
+        ServeSidePages(main);
     }
 
     /// <summary>Switches to the first mix and asks the main page to show itself.</summary>

@@ -24,6 +24,15 @@ public sealed class AppServices
     /// <summary>The user's data folder of this OS plus the game's own folder name (not created here).</summary>
     public static string DefaultDataFolder() => Path.Combine(UserDataFolder.Current(), FolderName);
 
+    /// <summary>
+    /// The folder of the program, where the files shipped beside it are read from (the licence
+    /// and the third-party notices). Tests point it elsewhere.
+    /// </summary>
+    public string ProgramFolder { get; set; } = AppContext.BaseDirectory;
+
+    /// <summary>Saves the run's input as a replay; null where nothing records it (a world without a host, a headless run).</summary>
+    public IReplayKeeper? Replays { get; set; }
+
     /// <summary>Set by <see cref="Quit"/>; the host ends its loop when it sees it.</summary>
     public bool QuitRequested { get; private set; }
 

@@ -3,11 +3,14 @@ namespace Sentinel.Runtime.Audio;
 /// <summary>
 /// The volumes of the mixer groups, and transitions between snapshots. Transitions run on
 /// real time, so a game stopped by a time scale of 0 can still switch to its pause mix.
-/// A transition started during a frame begins to move at the next frame.
+/// A transition started during a frame begins to move at the next frame. Beneath the snapshots
+/// lies the player's own volume of each group (the settings' music and effects volumes): what a
+/// group is heard at is the snapshot's volume times the player's, so every snapshot still applies.
 /// </summary>
 public sealed class Mixer : WorldSystem
 {
     private readonly float[] current = [1f, 1f, 1f];
+    private readonly float[] player = [1f, 1f, 1f];
     private readonly float[] from = new float[MixerSnapshot.GroupCount];
     private readonly float[] to = new float[MixerSnapshot.GroupCount];
     private double elapsed;
@@ -21,12 +24,20 @@ public sealed class Mixer : WorldSystem
     /// <summary>The group's own current volume.</summary>
     public float GroupVolume(MixerGroup group) => current[IndexOf(group)];
 
-    /// <summary>What the group is heard at: its own volume × the master volume.</summary>
+    /// <summary>What the group is heard at: its own volume × the master volume, each times the player's volume of it.</summary>
     public float OutputVolume(MixerGroup group)
     {
         var i = IndexOf(group);
-        return i == (int)MixerGroup.Master ? current[i] : current[i] * current[(int)MixerGroup.Master];
+        var master = current[(int)MixerGroup.Master] * player[(int)MixerGroup.Master];
+        return i == (int)MixerGroup.Master ? master : current[i] * player[i] * master;
     }
+
+    /// <summary>The player's own volume of the group (0..1), which no snapshot changes.</summary>
+    public float PlayerVolume(MixerGroup group) => player[IndexOf(group)];
+
+    /// <summary>Sets the player's volume of the group, kept within 0..1; snapshots and transitions go on above it.</summary>
+    public void SetPlayerVolume(MixerGroup group, float volume) =>
+        player[IndexOf(group)] = Math.Clamp(float.IsNaN(volume) ? 0f : volume, 0f, 1f);
 
     /// <summary>Sets one group's volume at once; a running transition ends where it stands.</summary>
     public void SetGroupVolume(MixerGroup group, float volume)

@@ -40,9 +40,6 @@ public sealed class AssetStore
 
     public IEnumerable<AssetKind> Kinds => kinds.Values;
 
-    /// <summary>What an asynchronous scene load read ahead, offered while that scene is built.</summary>
-    internal AssetPrefetch? ReadAhead { get; set; }
-
     internal AssetKind? FindKind(string kind) => kinds.GetValueOrDefault(kind);
 
     /// <summary>Whether a template is being built now, so a template being read is inside another.</summary>
@@ -57,28 +54,37 @@ public sealed class AssetStore
     }
 
     /// <summary>The asset a reference such as "clip:Shot" names, loaded on first use.</summary>
-    public IAsset Resolve(string reference)
+    public IAsset Resolve(string reference) => Resolve(reference, readAhead: null);
+
+    /// <summary>
+    /// <see cref="Resolve(string)"/>, taking what <paramref name="readAhead"/> (an asynchronous
+    /// scene load's read-ahead, or null) holds of it before reading a file.
+    /// </summary>
+    internal IAsset Resolve(string reference, AssetPrefetch? readAhead)
     {
         var colon = reference.IndexOf(':');
         if (colon <= 0)
         {
             throw new ArgumentException($"'{reference}' is not an asset reference (kind:Name)");
         }
-        return Get(reference[..colon], reference[(colon + 1)..]);
+        return Get(reference[..colon], reference[(colon + 1)..], readAhead);
     }
 
     public T Resolve<T>(string reference) where T : class, IAsset =>
         Resolve(reference) as T ?? throw new InvalidOperationException($"'{reference}' is not a {typeof(T).Name}");
 
     /// <summary>The asset of <paramref name="kind"/> called <paramref name="name"/>, loaded on first use.</summary>
-    public IAsset Get(string kind, string name)
+    public IAsset Get(string kind, string name) => Get(kind, name, readAhead: null);
+
+    /// <inheritdoc cref="Resolve(string, AssetPrefetch?)"/>
+    internal IAsset Get(string kind, string name, AssetPrefetch? readAhead)
     {
         if (loaded.TryGetValue((kind, name), out var asset))
         {
             return asset;
         }
         var k = Kind(kind);
-        if (ReadAhead is not null && ReadAhead.TryTake(kind, name, out asset))
+        if (readAhead is not null && readAhead.TryTake(kind, name, out asset))
         {
             loaded[(kind, name)] = asset;
             return asset;
@@ -89,7 +95,7 @@ public sealed class AssetStore
             throw new InvalidOperationException($"templates include each other: {string.Join(" → ", loading)} → {reference}");
         }
         var path = PathOf(k, name);
-        if (!File.Exists(path) && ReadAhead?.HasTemplate(path) != true)
+        if (!File.Exists(path) && readAhead?.HasTemplate(path) != true)
         {
             throw new FileNotFoundException($"asset '{reference}' is missing: there is no file '{DisplayName(path)}'", path);
         }
@@ -102,7 +108,7 @@ public sealed class AssetStore
         templateDepth += isTemplate ? 1 : 0;
         try
         {
-            asset = k.Loader(path, name);
+            asset = k.LoaderWithReadAhead is { } withReadAhead ? withReadAhead(path, name, readAhead) : k.Loader(path, name);
         }
         finally
         {

@@ -26,7 +26,10 @@ public static class BuiltInAssetKinds
 
     public static void Register(World world, AssetStore store)
     {
-        store.AddKind(new AssetKind(Template, "templates", ".json", (path, name) => TemplateFile.Load(world, store, path, name)));
+        store.AddKind(new AssetKind(Template, "templates", ".json", (path, name) => TemplateFile.Load(world, store, path, name))
+        {
+            LoaderWithReadAhead = (path, name, readAhead) => TemplateFile.Load(world, store, path, name, readAhead),
+        });
         store.AddKind(new AssetKind(Sprite, "art", ".png", static (path, name) => SpriteFile.Load(path, name), LoadsAnywhere: true));
         store.AddKind(new AssetKind(Clip, "sound", ".wav", static (path, name) => AudioClip.Load(path, name), LoadsAnywhere: true));
         store.AddKind(new AssetKind(Snapshot, "snapshots", ".json", static (path, name) => MixerSnapshotFile.Load(path, name), LoadsAnywhere: true));

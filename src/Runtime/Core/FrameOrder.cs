@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Reflection;
 using Sentinel.Runtime.Audio;
 using Sentinel.Runtime.Input;
 using Sentinel.Runtime.Particles;
@@ -12,7 +14,7 @@ namespace Sentinel.Runtime;
 /// The one list of which world system runs in which phase of the frame, and in what order.
 /// The world follows it whatever order a scene first touched the systems in, so (for example)
 /// plane triggers always report before space triggers. A system that is not listed (one the
-/// game adds) takes part in every phase after the listed ones, by its
+/// game adds) takes part in each phase whose hook it overrides, after the listed ones, by its
 /// <see cref="WorldSystem.Order"/> and then its full type name.
 /// </summary>
 /// <remarks>
@@ -36,6 +38,8 @@ public static class FrameOrder
         (SystemPhase.LateFrame, [typeof(VisibilitySystem)]),
         (SystemPhase.EndOfFrame, []),
         (SystemPhase.SceneUnloading, [typeof(InputSystem), typeof(TweenSystem)]),
+        (SystemPhase.ComponentEnabled, [typeof(TriggerWorld2D), typeof(TriggerWorld3D)]),
+        (SystemPhase.ComponentDisabled, [typeof(TriggerWorld2D), typeof(TriggerWorld3D)]),
     ];
 
     /// <summary>The runtime's systems that are services only and take part in no phase.</summary>
@@ -62,9 +66,30 @@ public static class FrameOrder
         return false;
     }
 
+    /// <summary>The name of the <see cref="WorldSystem"/> hook that <paramref name="phase"/> calls.</summary>
+    public static string HookOf(SystemPhase phase) => phase switch
+    {
+        SystemPhase.BeforeFrame => nameof(WorldSystem.BeforeFrame),
+        SystemPhase.AfterFixedStep => nameof(WorldSystem.AfterFixedStep),
+        SystemPhase.AfterFrame => nameof(WorldSystem.AfterFrame),
+        SystemPhase.LateFrame => nameof(WorldSystem.LateFrame),
+        SystemPhase.EndOfFrame => nameof(WorldSystem.EndOfFrame),
+        SystemPhase.SceneUnloading => nameof(WorldSystem.SceneUnloading),
+        SystemPhase.ComponentEnabled => nameof(WorldSystem.ComponentEnabled),
+        SystemPhase.ComponentDisabled => nameof(WorldSystem.ComponentDisabled),
+        _ => throw new ArgumentOutOfRangeException(nameof(phase), phase, null),
+    };
+
+    private static readonly ConcurrentDictionary<(Type, SystemPhase), bool> OverridesByType = new();
+
+    /// <summary>Whether systems of <paramref name="type"/> override the hook of <paramref name="phase"/>; looked up once per type and phase.</summary>
+    internal static bool Overrides(Type type, SystemPhase phase) =>
+        OverridesByType.GetOrAdd((type, phase), static key =>
+            key.Item1.GetMethod(HookOf(key.Item2), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)!.DeclaringType != typeof(WorldSystem));
+
     /// <summary>
     /// The systems of <paramref name="phase"/> among those the world has: the listed ones in
-    /// their order, then every unlisted one.
+    /// their order, then every unlisted one that overrides the phase's hook.
     /// </summary>
     internal static WorldSystem[] Arrange(SystemPhase phase, IReadOnlyDictionary<Type, WorldSystem> present)
     {
@@ -86,7 +111,7 @@ public static class FrameOrder
         var unlisted = new List<WorldSystem>();
         foreach (var (type, system) in present)
         {
-            if (!IsListed(type))
+            if (!IsListed(type) && Overrides(type, phase))
             {
                 unlisted.Add(system);
             }

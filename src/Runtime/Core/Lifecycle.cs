@@ -187,7 +187,7 @@ internal sealed class Lifecycle
             c.IsQueuedForFirstFrame = true;
             firstFrameQueue.Add(c);
         }
-        Physics.TriggerListening.Enabled(world, c);
+        world.RaiseComponentEnabled(c);
         if (info.Has(Callback.Enabled))
         {
             world.Guard(c, static x => x.OnEnabled());
@@ -199,7 +199,7 @@ internal sealed class Lifecycle
         c.IsLiveEnabled = false;
         FrameList.Remove(c);
         FixedList.Remove(c);
-        Physics.TriggerListening.Disabled(c);
+        world.RaiseComponentDisabled(c);
         if (c.TypeInfo.Has(Callback.Disabled))
         {
             world.Guard(c, static x => x.OnDisabled());

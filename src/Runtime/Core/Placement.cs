@@ -16,6 +16,10 @@ public sealed class Placement
     // space under a container that stays put would otherwise invert the same matrix every time.
     private Matrix4x4 invertedWorld = Matrix4x4.Identity;
     private Matrix4x4 worldToLocal = Matrix4x4.Identity;
+    private Matrix4x4 localMatrix;
+    private int localMatrixVersion = -1;
+    private Matrix4x4 worldMatrix;
+    private long worldMatrixVersion = -1;
 
     internal Placement(SceneObject owner)
     {
@@ -52,20 +56,57 @@ public sealed class Placement
         set => LocalRotation = Euler.ToQuaternion(value);
     }
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+    /// <summary>Scale, then rotation, then translation; worked out again only after a change.</summary>
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            if (localMatrixVersion != Version)
+            {
+                localMatrix = Compose(localPosition, localRotation, localScale);
+                localMatrixVersion = Version;
+            }
+            return localMatrix;
+        }
+    }
 
+    /// <summary>
+    /// The local matrix times the parent's world matrix. Kept until any placement or parent link
+    /// of the world changes, so everything read between two changes (visibility, then the draw
+    /// list) works each object's matrix out once.
+    /// </summary>
     public Matrix4x4 LocalToWorld
     {
         get
         {
-            var m = LocalMatrix;
-            for (var p = Object.Parent; p is not null; p = p.Parent)
+            var version = Object.World.PlacementVersion;
+            if (worldMatrixVersion != version)
             {
-                m *= p.Placement.LocalMatrix;
+                var parent = Object.Parent;
+                worldMatrix = parent is null ? LocalMatrix : LocalMatrix * parent.Placement.LocalToWorld;
+                worldMatrixVersion = version;
             }
-            return m;
+            return worldMatrix;
         }
+    }
+
+    /// <summary>Scale times rotation times translation, written out: each row of the rotation carries its axis's scale.</summary>
+    private static Matrix4x4 Compose(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        m.M11 *= scale.X;
+        m.M12 *= scale.X;
+        m.M13 *= scale.X;
+        m.M21 *= scale.Y;
+        m.M22 *= scale.Y;
+        m.M23 *= scale.Y;
+        m.M31 *= scale.Z;
+        m.M32 *= scale.Z;
+        m.M33 *= scale.Z;
+        m.M41 = position.X;
+        m.M42 = position.Y;
+        m.M43 = position.Z;
+        return m;
     }
 
     public Matrix4x4 WorldToLocal

@@ -20,4 +20,10 @@ public enum SystemPhase
 
     /// <summary>When the active scene is about to be replaced.</summary>
     SceneUnloading,
+
+    /// <summary>When a live component is enabled: after the frame takes it, before its own enable callback.</summary>
+    ComponentEnabled,
+
+    /// <summary>When a live component is disabled: after the frame lets it go, before its own disable callback.</summary>
+    ComponentDisabled,
 }

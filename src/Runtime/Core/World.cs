@@ -26,6 +26,8 @@ public sealed class World
     private WorldSystem[] lateFrame = [];
     private WorldSystem[] endOfFrame = [];
     private WorldSystem[] sceneUnloading = [];
+    private WorldSystem[] componentEnabled = [];
+    private WorldSystem[] componentDisabled = [];
     private double fixedAccumulator;
 
     /// <summary>Rounds of destroying the old scene's objects, and those they make meanwhile, before a scene switch gives up.</summary>
@@ -67,7 +69,7 @@ public sealed class World
     /// Bumped whenever a placement, a parent link or a trigger volume's shape changes anywhere in
     /// the world: while it stays the same, whatever was worked out from world placements still holds.
     /// </summary>
-    internal int PlacementVersion;
+    internal long PlacementVersion;
 
     internal Lifecycle Lifecycle { get; }
     internal Scheduler Scheduler { get; }
@@ -91,6 +93,8 @@ public sealed class World
         lateFrame = FrameOrder.Arrange(SystemPhase.LateFrame, systemsByType);
         endOfFrame = FrameOrder.Arrange(SystemPhase.EndOfFrame, systemsByType);
         sceneUnloading = FrameOrder.Arrange(SystemPhase.SceneUnloading, systemsByType);
+        componentEnabled = FrameOrder.Arrange(SystemPhase.ComponentEnabled, systemsByType);
+        componentDisabled = FrameOrder.Arrange(SystemPhase.ComponentDisabled, systemsByType);
         system.OnAttached();
         return system;
     }
@@ -103,8 +107,30 @@ public sealed class World
         SystemPhase.AfterFrame => afterFrame,
         SystemPhase.LateFrame => lateFrame,
         SystemPhase.EndOfFrame => endOfFrame,
-        _ => sceneUnloading,
+        SystemPhase.SceneUnloading => sceneUnloading,
+        SystemPhase.ComponentEnabled => componentEnabled,
+        _ => componentDisabled,
     };
+
+    /// <summary>Tells the systems that take it that <paramref name="component"/> went live.</summary>
+    internal void RaiseComponentEnabled(Component component)
+    {
+        var systems = componentEnabled;
+        for (var i = 0; i < systems.Length; i++)
+        {
+            systems[i].ComponentEnabled(component);
+        }
+    }
+
+    /// <summary>Tells the systems that take it that <paramref name="component"/> stopped being live.</summary>
+    internal void RaiseComponentDisabled(Component component)
+    {
+        var systems = componentDisabled;
+        for (var i = 0; i < systems.Length; i++)
+        {
+            systems[i].ComponentDisabled(component);
+        }
+    }
 
     /// <summary>The system of kind <typeparamref name="T"/> if it exists already.</summary>
     public T? FindSystem<T>() where T : WorldSystem =>

@@ -32,4 +32,10 @@ public abstract class WorldSystem
 
     /// <summary>When the active scene is about to be replaced.</summary>
     protected internal virtual void SceneUnloading(Scene scene) { }
+
+    /// <summary>When a live component is enabled, before its own enable callback: trigger listeners.</summary>
+    protected internal virtual void ComponentEnabled(Component component) { }
+
+    /// <summary>When a live component is disabled, before its own disable callback.</summary>
+    protected internal virtual void ComponentDisabled(Component component) { }
 }

@@ -15,4 +15,7 @@ public enum InputEventKind
     /// <summary>The window stopped receiving input (the player switched to another program).</summary>
     FocusLost,
     FocusGained,
+
+    /// <summary>The game pad's left stick stands at <see cref="InputEvent.Position"/> (each axis −1..1, y up).</summary>
+    PadStick,
 }

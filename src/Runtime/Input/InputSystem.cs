@@ -22,6 +22,7 @@ public sealed class InputSystem : WorldSystem
     private readonly List<InputEvent> pending = [];
     private readonly List<IFocusListener> focusListeners = [];
     private readonly bool[] keys = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] pressedThisFrame = new bool[Enum.GetValues<Key>().Length];
     private IPointerHandler? pressed;
     private SceneObject? hovered;
     private bool hasPointer;
@@ -62,14 +63,26 @@ public sealed class InputSystem : WorldSystem
         }
     }
 
+    /// <summary>The pad's left stick stands at (<paramref name="x"/>, <paramref name="y"/>), each −1..1 with y up.</summary>
+    public void PadStickMoved(float x, float y) => pending.Add(new InputEvent(InputEventKind.PadStick, new Vector2(x, y)));
+
+    /// <summary>The pad's left stick after the events handled so far, within the unit square (y up).</summary>
+    public Vector2 PadStick { get; private set; }
+
     public void FocusLost() => pending.Add(new InputEvent(InputEventKind.FocusLost));
 
     public void FocusGained() => pending.Add(new InputEvent(InputEventKind.FocusGained));
 
     public void Feed(InputEvent e) => pending.Add(e);
 
+    /// <summary>The events fed since the last frame, in order, which the next frame handles.</summary>
+    public IReadOnlyList<InputEvent> Queued => pending;
+
     /// <summary>Whether the key is down after the events handled so far.</summary>
     public bool IsKeyDown(Key key) => keys[(int)key];
+
+    /// <summary>Whether the key went down during this frame's input.</summary>
+    public bool WasPressed(Key key) => pressedThisFrame[(int)key];
 
     /// <summary>Lets every key go at once, as when the window loses focus.</summary>
     public void ReleaseAllKeys() => Array.Clear(keys);
@@ -86,8 +99,9 @@ public sealed class InputSystem : WorldSystem
 
     /// <summary>
     /// Whether a click could reach the button now: it is on, interactable, laid out in an enabled
-    /// canvas, and the front-most element under its centre leads to it. A button under a panel
-    /// that takes the pointer is not reachable.
+    /// canvas, its centre is on the screen, and the front-most element under its centre leads to
+    /// it. A button under a panel that takes the pointer, or on a page waiting off the screen, is
+    /// not reachable.
     /// </summary>
     public bool CanReach(Button button)
     {
@@ -95,19 +109,29 @@ public sealed class InputSystem : WorldSystem
         {
             return false;
         }
+        var centre = rect.ScreenRect.Center;
+        var screen = World.System<Screen>();
+        if (centre.X < 0 || centre.Y < 0 || centre.X > screen.Width || centre.Y > screen.Height)
+        {
+            return false;
+        }
         var ui = World.System<UiSystem>();
-        return ui.HitTest(rect.ScreenRect.Center) is { } hit && FindHandler(hit.Object) == button;
+        return ui.HitTest(centre) is { } hit && FindHandler(hit.Object) == button;
     }
 
     protected internal override void BeforeFrame()
     {
         var ui = World.System<UiSystem>();
         ui.Layout();
+        Array.Clear(pressedThisFrame);
         for (var i = 0; i < pending.Count; i++)
         {
             var e = pending[i];
             switch (e.Kind)
             {
+                case InputEventKind.PadStick:
+                    PadStick = Vector2.Clamp(e.Position, -Vector2.One, Vector2.One);
+                    break;
                 case InputEventKind.KeyDown or InputEventKind.KeyUp:
                     HandleKey(ui, e.Key, e.Kind == InputEventKind.KeyDown);
                     break;
@@ -146,6 +170,7 @@ public sealed class InputSystem : WorldSystem
         {
             return;
         }
+        pressedThisFrame[(int)key] = true;
         var buttons = ui.KeyedButtons;
         for (var i = buttons.Count - 1; i >= 0; i--)
         {
@@ -171,6 +196,7 @@ public sealed class InputSystem : WorldSystem
         {
             // Keys held while the window loses focus would never see their release.
             Array.Clear(keys);
+            PadStick = Vector2.Zero;
         }
         // Backwards, so a listener may stop listening from its own call.
         for (var i = focusListeners.Count - 1; i >= 0; i--)

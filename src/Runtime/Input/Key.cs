@@ -1,6 +1,10 @@
 namespace Sentinel.Runtime.Input;
 
-/// <summary>The keys the game reads; the host maps its device's keys to these.</summary>
+/// <summary>
+/// The keys and game-pad buttons the game reads; the host maps its devices' keys and buttons to
+/// these. The pad's buttons are named by place (<see cref="PadSouth"/> is the bottom face button),
+/// its arrows as <see cref="PadUp"/> to <see cref="PadRight"/>.
+/// </summary>
 public enum Key
 {
     Left,
@@ -14,4 +18,15 @@ public enum Key
     Space,
     Enter,
     Escape,
+    Tab,
+    PageUp,
+    PageDown,
+    O,
+    PadSouth,
+    PadEast,
+    PadStart,
+    PadUp,
+    PadDown,
+    PadLeft,
+    PadRight,
 }

@@ -5,7 +5,7 @@ namespace Sentinel.Runtime.Physics;
 /// an array sorted by the volume's lower bound along the sweep axis, the one along which the
 /// volumes are spread widest: between passes objects move little, so an insertion sort restores
 /// the order in near linear time. That order is the order overlaps are reported in. The pairs
-/// to compare exactly come from a <see cref="CellGrid"/> over the sweep axis and a crossing axis
+/// to compare exactly come from a <see cref="StripGrid"/> over the sweep axis and a crossing axis
 /// (or, to check and measure it, from sweeping the sorted entries, or from every pair); the
 /// grid's pairs are put back into sweep order before they are reported, so all three report
 /// alike. Overlaps that have begun since the previous pass are collected in <see cref="Begun"/>.
@@ -21,11 +21,16 @@ internal sealed class TriggerPass<TVolume, TShape>
     private const int InsertionSortLimit = 32;
 
     private readonly PairSet pairs = new();
-    private readonly CellGrid grid = new();
+    private readonly StripGrid grid = new();
     // The begun pairs of a grid pass as sweep positions (lower one in the high half), to sort.
     private long[] begunRanks = new long[64];
     private int begunRankCount;
-    private int[] rankOfSlot = new int[64];
+    // For the grid, by sweep position: each volume's shape, pair number and object, so the
+    // exact tests read neighbouring entries instead of following a reference per volume.
+    private TShape[] rankShapes = new TShape[64];
+    private uint[] rankIds = new uint[64];
+    private SceneObject[] rankOwners = new SceneObject[64];
+    private SceneObject[] owners = new SceneObject[64];
     private readonly List<(TVolume A, TVolume B)> begun = [];
     private TVolume[] volumes = new TVolume[64];
     private TShape[] shapes = new TShape[64];
@@ -56,13 +61,13 @@ internal sealed class TriggerPass<TVolume, TShape>
     /// The grid of the last pass, with the shapes it was built from, while no volume has
     /// registered since; null otherwise. The caller also makes sure nothing has moved.
     /// </summary>
-    public CellGrid? Index => grid.IsBuilt ? grid : null;
+    public StripGrid? Index => grid.IsBuilt ? grid : null;
 
     /// <summary>The axes the grid runs along: the sweep axis, then the crossing one.</summary>
     public (int First, int Second) IndexAxes => (axis, crossAxis);
 
-    /// <summary>The volume in <paramref name="slot"/> and its shape as of the last pass.</summary>
-    public (TVolume Volume, TShape Shape) AtSlot(int slot) => (volumes[slot], shapes[slot]);
+    /// <summary>The volume the grid files as <paramref name="index"/> (its sweep position), and its shape as of the last pass.</summary>
+    public (TVolume Volume, TShape Shape) Indexed(int index) => (volumes[entries[index].Slot], rankShapes[index]);
 
     /// <summary>Pairs that began to overlap in the last pass, in detection order.</summary>
     public List<(TVolume A, TVolume B)> Begun => begun;
@@ -131,6 +136,7 @@ internal sealed class TriggerPass<TVolume, TShape>
         {
             case TriggerDetection.Grid:
                 Sort();
+                FillGrid();
                 grid.Build();
                 TestGridPairs();
                 break;
@@ -233,6 +239,8 @@ internal sealed class TriggerPass<TVolume, TShape>
             }
         }
         Array.Clear(volumes, write, count - write);
+        Array.Clear(owners, write, count - write);
+        Array.Clear(rankOwners, write, count - write);
         var kept = 0;
         for (var i = 0; i < count; i++)
         {
@@ -262,6 +270,7 @@ internal sealed class TriggerPass<TVolume, TShape>
             shape = volume.WorldShape();
             listening[i] = volume.Listens;
             passIds[i] = volume.State.PairId;
+            owners[i] = volume.Object;
             for (var a = 0; a < axes; a++)
             {
                 var mid = (shape.Min(a) + shape.Max(a)) * 0.5f;
@@ -270,7 +279,6 @@ internal sealed class TriggerPass<TVolume, TShape>
             }
         }
         ChooseAxes(low, high, axes);
-        grid.Begin(count);
         for (var i = 0; i < count; i++)
         {
             ref var e = ref entries[i];
@@ -280,7 +288,6 @@ internal sealed class TriggerPass<TVolume, TShape>
             e.CrossMin = shape.Min(crossAxis);
             e.CrossMax = shape.Max(crossAxis);
             e.Listens = listening[e.Slot];
-            grid.Set(e.Slot, e.Min, e.CrossMin, e.Max, e.CrossMax, e.Listens);
         }
         lastPassCount = count;
     }
@@ -414,32 +421,45 @@ internal sealed class TriggerPass<TVolume, TShape>
         }
     }
 
+    /// <summary>Files the volumes in the grid by sweep position, with what their exact tests read.</summary>
+    private void FillGrid()
+    {
+        grid.Begin(count);
+        for (var r = 0; r < count; r++)
+        {
+            ref readonly var e = ref entries[r];
+            grid.Set(r, e.Min, e.CrossMin, e.Max, e.CrossMax, e.Listens);
+            rankShapes[r] = shapes[e.Slot];
+            rankIds[r] = passIds[e.Slot];
+            rankOwners[r] = owners[e.Slot];
+        }
+    }
+
     /// <summary>
     /// Tests the grid's candidate pairs exactly, then reports those that began in the order the
     /// sweep finds them: by the sweep position of the earlier volume, then of the later one.
     /// </summary>
     private void TestGridPairs()
     {
-        for (var r = 0; r < count; r++)
-        {
-            rankOfSlot[entries[r].Slot] = r;
-        }
         begunRankCount = 0;
         var first = grid.PairFirst;
         var second = grid.PairSecond;
         for (var p = 0; p < first.Length; p++)
         {
             var (i, j) = (first[p], second[p]);
-            if (!Overlapping(i, j) || !pairs.AddAndCheckBegun(volumes[i].State.PairId, volumes[j].State.PairId))
+            ref readonly var a = ref rankShapes[i];
+            ref readonly var b = ref rankShapes[j];
+            // Volumes on one object are parts of one body and never meet each other.
+            if (!TShape.BoundsOverlap(in a, in b) || !TShape.Overlap(in a, in b) || ReferenceEquals(rankOwners[i], rankOwners[j])
+                || !pairs.AddAndCheckBegun(rankIds[i], rankIds[j]))
             {
                 continue;
             }
-            var (ri, rj) = (rankOfSlot[i], rankOfSlot[j]);
             if (begunRankCount == begunRanks.Length)
             {
                 Array.Resize(ref begunRanks, begunRanks.Length * 2);
             }
-            begunRanks[begunRankCount++] = ri < rj ? ((long)ri << 32) | (uint)rj : ((long)rj << 32) | (uint)ri;
+            begunRanks[begunRankCount++] = i < j ? ((long)i << 32) | (uint)j : ((long)j << 32) | (uint)i;
         }
         var ranks = begunRanks.AsSpan(0, begunRankCount);
         ranks.Sort();
@@ -477,6 +497,9 @@ internal sealed class TriggerPass<TVolume, TShape>
         Array.Resize(ref listening, size);
         Array.Resize(ref passIds, size);
         Array.Resize(ref listenerIndices, size);
-        Array.Resize(ref rankOfSlot, size);
+        Array.Resize(ref rankShapes, size);
+        Array.Resize(ref rankIds, size);
+        Array.Resize(ref rankOwners, size);
+        Array.Resize(ref owners, size);
     }
 }

@@ -12,7 +12,7 @@ public sealed class TriggerWorld2D : WorldSystem
     internal TriggerPass<Trigger2D, Shape2D> Pass { get; } = new();
 
     // The world's placement version when the last pass took the shapes its grid holds.
-    private int indexedAtVersion = -1;
+    private long indexedAtVersion = -1;
     private int[] candidates = new int[64];
 
     /// <summary>Volumes taking part now.</summary>
@@ -28,7 +28,7 @@ public sealed class TriggerWorld2D : WorldSystem
     /// </summary>
     /// <remarks>
     /// While nothing has moved or registered since the last detection pass, only the volumes
-    /// filed under the point's cell of that pass's grid are tested; otherwise every volume is.
+    /// filed in the point's strip of that pass's grid, near the point, are tested; otherwise every volume is.
     /// </remarks>
     public Trigger2D? Pick(Vector2 worldPoint, out float depth)
     {
@@ -40,7 +40,7 @@ public sealed class TriggerWorld2D : WorldSystem
             var found = index.CollectAt(Along(worldPoint, first), Along(worldPoint, second), ref candidates);
             for (var i = 0; i < found; i++)
             {
-                var (volume, shape) = Pass.AtSlot(candidates[i]);
+                var (volume, shape) = Pass.Indexed(candidates[i]);
                 Consider(volume, in shape, worldPoint, ref best, ref depth);
             }
             return best;
@@ -103,4 +103,10 @@ public sealed class TriggerWorld2D : WorldSystem
     }
 
     protected internal override void AfterFixedStep() => Detect();
+
+    protected internal override void OnAttached() => TriggerListening.CountLive(World, Callback.TriggerEntry2D);
+
+    protected internal override void ComponentEnabled(Component component) => TriggerListening.Enabled2D(Pass, component);
+
+    protected internal override void ComponentDisabled(Component component) => TriggerListening.Disabled2D(component);
 }

@@ -12,7 +12,7 @@ public sealed class TriggerWorld3D : WorldSystem
     internal TriggerPass<Trigger3D, Shape3D> Pass { get; } = new();
 
     // The world's placement version when the last pass took the shapes its grid holds.
-    private int indexedAtVersion = -1;
+    private long indexedAtVersion = -1;
     private int[] candidates = new int[64];
 
     /// <summary>Volumes taking part now.</summary>
@@ -23,8 +23,8 @@ public sealed class TriggerWorld3D : WorldSystem
     /// within <paramref name="maxDistance"/>, or null; of volumes hit at the same distance, the
     /// one enabled last. <paramref name="distance"/> is measured
     /// along the ray in world units, 0 when the origin is inside the volume. While nothing has
-    /// moved or registered since the last detection pass, only the volumes filed under the cells
-    /// of that pass's grid that the ray crosses are tested; otherwise every volume is.
+    /// moved or registered since the last detection pass, only the volumes filed in the strips of
+    /// that pass's grid that the ray crosses, near its path, are tested; otherwise every volume is.
     /// </summary>
     public Trigger3D? Raycast(Vector3 origin, Vector3 direction, out float distance, float maxDistance = float.PositiveInfinity)
     {
@@ -43,7 +43,7 @@ public sealed class TriggerWorld3D : WorldSystem
             var found = index.CollectAlong(origin[first], origin[second], unit[first], unit[second], maxDistance, ref candidates);
             for (var i = 0; i < found; i++)
             {
-                var (volume, shape) = Pass.AtSlot(candidates[i]);
+                var (volume, shape) = Pass.Indexed(candidates[i]);
                 Consider(volume, in shape, origin, unit, ref best, ref nearest);
             }
         }
@@ -83,4 +83,10 @@ public sealed class TriggerWorld3D : WorldSystem
     }
 
     protected internal override void AfterFixedStep() => Detect();
+
+    protected internal override void OnAttached() => TriggerListening.CountLive(World, Callback.TriggerEntry3D);
+
+    protected internal override void ComponentEnabled(Component component) => TriggerListening.Enabled3D(Pass, component);
+
+    protected internal override void ComponentDisabled(Component component) => TriggerListening.Disabled3D(component);
 }

@@ -30,8 +30,11 @@ public struct DrawItem
     /// <summary>The share of the width drawn, from the left edge, 0..1 (images; 1 for the rest).</summary>
     public float Fill;
 
-    /// <summary>The text (text items only). It changes only when the widget's text changes.</summary>
-    public string? Text;
+    /// <summary>
+    /// The text (text items only), valid until the widget's text next changes; it changes only
+    /// when <see cref="TextVersion"/> does.
+    /// </summary>
+    public ReadOnlyMemory<char> Text;
 
     /// <summary>Bumped whenever <see cref="Text"/> changes, so the host can cache what it builds from it.</summary>
     public int TextVersion;

@@ -13,21 +13,27 @@ internal sealed class SceneBuilder : IReferenceSource
 {
     private readonly World world;
     private readonly AssetStore assets;
+    private readonly AssetPrefetch? readAhead;
     private readonly SceneFileLocation file;
     private readonly Dictionary<string, SceneObject> ids = new(StringComparer.Ordinal);
     private readonly List<(Component Component, ComponentNode Node, SceneFileLocation At)> pending = [];
 
-    private SceneBuilder(World world, AssetStore assets, string file)
+    private SceneBuilder(World world, AssetStore assets, AssetPrefetch? readAhead, string file)
     {
         this.world = world;
         this.assets = assets;
+        this.readAhead = readAhead;
         this.file = new SceneFileLocation(file);
     }
 
-    /// <summary>The inert root objects of <paramref name="document"/>, with all stored fields set.</summary>
-    public static List<SceneObject> Build(World world, AssetStore assets, SceneDocument document)
+    /// <summary>
+    /// The inert root objects of <paramref name="document"/>, with all stored fields set. Assets
+    /// come from <paramref name="readAhead"/> (what an asynchronous load read ahead) where it
+    /// holds them, and from the store otherwise.
+    /// </summary>
+    public static List<SceneObject> Build(World world, AssetStore assets, SceneDocument document, AssetPrefetch? readAhead = null)
     {
-        var builder = new SceneBuilder(world, assets, document.File);
+        var builder = new SceneBuilder(world, assets, readAhead, document.File);
         var roots = new List<SceneObject>(document.Roots.Count);
         foreach (var node in document.Roots)
         {
@@ -75,7 +81,7 @@ internal sealed class SceneBuilder : IReferenceSource
     {
         try
         {
-            return assets.Resolve(reference);
+            return assets.Resolve(reference, readAhead);
         }
         catch (Exception e) when (TemplateNestingException.In(e) is { } nesting)
         {
@@ -199,7 +205,7 @@ internal sealed class SceneBuilder : IReferenceSource
     {
         try
         {
-            return (Template)assets.Get(BuiltInAssetKinds.Template, name);
+            return (Template)assets.Get(BuiltInAssetKinds.Template, name, readAhead);
         }
         catch (Exception e) when (TemplateNestingException.In(e) is { } nesting)
         {

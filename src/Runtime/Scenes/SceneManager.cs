@@ -17,6 +17,9 @@ public sealed class SceneManager
     private readonly List<SceneLoadOperation> loading = [];
     private (string Name, int Index)? requested;
     private bool reloadRequested;
+
+    // The scene a reload opens while none of the build list is active: the first one, which failed.
+    private (string Name, int Index)? awaited;
     private BuildList? buildList;
     private string? buildListRoot;
 
@@ -58,7 +61,8 @@ public sealed class SceneManager
     /// Asks for the active scene to be read again from its file at the end of this frame, with its
     /// templates, art and sound read again too. When anything fails to load, the running scene and
     /// the assets it uses stay as they were and <see cref="LoadError"/> says why. A scene made in code
-    /// has no file and is left alone; a scene load asked for in the same frame goes first.
+    /// has no file and is left alone, unless <see cref="TryLoadNow(string)"/> failed to open a scene
+    /// over it: then that scene is tried again. A scene load asked for in the same frame goes first.
     /// </summary>
     public void Reload() => reloadRequested = true;
 
@@ -76,6 +80,15 @@ public sealed class SceneManager
     public void LoadNow(string name) => ActivateNow(Entry(name));
 
     public void LoadNow(int buildIndex) => ActivateNow(Entry(buildIndex));
+
+    /// <summary>
+    /// Loads at once as <see cref="LoadNow(string)"/> does, but a faulty file is logged and kept in
+    /// <see cref="LoadError"/> instead of thrown (as a load during play is), and when no scene of the
+    /// build list is active, a <see cref="Reload"/> tries this one again. Returns whether it loaded.
+    /// </summary>
+    public bool TryLoadNow(string name) => TryActivateNow(Entry(name));
+
+    public bool TryLoadNow(int buildIndex) => TryActivateNow(Entry(buildIndex));
 
     /// <summary>The file of the scene called <paramref name="name"/>.</summary>
     public string PathOf(string name) => Path.Combine(world.Assets.ContentRoot, Folder, name + ".json");
@@ -109,13 +122,14 @@ public sealed class SceneManager
     private void ServeReload()
     {
         reloadRequested = false;
-        if (world.ActiveScene.BuildIndex < 0)
+        var entry = world.ActiveScene.BuildIndex >= 0 ? (world.ActiveScene.Name, world.ActiveScene.BuildIndex) : awaited;
+        if (entry is not { } scene)
         {
             return;
         }
-        var entry = (world.ActiveScene.Name, world.ActiveScene.BuildIndex);
-        if (TryLoad(() => world.Assets.ReadAgain(() => Activate(entry))) is null)
+        if (TryLoad(() => world.Assets.ReadAgain(() => Activate(scene))) is null)
         {
+            awaited = null;
             Reloads++;
         }
     }
@@ -139,15 +153,7 @@ public sealed class SceneManager
                 continue;
             }
             using var document = op.Reading.Result;
-            world.Assets.ReadAhead = readAhead;
-            try
-            {
-                op.Error = TryLoad(() => Activate(document, op.SceneName, op.BuildIndex));
-            }
-            finally
-            {
-                world.Assets.ReadAhead = null;
-            }
+            op.Error = TryLoad(() => Activate(document, op.SceneName, op.BuildIndex, readAhead));
             if (op.Error is null)
             {
                 op.Finish();
@@ -185,6 +191,13 @@ public sealed class SceneManager
         return op;
     }
 
+    private bool TryActivateNow((string Name, int Index) entry)
+    {
+        var loaded = TryLoad(() => Activate(entry)) is null;
+        awaited = loaded || ActiveBuildIndex >= 0 ? null : entry;
+        return loaded;
+    }
+
     private void ActivateNow((string Name, int Index) entry)
     {
         Activate(entry);
@@ -199,15 +212,16 @@ public sealed class SceneManager
             throw new SceneFileException(new SceneFileLocation(FileName(entry.Name)), $"the scene '{entry.Name}' (build index {entry.Index}) has no file '{path}'");
         }
         using var document = SceneDocumentReader.ReadScene(path, FileName(entry.Name));
-        Activate(document, entry.Name, entry.Index);
+        Activate(document, entry.Name, entry.Index, readAhead: null);
     }
 
-    private void Activate(SceneDocument document, string name, int index)
+    /// <summary>Builds <paramref name="document"/> (taking what <paramref name="readAhead"/> holds) and makes it the active scene.</summary>
+    private void Activate(SceneDocument document, string name, int index, AssetPrefetch? readAhead)
     {
         List<SceneObject> roots;
         try
         {
-            roots = SceneBuilder.Build(world, world.Assets, document);
+            roots = SceneBuilder.Build(world, world.Assets, document, readAhead);
         }
         catch (Exception e) when (e is not SceneFileException and not OutOfMemoryException)
         {

@@ -7,11 +7,15 @@ namespace Sentinel.Runtime.UI;
 /// An on-screen stick. Dragging from a press inside its rectangle gives
 /// <see cref="Horizontal"/> (right positive) and <see cref="Vertical"/> (up positive): the
 /// drag's offset from the rectangle's centre divided by the radius (half the smaller side),
-/// kept within the unit circle, and 0 again on release. While no drag is active the arrow keys
-/// and WASD drive the same values. The optional knob child is moved to show the deflection.
+/// kept within the unit circle, and 0 again on release. While no drag is active the arrow keys,
+/// WASD, the game pad's arrows and its left stick (beyond a small dead zone) drive the same
+/// values. The optional knob child is moved to show the deflection.
 /// </summary>
 public sealed class Joystick : Component, IPointerHandler
 {
+    /// <summary>A pad stick resting within this of its centre counts as centred, as worn sticks never quite return.</summary>
+    public const float StickDeadZone = 0.2f;
+
     [Stored] private UiRect? knob;
     [Stored] private bool useKeys = true;
 
@@ -75,8 +79,14 @@ public sealed class Joystick : Component, IPointerHandler
             SetValue(Vector2.Zero);
             return;
         }
-        var x = Axis(input, Key.Right, Key.D) - Axis(input, Key.Left, Key.A);
-        var y = Axis(input, Key.Up, Key.W) - Axis(input, Key.Down, Key.S);
+        var x = Axis(input, Key.Right, Key.D, Key.PadRight) - Axis(input, Key.Left, Key.A, Key.PadLeft);
+        var y = Axis(input, Key.Up, Key.W, Key.PadUp) - Axis(input, Key.Down, Key.S, Key.PadDown);
+        var stick = input.PadStick;
+        if (stick.Length() > StickDeadZone)
+        {
+            x += stick.X;
+            y += stick.Y;
+        }
         SetValue(ClampToCircle(new Vector2(x, y)));
     }
 
@@ -115,7 +125,8 @@ public sealed class Joystick : Component, IPointerHandler
         }
     }
 
-    private static float Axis(InputSystem input, Key a, Key b) => input.IsKeyDown(a) || input.IsKeyDown(b) ? 1f : 0f;
+    private static float Axis(InputSystem input, Key a, Key b, Key c) =>
+        input.IsKeyDown(a) || input.IsKeyDown(b) || input.IsKeyDown(c) ? 1f : 0f;
 
     private static Vector2 ClampToCircle(Vector2 v)
     {

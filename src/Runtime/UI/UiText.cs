@@ -5,7 +5,10 @@ namespace Sentinel.Runtime.UI;
 /// <summary>
 /// A line (or lines) of text in its rectangle. <see cref="FontSize"/> is in layout units, so it
 /// scales with the canvas. Assigning the same text again changes nothing; a new text bumps
-/// <see cref="TextVersion"/> so the host rebuilds what it caches only then.
+/// <see cref="TextVersion"/> so the host rebuilds what it caches only then. Text that changes
+/// often (a score) can be written with <see cref="SetText"/> from characters formatted in place:
+/// they are kept in a reused buffer and drawn from it, and become a string only when
+/// <see cref="Text"/> is read.
 /// </summary>
 public sealed class UiText : UiGraphic
 {
@@ -13,20 +16,52 @@ public sealed class UiText : UiGraphic
     [Stored, Limits(Above = 0)] private float fontSize = 24f;
     [Stored] private TextAlignment alignment = TextAlignment.Center;
 
+    // Characters written by SetText and not yet read as a string; while bufferLength >= 0 they,
+    // not the stored field, are the text.
+    private char[] buffer = [];
+    private int bufferLength = -1;
+
     public string Text
     {
-        get => text;
+        get
+        {
+            if (bufferLength >= 0)
+            {
+                text = new string(buffer, 0, bufferLength);
+                bufferLength = -1;
+            }
+            return text;
+        }
         set
         {
             value ??= "";
-            if (string.Equals(value, text, StringComparison.Ordinal))
+            if (bufferLength < 0 && string.Equals(value, text, StringComparison.Ordinal))
             {
                 return;
             }
             text = value;
+            bufferLength = -1;
             TextVersion++;
         }
     }
+
+    /// <summary>Sets the text from characters, copied into a reused buffer; the same characters again change nothing.</summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (Current.SequenceEqual(value))
+        {
+            return;
+        }
+        if (buffer.Length < value.Length)
+        {
+            buffer = new char[Math.Max(value.Length, 2 * buffer.Length)];
+        }
+        value.CopyTo(buffer);
+        bufferLength = value.Length;
+        TextVersion++;
+    }
+
+    private ReadOnlySpan<char> Current => bufferLength >= 0 ? buffer.AsSpan(0, bufferLength) : text.AsSpan();
 
     public int TextVersion { get; private set; }
 
@@ -44,7 +79,8 @@ public sealed class UiText : UiGraphic
 
     internal override void AppendDraw(DrawList list)
     {
-        if (text.Length == 0)
+        var current = bufferLength >= 0 ? buffer.AsMemory(0, bufferLength) : text.AsMemory();
+        if (current.IsEmpty)
         {
             return;
         }
@@ -55,7 +91,7 @@ public sealed class UiText : UiGraphic
             Rect = Rect.ScreenRect,
             Color = DrawColor,
             Fill = 1f,
-            Text = text,
+            Text = current,
             TextVersion = TextVersion,
             FontSize = fontSize * Rect.ScreenScale.Y,
             Alignment = alignment,

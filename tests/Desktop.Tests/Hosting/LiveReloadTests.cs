@@ -63,6 +63,27 @@ public sealed class LiveReloadTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AFirstSceneThatFailsToLoadIsTriedAgainAtTheNextChange()
+    {
+        WriteEye("-1");
+        var world = new World(seed: 1, content.Path);
+        world.Log.WriteToConsole = false;
+        SceneOpener.Open(world, "Live", keepFaults: true);
+        using var watcher = new ContentWatcher(world.Assets, startWatching: false);
+        var loop = new FrameLoop(world, new HostOptions { Watch = true, Headless = true }, null, watcher);
+        loop.Step(FrameLoop.FixedFrameTime);
+        Assert.Contains("field 'halfHeight': must be greater than 0", world.Scenes.LoadError);
+        Assert.Equal(-1, world.Scenes.ActiveBuildIndex);
+
+        WriteEye("4");
+        watcher.Notice(content.File("templates/Eye.json"));
+        loop.Step(FrameLoop.FixedFrameTime);
+        Assert.Equal("Live", world.Scenes.ActiveSceneName);
+        Assert.Equal(4f, Eye(world).HalfHeight);
+        Assert.Null(world.Scenes.LoadError);
+    }
+
     [Theory]
     [InlineData("scenes/Play.json", true)]
     [InlineData("templates/ui/Button.json", true)]

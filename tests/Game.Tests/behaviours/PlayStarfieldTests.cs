@@ -13,7 +13,7 @@ public sealed class PlayStarfieldTests : ProcessStateTest
     [Fact]
     public void TheLayersScrollDownAtParallaxSpeedsAndWrapSoTheViewStaysCovered()
     {
-        run.World.Scenes.LoadNow(2);
+        run.World.Scenes.LoadNow(GameScenes.Play);
         var controller = run.World.FindActive("GameManager")!.Get<GameManager>()!;
         var layers = controller.BackgroundsObjs;
 

@@ -14,7 +14,7 @@ public sealed class CombatSceneTests : ProcessStateTest
     public void ThePlaySceneShipIsWiredAndFiresOnceTheGameStarts()
     {
         var run = new Headless();
-        run.World.Scenes.LoadNow(2);
+        run.World.Scenes.LoadNow(GameScenes.Play);
         run.Step();
         var ship = run.World.FindActive(PlayerName)!;
         var player = ship.Get<Player>()!;

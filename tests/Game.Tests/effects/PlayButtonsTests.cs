@@ -16,7 +16,7 @@ public sealed class PlayButtonsTests : ProcessStateTest
     [Fact]
     public void EveryButtonsLabelBlinksUnderThePointerAndSettlesWhenItLeaves()
     {
-        run.World.Scenes.LoadNow(2);
+        run.World.Scenes.LoadNow(GameScenes.Play);
         run.Step(30);
         var buttons = run.World.ActiveScene.AllObjects().Where(o => o.Get<ButtonSelectedFX>() is not null).ToList();
         Assert.True(buttons.Count >= 10, $"{buttons.Count} buttons carry the highlight");

@@ -23,8 +23,8 @@ internal sealed record Outcome(bool Ended, bool Won, float Seconds, double Score
 /// </summary>
 internal static class BalanceRun
 {
-    private const int ProgressBuildIndex = 2;
-    private const int EarthDefenceBuildIndex = 3;
+    private const int ProgressBuildIndex = GameScenes.Play;
+    private const int EarthDefenceBuildIndex = GameScenes.EarthDefence;
 
     public static Outcome Play(Mode mode, PlayerTraits traits, int seed, float maxSeconds = 420f)
     {

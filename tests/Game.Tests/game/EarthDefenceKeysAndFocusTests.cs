@@ -8,7 +8,7 @@ namespace Sentinel.Game.Tests.EarthDefence;
 /// <summary>The earth-defence scene file driven by keys and by the window's focus, as the host feeds them.</summary>
 public sealed class EarthDefenceKeysAndFocusTests : ProcessStateTest
 {
-    private const int EarthDefenceBuildIndex = 3;
+    private const int EarthDefenceBuildIndex = GameScenes.EarthDefence;
 
     private readonly Headless run = new(seed: 7);
 

@@ -8,7 +8,7 @@ namespace Sentinel.Game.Tests.EarthDefence;
 /// <summary>The earth-defence scene file as the game loads it, played headless with a fixed frame time and a seed.</summary>
 public sealed class EarthDefenceSceneTests : ProcessStateTest
 {
-    private const int EarthDefenceBuildIndex = 3;
+    private const int EarthDefenceBuildIndex = GameScenes.EarthDefence;
     private const int FramesInSixMinutes = 60 * 60 * 6;
 
     private readonly Headless run = new(seed: 7);
@@ -213,7 +213,7 @@ public sealed class EarthDefenceSceneTests : ProcessStateTest
         Assert.Equal(0, ManagerData.indexToNavigation);
         Assert.Equal(1, World.ActiveScene.BuildIndex);
         Assert.Equal(1f, World.Clock.TimeScale);
-        run.StepUntil(() => World.ActiveScene.BuildIndex == 0, maxFrames: 120, because: "the loading scene returns to the menu at navigation index 0");
+        run.StepUntil(() => World.ActiveScene.BuildIndex == GameScenes.Menu, maxFrames: 120, because: "the loading scene returns to the menu at navigation index 0");
         Assert.Empty(World.Log.Lines(LogLevel.Error));
     }
 

@@ -8,7 +8,7 @@ namespace Sentinel.Game.Tests.Game;
 /// <summary>The play scene file driven by keys and by the window's focus, as the host feeds them.</summary>
 public sealed class PlayKeysAndFocusTests : ProcessStateTest
 {
-    private const int PlayBuildIndex = 2;
+    private const int PlayBuildIndex = GameScenes.Play;
 
     private readonly Headless run = new();
 

@@ -11,7 +11,7 @@ namespace Sentinel.Game.Tests.Game;
 /// </summary>
 internal sealed class PlaySession
 {
-    public const int PlayBuildIndex = 2;
+    public const int PlayBuildIndex = GameScenes.Play;
 
     /// <summary>Screen rows above this belong to the HUD's top bar (score, pause, bars); taps there would reach the buttons.</summary>
     private const float TopBarHeight = 160f;

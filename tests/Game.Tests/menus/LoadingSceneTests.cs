@@ -6,16 +6,12 @@ namespace Sentinel.Game.Tests.Menus;
 /// <summary>The loading scene file: where each navigation index leads, and how progress shows.</summary>
 public sealed class LoadingSceneTests : ProcessStateTest, IDisposable
 {
-    private const int LoadingBuildIndex = 1;
+    private const int LoadingBuildIndex = GameScenes.Loading;
     private readonly CultureInfo culture = CultureInfo.CurrentCulture;
 
     public LoadingSceneTests() => CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
 
-    public void Dispose()
-    {
-        CultureInfo.CurrentCulture = culture;
-        ManagerData.indexToNavigation = 0;
-    }
+    public void Dispose() => CultureInfo.CurrentCulture = culture;
 
     private static SceneRun Enter(int navigationIndex)
     {
@@ -37,7 +33,7 @@ public sealed class LoadingSceneTests : ProcessStateTest, IDisposable
         run.Step();
 
         Assert.Equal(["Entra 0"], run.Debug);
-        Assert.Equal(0, run.ActiveBuildIndex);
+        Assert.Equal(GameScenes.Menu, run.ActiveBuildIndex);
         Assert.Equal((0f, "0.00%", 0), (bar.Value, percent.Text, percent.TextVersion));
     }
 
@@ -59,7 +55,7 @@ public sealed class LoadingSceneTests : ProcessStateTest, IDisposable
         Assert.Equal((1f, "100.00%"), Progress(run));
 
         run.Click("ContinueButton");
-        run.StepUntil(() => run.ActiveBuildIndex == 2, "continue lets the play scene in");
+        run.StepUntil(() => run.ActiveBuildIndex == GameScenes.Play, "continue lets the play scene in");
         Assert.Equal("Entra 2", run.Debug[0]);
     }
 
@@ -118,6 +114,6 @@ public sealed class LoadingSceneTests : ProcessStateTest, IDisposable
         run.Click("MainMenuButton");
         run.Step();
 
-        Assert.Equal(0, run.ActiveBuildIndex);
+        Assert.Equal(GameScenes.Menu, run.ActiveBuildIndex);
     }
 }

@@ -9,14 +9,13 @@ namespace Sentinel.Game.Tests.Menus;
 /// <summary>The menu scene file as the game opens it: pages, their requests, music, links and Quit.</summary>
 public sealed class MenuSceneTests : ProcessStateTest
 {
-    private const int MenuBuildIndex = 0;
+    private const int MenuBuildIndex = GameScenes.Menu;
     private const float SettleSeconds = 1.5f;
 
     private readonly SceneRun menu;
 
     public MenuSceneTests()
     {
-        ManagerData.indexToNavigation = 0;
         menu = new SceneRun(MenuBuildIndex);
     }
 
@@ -68,7 +67,7 @@ public sealed class MenuSceneTests : ProcessStateTest
     [Fact]
     public void EnteringTheMenuFromAStoppedGameResetsTheTimeScale()
     {
-        var run = new SceneRun(2);
+        var run = new SceneRun(GameScenes.Play);
         run.World.Clock.TimeScale = 0f;
 
         run.World.Scenes.Load(MenuBuildIndex);
@@ -148,13 +147,19 @@ public sealed class MenuSceneTests : ProcessStateTest
         Assert.Equal("TERMINO", menu.Debug[^1]);
     }
 
+    /// <summary>The licence and the notices as the program's folder holds them: the repository's own.</summary>
+    private void ProgramFolderIsTheRepository() =>
+        menu.World.App.ProgramFolder = Path.GetDirectoryName(Path.GetFullPath(menu.World.Assets.ContentRoot))!;
+
     [Theory]
-    [InlineData("RightsButton", MainMenuUI.DefaultRightsAddress)]
-    [InlineData("LicencesButton", CreditsMenuUI.DefaultRightsAddress)]
-    public void EachRightsButtonOpensItsOwnAddress(string button, string address)
+    [InlineData("RightsButton", MenuUI.LicenceTitle, "MIT License")]
+    [InlineData("LicencesButton", MenuUI.NoticesTitle, "THIRD-PARTY NOTICES")]
+    public void RightsAndLicencesShowTheLicenceAndTheNoticesInTheMenuAndOpenNoPlaceholderPage(string button, string title, string firstLine)
     {
+        ProgramFolderIsTheRepository();
         var launcher = new RecordingUrlLauncher();
         menu.World.App.UrlLauncher = launcher;
+        Settle();
         if (button == "LicencesButton")
         {
             menu.Click("CreditsButton");
@@ -162,9 +167,77 @@ public sealed class MenuSceneTests : ProcessStateTest
         }
 
         menu.Click(button);
+        Settle();
 
-        Assert.Equal([new Uri(address)], launcher.Opened);
-        Assert.NotEqual(MainMenuUI.DefaultRightsAddress, CreditsMenuUI.DefaultRightsAddress);
+        var page = menu.Find<DocumentMenuUI>("DocumentPage");
+        Assert.Equal(title, page.Heading!.Text);
+        Assert.Equal(firstLine, page.Lines[0]);
+        Assert.StartsWith(firstLine, page.Body!.Text);
+        Assert.Equal((0f, 0f), (X(page), Y(page)));
+        Assert.Empty(launcher.Opened);
+        Assert.Empty(menu.Errors);
+
+        menu.Click("DocumentPage/Window/BackButton");
+        Settle();
+        MenuPageUI from = button == "LicencesButton" ? Credits : Main;
+        Assert.Equal(0f, X(from));
+        Assert.NotEqual(0f, Y(page));
+    }
+
+    [Fact]
+    public void TheNoticesScrollAPageAtATimeWithinTheirLines()
+    {
+        ProgramFolderIsTheRepository();
+        menu.Click("CreditsButton");
+        Settle();
+        menu.Click("LicencesButton");
+        Settle();
+        var page = menu.Find<DocumentMenuUI>("DocumentPage");
+        Assert.True(page.Lines.Count > 3 * page.VisibleLines, $"the notices run to {page.Lines.Count} lines");
+        Assert.All(page.Lines, line => Assert.True(line.Length <= page.Columns, $"'{line}' is wider than the page"));
+
+        page.ScrollUpBtn();
+        Assert.Equal(0, page.Top);
+        page.ScrollDownBtn();
+        Assert.Equal(page.VisibleLines - 2, page.Top);
+        Assert.Equal(page.Lines[page.Top], page.Body!.Text.Split('\n')[0]);
+        for (var i = 0; i < 100; i++)
+        {
+            page.ScrollDownBtn();
+        }
+        Assert.Equal(page.Lines.Count - page.VisibleLines, page.Top);
+        Assert.Equal($"lines {page.Top + 1}-{page.Lines.Count} of {page.Lines.Count}", page.Position!.Text);
+    }
+
+    [Fact]
+    public void AMissingDocumentIsNamedOnThePageAndInOneErrorLine()
+    {
+        menu.World.App.ProgramFolder = Path.GetTempPath();
+        menu.Click("RightsButton");
+        menu.Step(2);
+
+        var page = menu.Find<DocumentMenuUI>("DocumentPage");
+        Assert.Contains("LICENSE is missing", page.Body!.Text);
+        Assert.Single(menu.Errors, line => line.Contains("cannot show LICENSE"));
+    }
+
+    [Theory]
+    [InlineData(MainMenuUI.DefaultRightsAddress, false)]
+    [InlineData("", false)]
+    [InlineData("https://www.example.com/rights", false)]
+    [InlineData("http://rights.test/", false)]
+    [InlineData("https://orbit-sentinel.games/rights", true)]
+    public void RightsOpensItsWebPageOnlyWhenARealOneIsSet(string address, bool opens)
+    {
+        ProgramFolderIsTheRepository();
+        var launcher = new RecordingUrlLauncher();
+        menu.World.App.UrlLauncher = launcher;
+        Main.RightsAddress = address;
+
+        menu.Click("RightsButton");
+
+        Assert.Equal(opens ? [new Uri(address)] : [], launcher.Opened);
+        Assert.True(Main.IsClickedRightsBtn, "the licence page is asked for either way");
     }
 
     [Theory]
@@ -209,12 +282,12 @@ public sealed class MenuSceneTests : ProcessStateTest
 
         Assert.Equal(2, ManagerData.indexToNavigation);
         Assert.Equal(["TERMINO", "2"], menu.Debug.SkipWhile(l => l != "TERMINO").Take(2));
-        Assert.Equal(1, menu.ActiveBuildIndex);
+        Assert.Equal(GameScenes.Loading, menu.ActiveBuildIndex);
 
         var loading = menu.Find<LoadLevel>("Loader");
         menu.StepUntil(() => menu.Find("ContinueButton").Active, "the continue button appears once loading is done");
         menu.Click("ContinueButton");
-        menu.StepUntil(() => menu.ActiveBuildIndex == 2, "continue lets the play scene in");
+        menu.StepUntil(() => menu.ActiveBuildIndex == GameScenes.Play, "continue lets the play scene in");
         Assert.True(loading.Operation!.IsDone);
     }
 
@@ -223,11 +296,11 @@ public sealed class MenuSceneTests : ProcessStateTest
     {
         Main.PlayBtn();
         menu.Step();
-        Assert.Equal(1, menu.ActiveBuildIndex);
+        Assert.Equal(GameScenes.Loading, menu.ActiveBuildIndex);
 
         menu.Step();
 
-        Assert.Equal(0, menu.ActiveBuildIndex);
+        Assert.Equal(GameScenes.Menu, menu.ActiveBuildIndex);
         Assert.Contains("Entra 0", menu.Debug);
     }
 
@@ -239,7 +312,7 @@ public sealed class MenuSceneTests : ProcessStateTest
 
         if (failure is null)
         {
-            Assert.Equal(3, menu.ActiveBuildIndex);
+            Assert.Equal(GameScenes.EarthDefence, menu.ActiveBuildIndex);
         }
         else
         {

@@ -22,7 +22,7 @@ public sealed class GlobalScoreTests : ProcessStateTest, IDisposable
 
     private static string MenuTotal()
     {
-        var menu = new SceneRun(0);
+        var menu = new SceneRun(GameScenes.Menu);
         menu.Step();
         return menu.Find<UiText>("TotalScore").Text;
     }
@@ -30,7 +30,7 @@ public sealed class GlobalScoreTests : ProcessStateTest, IDisposable
     /// <summary>Plays the play scene to an end with <paramref name="score"/> on the score display.</summary>
     private static SceneRun FinishAGame(double score, bool won)
     {
-        var play = new SceneRun(2);
+        var play = new SceneRun(GameScenes.Play);
         play.Step();
         play.Click("StartButton");
         play.Step();
@@ -65,7 +65,7 @@ public sealed class GlobalScoreTests : ProcessStateTest, IDisposable
     public void AnEarthDefenceGameThatEndsAddsItsScoreOnceToo()
     {
         ManagerData.SaveGlobalVars(new GlobalVars { User = "pilot", GeneralScore = 100f });
-        var earth = new SceneRun(3);
+        var earth = new SceneRun(GameScenes.EarthDefence);
         earth.Step();
         earth.Find<ValueUI>("Score").Value = 42;
 
@@ -103,7 +103,7 @@ public sealed class GlobalScoreTests : ProcessStateTest, IDisposable
     {
         File.WriteAllBytes(GlobalPath, [0, 1, 2, 3]);
 
-        var menu = new SceneRun(0);
+        var menu = new SceneRun(GameScenes.Menu);
         menu.Step();
 
         Assert.Equal("TOTAL SCORE 0", menu.Find<UiText>("TotalScore").Text);

@@ -27,6 +27,23 @@ public sealed class MixerTests
     }
 
     [Fact]
+    public void ThePlayersVolumesLieBeneathTheSnapshotsAndNoTransitionChangesThem()
+    {
+        var mixer = h.World.System<Mixer>();
+        mixer.SetPlayerVolume(MixerGroup.Music, 0.5f);
+        mixer.SetPlayerVolume(MixerGroup.Effects, 2f);
+        mixer.SetPlayerVolume(MixerGroup.Master, 0.8f);
+        Assert.Equal((0.4f, 0.8f), (mixer.OutputVolume(MixerGroup.Music), mixer.OutputVolume(MixerGroup.Effects)));
+
+        mixer.TransitionTo(paused, 0f);
+
+        Assert.Equal(0.2f * 0.5f * 0.8f, mixer.OutputVolume(MixerGroup.Music), 5);
+        Assert.Equal(0f, mixer.OutputVolume(MixerGroup.Effects));
+        Assert.Equal((0.5f, 1f), (mixer.PlayerVolume(MixerGroup.Music), mixer.PlayerVolume(MixerGroup.Effects)));
+        Assert.Equal(0.2f, mixer.GroupVolume(MixerGroup.Music), 5);
+    }
+
+    [Fact]
     public void AShortTransitionIsCompleteAfterOneFrameAndANewOneStartsWhereTheLastStands()
     {
         var mixer = h.World.System<Mixer>();

@@ -56,7 +56,7 @@ public sealed class AssetStoreTests
     public void EveryWorldKnowsTemplatesUnderTheContentRoot()
     {
         var h = TestContent.World();
-        Assert.Contains(h.World.Assets.Kinds, k => k == new AssetKind("template", "templates", ".json", k.Loader));
+        Assert.Contains(h.World.Assets.Kinds, k => (k.Kind, k.Folder, k.Extension) == ("template", "templates", ".json"));
         Assert.Equal(Path.Combine(TestContent.Root, "templates", "Enemy.json"), h.World.Assets.PathOf("template", "Enemy"));
         Assert.Equal("Enemy", h.World.Assets.Resolve<Template>("template:Enemy").Prototype.Name);
     }

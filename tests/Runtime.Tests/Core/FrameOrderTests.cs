@@ -14,6 +14,8 @@ public sealed class FrameOrderTests
         (SystemPhase.LateFrame, "LateFrame"),
         (SystemPhase.EndOfFrame, "EndOfFrame"),
         (SystemPhase.SceneUnloading, "SceneUnloading"),
+        (SystemPhase.ComponentEnabled, "ComponentEnabled"),
+        (SystemPhase.ComponentDisabled, "ComponentDisabled"),
     ];
 
     [Fact]

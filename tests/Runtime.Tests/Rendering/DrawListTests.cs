@@ -106,6 +106,6 @@ public sealed class DrawListTests
         var items = scene.World.System<RenderSystem>().BuildDrawList().Items;
 
         Assert.Equal((DrawKind.Image, 0.4f, Color.Blue), (items[0].Kind, items[0].Fill, items[0].Color));
-        Assert.Equal((DrawKind.Text, "50%", 40f, TextAlignment.Left), (items[1].Kind, items[1].Text, items[1].FontSize, items[1].Alignment));
+        Assert.Equal((DrawKind.Text, "50%", 40f, TextAlignment.Left), (items[1].Kind, items[1].Text.ToString(), items[1].FontSize, items[1].Alignment));
     }
 }

@@ -33,6 +33,7 @@ public static class ArtCatalog
         new("starfield_near", 540, 960, StarfieldArt.NearStars),
         new("ui_panel", 128, 128, UiArt.Panel),
         new("ui_button", 192, 72, UiArt.Button),
+        new("ui_focus", 96, 96, UiArt.FocusRing),
         new("bar_frame", 256, 40, UiArt.BarFrame),
         new("bar_fill_progress", 256, 28, UiArt.BarFill(Palette.Cyan, Palette.CyanLight, Palette.CyanDeep)),
         new("bar_fill_damage", 256, 28, UiArt.BarFill(Palette.Red, Palette.MagentaLight, Palette.RedDeep)),

@@ -30,6 +30,15 @@ public static class UiArt
         c.Fill(box.Outline(3f), Palette.CyanLight);
     }
 
+    /// <summary>The ring drawn round the button the keys or the game pad have selected: a gold outline with a glow, hollow inside.</summary>
+    public static void FocusRing(Canvas c, SeededRandom _)
+    {
+        var box = Shapes.RoundedBox(c.Centre, new(c.Width / 2f - 10f, c.Height / 2f - 10f), 20f);
+        c.Glow(box.Outline(3f), Palette.Gold, 6f, 0.8f);
+        c.Fill(box.Outline(4f), Palette.Gold);
+        c.Fill(box.Grow(-2f).Outline(1f), Palette.AmberLight);
+    }
+
     public static void BarFrame(Canvas c, SeededRandom _)
     {
         // Small corners, so that a square-ended fill inset by 6 pixels stays inside the frame.

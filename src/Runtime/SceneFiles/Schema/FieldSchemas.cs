@@ -39,14 +39,14 @@ internal static class FieldSchemas
             ValueKind.Float or ValueKind.Double => Limited(Typed("number"), limits),
             ValueKind.Enum => EnumValue(definitions, type),
             ValueKind.Nullable => OrNull(Value(definitions, shape.Element!, limits)),
-            ValueKind.Vector2 => ObjectKeys.Numbers(2, 2, Limited(Typed("number"), limits)),
-            ValueKind.Vector3 => ObjectKeys.Numbers(3, 3, Limited(Typed("number"), limits)),
-            ValueKind.Vector4 or ValueKind.Rect => ObjectKeys.Numbers(4, 4),
-            ValueKind.Quaternion => ObjectKeys.Numbers(3, 3),
+            ValueKind.Vector2 => Numbers(2, 2, Limited(Typed("number"), limits)),
+            ValueKind.Vector3 => Numbers(3, 3, Limited(Typed("number"), limits)),
+            ValueKind.Vector4 or ValueKind.Rect => Numbers(4, 4),
+            ValueKind.Quaternion => Numbers(3, 3),
             ValueKind.Color => new JsonObject
             {
                 ["anyOf"] = new JsonArray(
-                    ObjectKeys.Numbers(3, 4),
+                    Numbers(3, 4),
                     new JsonObject { ["type"] = "string", ["pattern"] = "^#([0-9A-Fa-f]{6}|[0-9A-Fa-f]{8})$" }),
             },
             ValueKind.Array or ValueKind.List => new JsonObject { ["type"] = "array", ["items"] = Value(definitions, shape.Element!, null) },
@@ -59,6 +59,15 @@ internal static class FieldSchemas
             _ => type.IsValueType ? new JsonObject { ["not"] = new JsonObject() } : Typed("null"),
         };
     }
+
+    /// <summary>A list of <paramref name="min"/> to <paramref name="max"/> numbers.</summary>
+    public static JsonObject Numbers(int min, int max, JsonObject? item = null) => new()
+    {
+        ["type"] = "array",
+        ["items"] = item ?? new JsonObject { ["type"] = "number" },
+        ["minItems"] = min,
+        ["maxItems"] = max,
+    };
 
     private static JsonObject Typed(string type) => new() { ["type"] = type };
 

@@ -15,26 +15,17 @@ internal static class ObjectKeys
             "Required unless \"template\" is given; no '/' in it."));
         yield return ("tag", Described(new JsonObject { ["type"] = "string" }, "\"Untagged\" when not given."));
         yield return ("active", Described(new JsonObject { ["type"] = "boolean" }, "The object's own active flag; true when not given."));
-        yield return ("position", Described(Numbers(2, 3), "Local position [x, y] or [x, y, z]."));
+        yield return ("position", Described(FieldSchemas.Numbers(2, 3), "Local position [x, y] or [x, y, z]."));
         yield return ("rotation", Described(new JsonObject
         {
-            ["anyOf"] = new JsonArray(new JsonObject { ["type"] = "number" }, Numbers(3, 3)),
+            ["anyOf"] = new JsonArray(new JsonObject { ["type"] = "number" }, FieldSchemas.Numbers(3, 3)),
         }, "Local rotation as Euler degrees [x, y, z], or one number for a turn about z."));
-        yield return ("scale", Described(Numbers(3, 3), "Local scale [x, y, z]."));
+        yield return ("scale", Described(FieldSchemas.Numbers(3, 3), "Local scale [x, y, z]."));
         yield return ("components", new JsonObject { ["type"] = "array", ["items"] = SceneSchema.Ref("component") });
         yield return ("children", new JsonObject { ["type"] = "array", ["items"] = SceneSchema.Ref("object") });
     }
 
-    /// <summary>A list of <paramref name="min"/> to <paramref name="max"/> numbers.</summary>
-    internal static JsonObject Numbers(int min, int max, JsonObject? item = null) => new()
-    {
-        ["type"] = "array",
-        ["items"] = item ?? new JsonObject { ["type"] = "number" },
-        ["minItems"] = min,
-        ["maxItems"] = max,
-    };
-
-    internal static JsonObject Described(JsonObject schema, string description)
+    private static JsonObject Described(JsonObject schema, string description)
     {
         schema["description"] = description;
         return schema;

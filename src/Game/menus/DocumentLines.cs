@@ -1,0 +1,76 @@
+using System.Text;
+
+/// <summary>
+/// Breaks a plain-text document into lines of at most a number of characters for a page of the
+/// menu. Lines of a paragraph are joined and broken again at spaces; an indented line, a blank
+/// line and a rule of repeated characters keep their place (a rule is cut to fit the width, an
+/// indented line too long for it goes on under its indent).
+/// </summary>
+internal static class DocumentLines
+{
+    public static List<string> Wrap(string text, int columns)
+    {
+        var lines = new List<string>();
+        var paragraph = new StringBuilder();
+        foreach (var raw in text.ReplaceLineEndings("\n").Split('\n'))
+        {
+            var line = raw.TrimEnd();
+            if (line.Length == 0 || char.IsWhiteSpace(line[0]) || IsRule(line))
+            {
+                Flush(paragraph, columns, lines);
+                if (IsRule(line))
+                {
+                    // A rule's characters are among the widest, so it is cut shorter than the text.
+                    lines.Add(line[..Math.Min(line.Length, columns * 3 / 4)]);
+                }
+                else
+                {
+                    var indent = line.Length - line.TrimStart().Length;
+                    Break(line, columns, new string(' ', Math.Min(indent + 2, columns / 2)), lines);
+                }
+                continue;
+            }
+            if (paragraph.Length > 0)
+            {
+                paragraph.Append(' ');
+            }
+            paragraph.Append(line);
+        }
+        Flush(paragraph, columns, lines);
+        while (lines.Count > 0 && lines[^1].Length == 0)
+        {
+            lines.RemoveAt(lines.Count - 1);
+        }
+        return lines;
+    }
+
+    private static bool IsRule(string line) => line.Length >= 8 && line.All(c => c == line[0]) && !char.IsLetterOrDigit(line[0]);
+
+    private static void Flush(StringBuilder paragraph, int columns, List<string> lines)
+    {
+        if (paragraph.Length > 0)
+        {
+            Break(paragraph.ToString(), columns, "", lines);
+            paragraph.Clear();
+        }
+    }
+
+    /// <summary>Adds <paramref name="text"/> as lines of at most <paramref name="columns"/>, broken at spaces where it can be, the later ones after <paramref name="hang"/>.</summary>
+    private static void Break(string text, int columns, string hang, List<string> lines)
+    {
+        var rest = text;
+        while (rest.Length > columns)
+        {
+            // Not at the line's own indent: a break there would leave an empty line.
+            var indent = rest.Length - rest.TrimStart().Length;
+            var cut = rest.LastIndexOf(' ', columns);
+            if (cut <= indent)
+            {
+                cut = columns;
+            }
+            lines.Add(rest[..cut].TrimEnd());
+            rest = hang + rest[cut..].TrimStart();
+        }
+        lines.Add(rest);
+    }
+}

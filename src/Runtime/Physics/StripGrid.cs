@@ -1,0 +1,401 @@
+namespace Sentinel.Runtime.Physics;
+
+/// <summary>
+/// A uniform grid of strips across the crossing axis, each strip swept along the sweep axis.
+/// A volume is filed in every strip its bounds cover; within a strip the volumes lie in order
+/// of their lower bound along the sweep axis, and each is compared only with those after it
+/// that start before it ends. The strip height is taken from the volumes' mean size each build,
+/// so at constant density a volume meets a constant number of neighbours and a build costs time
+/// linear in the volumes; the walks are long and in order, which keeps them fast. Volumes
+/// spanning too many strips or too long along the sweep axis (or with bounds that are not
+/// finite) are kept apart and compared with every volume. A pair is reported once: from the
+/// strip that holds the lower edge of the overlap of their bounds. Pairs of which neither side
+/// listens are skipped before any bounds test. Every array is reused, so steady builds
+/// allocate nothing.
+/// </summary>
+internal sealed class StripGrid
+{
+    // A volume filed in more strips than this, or longer than this many mean lengths along the
+    // sweep axis, is compared with all instead.
+    private const int MaxStripsPerVolume = 16;
+    private const float MaxLengthPerMean = 16;
+    // The strip height as a multiple of the volumes' mean height.
+    private const float StripPerMeanHeight = 2f;
+
+    private float[] lowU = new float[64];
+    private float[] lowV = new float[64];
+    private float[] highU = new float[64];
+    private float[] highV = new float[64];
+    private bool[] listens = new bool[64];
+    // Per volume: the first and last strip it is filed in, or -1 for one kept apart.
+    private int[] firstStrip = new int[64];
+    private int[] lastStrip = new int[64];
+    private int[] stripStart = new int[65];
+    private int[] stripFill = new int[65];
+    private int[] items = new int[64];
+    private int[] apart = new int[16];
+    private int[] pairA = new int[64];
+    private int[] pairB = new int[64];
+    private int count;
+    private int apartCount;
+    private int pairCount;
+    private int strips;
+    private float originV;
+    private float stripsPerUnit = 1;
+    // Volumes longer than this along the sweep axis are kept apart.
+    private float maxLength;
+    // The longest filed volume along the sweep axis, to bound the backward reach of queries.
+    private float longest;
+    // The box of the filed volumes' bounds, which query paths are clipped to.
+    private float boxLowU;
+    private float boxLowV;
+    private float boxHighU;
+    private float boxHighV;
+
+    /// <summary>Whether the grid has been built and holds the volumes' bounds.</summary>
+    public bool IsBuilt { get; private set; }
+
+    public ReadOnlySpan<int> PairFirst => pairA.AsSpan(0, pairCount);
+
+    public ReadOnlySpan<int> PairSecond => pairB.AsSpan(0, pairCount);
+
+    /// <summary>Starts a build for <paramref name="volumes"/> volumes; the caller then sets each with <see cref="Set"/>.</summary>
+    public void Begin(int volumes)
+    {
+        if (lowU.Length < volumes)
+        {
+            var size = Math.Max(volumes, lowU.Length * 2);
+            Array.Resize(ref lowU, size);
+            Array.Resize(ref lowV, size);
+            Array.Resize(ref highU, size);
+            Array.Resize(ref highV, size);
+            Array.Resize(ref listens, size);
+            Array.Resize(ref firstStrip, size);
+            Array.Resize(ref lastStrip, size);
+        }
+        count = volumes;
+        IsBuilt = false;
+    }
+
+    /// <summary>The bounds of volume <paramref name="index"/>; builds are fastest when lower bounds along the sweep axis rise with the index.</summary>
+    public void Set(int index, float minU, float minV, float maxU, float maxV, bool listening)
+    {
+        lowU[index] = minU;
+        lowV[index] = minV;
+        highU[index] = maxU;
+        highV[index] = maxV;
+        listens[index] = listening;
+    }
+
+    /// <summary>Files every volume in its strips and lists the candidate pairs, in no particular order.</summary>
+    public void Build()
+    {
+        ChooseStrips();
+        FileVolumes();
+        pairCount = 0;
+        PairWithinStrips();
+        PairApart();
+        IsBuilt = true;
+    }
+
+    /// <summary>Marks the grid as no longer holding the volumes.</summary>
+    public void Invalidate() => IsBuilt = false;
+
+    /// <summary>Volumes whose bounds may contain the point; returns how many were written to <paramref name="into"/>.</summary>
+    public int CollectAt(float u, float v, ref int[] into)
+    {
+        var found = CollectApart(ref into);
+        if (float.IsFinite(u) && float.IsFinite(v) && v >= boxLowV && v <= boxHighV)
+        {
+            CollectInStrip(Strip(v), u, u, v, v, ref into, ref found);
+        }
+        return found;
+    }
+
+    /// <summary>
+    /// Volumes whose bounds may meet the path (u, v) + t (du, dv) for t from 0 to
+    /// <paramref name="reach"/> (which may be infinite); a volume may be written more than once.
+    /// Returns how many were written to <paramref name="into"/>.
+    /// </summary>
+    public int CollectAlong(float u, float v, float du, float dv, float reach, ref int[] into)
+    {
+        var found = CollectApart(ref into);
+        float enter = 0, leave = reach;
+        if (!(boxLowU <= boxHighU) || !Slab(u, du, boxLowU, boxHighU, ref enter, ref leave) || !Slab(v, dv, boxLowV, boxHighV, ref enter, ref leave))
+        {
+            return found;
+        }
+        float v0 = v + dv * enter, v1 = v + dv * leave;
+        if (!float.IsFinite(v0) || !float.IsFinite(v1))
+        {
+            return found;
+        }
+        var (from, to) = (Strip(MathF.Min(v0, v1)), Strip(MathF.Max(v0, v1)));
+        var height = 1 / stripsPerUnit;
+        for (var s = from; s <= to; s++)
+        {
+            // The part of the path inside this strip.
+            float t0 = enter, t1 = leave;
+            if (dv != 0)
+            {
+                Slab(v, dv, originV + s * height, originV + (s + 1) * height, ref t0, ref t1);
+            }
+            float ua = u + du * t0, ub = u + du * t1;
+            float va = v + dv * t0, vb = v + dv * t1;
+            CollectInStrip(s, MathF.Min(ua, ub), MathF.Max(ua, ub), MathF.Min(va, vb), MathF.Max(va, vb), ref into, ref found);
+        }
+        return found;
+    }
+
+    /// <summary>Adds the volumes of strip <paramref name="s"/> whose bounds meet the box [u0, u1] × [v0, v1].</summary>
+    private void CollectInStrip(int s, float u0, float u1, float v0, float v1, ref int[] into, ref int found)
+    {
+        var (start, end) = (stripStart[s], stripStart[s + 1]);
+        // The first volume that may reach u0: none that starts more than the longest length before it.
+        var reachFrom = u0 - longest;
+        var lo = start;
+        var hi = end;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (lowU[items[mid]] < reachFrom)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+        for (var i = lo; i < end; i++)
+        {
+            var x = items[i];
+            if (lowU[x] > u1)
+            {
+                break;
+            }
+            if (highU[x] >= u0 && lowV[x] <= v1 && highV[x] >= v0)
+            {
+                Append(ref into, ref found, x);
+            }
+        }
+    }
+
+    private int CollectApart(ref int[] into)
+    {
+        var found = 0;
+        for (var i = 0; i < apartCount; i++)
+        {
+            Append(ref into, ref found, apart[i]);
+        }
+        return found;
+    }
+
+    /// <summary>Narrows [enter, leave] to where start + t delta lies in [min, max]; false when nothing is left.</summary>
+    private static bool Slab(float start, float delta, float min, float max, ref float enter, ref float leave)
+    {
+        if (delta == 0)
+        {
+            return start >= min && start <= max;
+        }
+        var a = (min - start) / delta;
+        var b = (max - start) / delta;
+        if (a > b)
+        {
+            (a, b) = (b, a);
+        }
+        enter = MathF.Max(enter, a);
+        leave = MathF.Min(leave, b);
+        return enter <= leave;
+    }
+
+    private void ChooseStrips()
+    {
+        double lengths = 0, heights = 0;
+        var finite = 0;
+        (boxLowU, boxLowV, boxHighU, boxHighV) = (float.PositiveInfinity, float.PositiveInfinity, float.NegativeInfinity, float.NegativeInfinity);
+        for (var i = 0; i < count; i++)
+        {
+            if (!IsFinite(i))
+            {
+                continue;
+            }
+            finite++;
+            lengths += highU[i] - lowU[i];
+            heights += highV[i] - lowV[i];
+            boxLowU = MathF.Min(boxLowU, lowU[i]);
+            boxLowV = MathF.Min(boxLowV, lowV[i]);
+            boxHighU = MathF.Max(boxHighU, highU[i]);
+            boxHighV = MathF.Max(boxHighV, highV[i]);
+        }
+        maxLength = finite == 0 ? 0 : (float)(lengths / finite) * MaxLengthPerMean;
+        var spread = boxHighV - boxLowV;
+        // At most about two strips per volume, whatever their sizes.
+        var height = finite == 0 ? 1 : MathF.Max((float)(heights / finite) * StripPerMeanHeight, spread / (2 * finite + 1));
+        if (!(height > 0) || !float.IsFinite(height))
+        {
+            height = 1;
+        }
+        originV = finite == 0 ? 0 : boxLowV;
+        stripsPerUnit = 1 / height;
+        strips = finite == 0 ? 1 : Math.Max(1, (int)MathF.Floor(spread * stripsPerUnit) + 1);
+    }
+
+    private void FileVolumes()
+    {
+        apartCount = 0;
+        longest = 0;
+        if (stripStart.Length < strips + 1)
+        {
+            stripStart = new int[strips + 1];
+            stripFill = new int[strips + 1];
+        }
+        Array.Clear(stripStart, 0, strips + 1);
+        var filed = 0;
+        for (var i = 0; i < count; i++)
+        {
+            int first = -1, last = -1;
+            if (IsFinite(i) && highU[i] - lowU[i] <= maxLength)
+            {
+                (first, last) = (Strip(lowV[i]), Strip(highV[i]));
+                if (last - first >= MaxStripsPerVolume)
+                {
+                    first = -1;
+                }
+            }
+            if (first < 0)
+            {
+                if (apartCount == apart.Length)
+                {
+                    Array.Resize(ref apart, apart.Length * 2);
+                }
+                apart[apartCount++] = i;
+                firstStrip[i] = lastStrip[i] = -1;
+                continue;
+            }
+            (firstStrip[i], lastStrip[i]) = (first, last);
+            longest = MathF.Max(longest, highU[i] - lowU[i]);
+            filed += last - first + 1;
+            for (var s = first; s <= last; s++)
+            {
+                stripStart[s + 1]++;
+            }
+        }
+        for (var s = 0; s < strips; s++)
+        {
+            stripStart[s + 1] += stripStart[s];
+        }
+        if (items.Length < filed)
+        {
+            items = new int[Math.Max(filed, items.Length * 2)];
+        }
+        Array.Copy(stripStart, stripFill, strips + 1);
+        for (var i = 0; i < count; i++)
+        {
+            for (var s = firstStrip[i]; s <= lastStrip[i] && s >= 0; s++)
+            {
+                items[stripFill[s]++] = i;
+            }
+        }
+        for (var s = 0; s < strips; s++)
+        {
+            SortStrip(stripStart[s], stripStart[s + 1]);
+        }
+    }
+
+    /// <summary>Puts a strip in order of lower bound along the sweep axis; filed in index order, it is usually in order already.</summary>
+    private void SortStrip(int start, int end)
+    {
+        for (var i = start + 1; i < end; i++)
+        {
+            var x = items[i];
+            var key = lowU[x];
+            var j = i - 1;
+            if (lowU[items[j]] <= key)
+            {
+                continue;
+            }
+            while (j >= start && lowU[items[j]] > key)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = x;
+        }
+    }
+
+    private void PairWithinStrips()
+    {
+        for (var s = 0; s < strips; s++)
+        {
+            var end = stripStart[s + 1];
+            for (var i = stripStart[s]; i < end; i++)
+            {
+                var a = items[i];
+                var reach = highU[a];
+                var aListens = listens[a];
+                for (var j = i + 1; j < end; j++)
+                {
+                    var b = items[j];
+                    if (lowU[b] > reach)
+                    {
+                        break;
+                    }
+                    // Reported from the strip of the overlap's lower edge only, so once.
+                    if ((aListens || listens[b]) && lowV[a] <= highV[b] && lowV[b] <= highV[a]
+                        && Math.Max(firstStrip[a], firstStrip[b]) == s)
+                    {
+                        AddPair(a, b);
+                    }
+                }
+            }
+        }
+    }
+
+    private void PairApart()
+    {
+        for (var k = 0; k < apartCount; k++)
+        {
+            var a = apart[k];
+            for (var c = 0; c < count; c++)
+            {
+                // Two volumes kept apart meet once, from the lower index.
+                if (c == a || (c < a && firstStrip[c] < 0) || !(listens[a] || listens[c]) || !BoundsMeet(a, c))
+                {
+                    continue;
+                }
+                AddPair(a, c);
+            }
+        }
+    }
+
+    private bool BoundsMeet(int a, int b) =>
+        lowU[a] <= highU[b] && lowU[b] <= highU[a] && lowV[a] <= highV[b] && lowV[b] <= highV[a];
+
+    private bool IsFinite(int i) =>
+        float.IsFinite(lowU[i]) && float.IsFinite(lowV[i]) && float.IsFinite(highU[i]) && float.IsFinite(highV[i]);
+
+    /// <summary>The strip holding <paramref name="v"/>, clamped to the strips there are.</summary>
+    private int Strip(float v) => (int)Math.Clamp(MathF.Floor((v - originV) * stripsPerUnit), 0, strips - 1);
+
+    private void AddPair(int a, int b)
+    {
+        if (pairCount == pairA.Length)
+        {
+            Array.Resize(ref pairA, pairA.Length * 2);
+            Array.Resize(ref pairB, pairB.Length * 2);
+        }
+        pairA[pairCount] = a;
+        pairB[pairCount] = b;
+        pairCount++;
+    }
+
+    private static void Append(ref int[] into, ref int found, int index)
+    {
+        if (found == into.Length)
+        {
+            Array.Resize(ref into, into.Length * 2);
+        }
+        into[found++] = index;
+    }
+}
