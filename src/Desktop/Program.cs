@@ -58,14 +58,42 @@ internal static class Program
         {
             output.WriteLine($"watching {contentRoot}: a changed scene, template, sprite, sound or snapshot reloads the scene");
         }
-        var loop = new FrameLoop(world, options, script, watcher);
+        // A window run always records, so a finished game can be saved from its end panel.
+        var recorder = options.RecordPath is not null || !options.Headless
+            ? new InputRecorder(options.Seed!.Value, options.FixedFrameTime, options.Scene)
+            : null;
+        if (recorder is not null)
+        {
+            world.App.Replays = new RecordedReplays(recorder);
+        }
+        var loop = new FrameLoop(world, options, script, watcher, recorder);
+        int exit;
         if (options.Headless)
         {
-            return HeadlessHost.Run(loop, options, output);
+            exit = HeadlessHost.Run(loop, options, output);
         }
-        using var window = new WindowHost(loop, options);
-        GameAssembly.RegisterDebugOverlays(window.DebugKeys);
-        return window.Run(output, errors);
+        else
+        {
+            using var window = new WindowHost(loop, options);
+            GameAssembly.RegisterDebugOverlays(window.DebugKeys);
+            exit = window.Run(output, errors);
+        }
+        return options.RecordPath is { } record ? WriteRecording(recorder!, record, loop.FramesRun, exit, output, errors) : exit;
+    }
+
+    private static int WriteRecording(InputRecorder recorder, string path, int frames, int exit, TextWriter output, TextWriter errors)
+    {
+        try
+        {
+            recorder.Write(path);
+            output.WriteLine($"recorded {frames} frames to {path}; play them again with --input {path}");
+            return exit;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"{path}: the recording could not be written: {e.Message}");
+            return 1;
+        }
     }
 
     /// <summary>What the command line asks for, with the content folder found and the input script read.</summary>
@@ -93,6 +121,14 @@ internal static class Program
             }
             var contentRoot = ContentFolder.Resolve(options.ContentPath);
             var script = options.InputPath is { } path ? new ScriptPlayer(InputScript.Load(path)) : null;
+            // What the command line leaves open, a recorded script settles; the seed is always
+            // chosen here, so a recording can name it.
+            options = options with
+            {
+                Seed = options.Seed ?? script?.Script.Seed ?? Random.Shared.Next(),
+                FixedFrameTime = options.FixedFrameTime || script?.Script.FixedFrameTime == true,
+                Scene = options.Scene ?? script?.Script.Scene,
+            };
             return new CommandLine(options, contentRoot, script);
         }
         catch (Exception e) when (e is UsageException or InputScriptException or DirectoryNotFoundException)

@@ -6,10 +6,11 @@ namespace Sentinel.Desktop.Hosting;
 
 /// <summary>
 /// The frame as both hosts run it: hand the world its input (the script's events, or the events
-/// made from the devices' state), step the world, count the frame. With a content watcher, a frame
+/// made from the devices' state), record it when a recorder listens, step the world, count the frame. With a content watcher, a frame
 /// that begins after content changed reloads the scene at its end. Drawing and sound are the window host's business.
 /// </summary>
-internal sealed class FrameLoop(World world, HostOptions options, ScriptPlayer? script, ContentWatcher? watcher = null)
+internal sealed class FrameLoop(World world, HostOptions options, ScriptPlayer? script, ContentWatcher? watcher = null,
+    InputRecorder? recorder = null)
 {
     public const float FixedFrameTime = 1f / 60f;
 
@@ -47,15 +48,19 @@ internal sealed class FrameLoop(World world, HostOptions options, ScriptPlayer? 
         {
             world.Scenes.Reload();
         }
+        var input = world.System<InputSystem>();
         if (script is not null)
         {
-            script.Apply(FramesRun, world.System<InputSystem>());
+            script.Apply(FramesRun, input);
         }
         else
         {
             bridge.Feed(Input);
         }
-        world.Step(options.FixedFrameTime ? FixedFrameTime : realFrameTime);
+        // A recorded window run carries its own frame times; a fixed run advances 1/60 s a frame.
+        var frameTime = script?.FrameTime ?? (options.FixedFrameTime ? FixedFrameTime : realFrameTime);
+        recorder?.Record(FramesRun, frameTime, input.Queued);
+        world.Step(frameTime);
         FramesRun++;
     }
 }

@@ -15,6 +15,9 @@ internal sealed record HostOptions
     /// <summary>Script of timed pointer and key input that replaces the devices.</summary>
     public string? InputPath { get; init; }
 
+    /// <summary>The file the run's input is written to at its end, as an input script that plays it again.</summary>
+    public string? RecordPath { get; init; }
+
     /// <summary>No window and no sound device; the same frame loop.</summary>
     public bool Headless { get; init; }
 

@@ -6,7 +6,7 @@ namespace Sentinel.Desktop.Hosting;
 internal static class OptionsParser
 {
     public const string Usage =
-        "usage: " + ProgramInfo.Name + " [--scene NAME|INDEX] [--frames N] [--screenshot FILE.png] [--input FILE] " +
+        "usage: " + ProgramInfo.Name + " [--scene NAME|INDEX] [--frames N] [--screenshot FILE.png] [--input FILE] [--record FILE] " +
         "[--headless] [--seed N] [--fixed-dt] [--size WxH] [--content DIR] [--stats] [--verbose] [--watch] [--check] [--version] [--help]";
 
     private const int MinWindowSide = 64;
@@ -39,6 +39,7 @@ internal static class OptionsParser
             "--frames" => options with { Frames = Integer(flag, reader.Value(), min: 1) },
             "--screenshot" => options with { ScreenshotPath = Png(flag, reader.Value()) },
             "--input" => options with { InputPath = NotEmpty(flag, reader.Value()) },
+            "--record" => options with { RecordPath = NotEmpty(flag, reader.Value()) },
             "--seed" => options with { Seed = Integer(flag, reader.Value(), min: int.MinValue) },
             "--size" => options with { WindowSize = Size(flag, reader.Value()) },
             "--content" => options with { ContentPath = NotEmpty(flag, reader.Value()) },

@@ -17,7 +17,13 @@ namespace Sentinel.Desktop.Input;
 /// FRAME pad down BUTTON  a game-pad button: South (the bottom face button), East, Start, Up, Down, Left, Right
 /// FRAME pad up BUTTON
 /// FRAME pad stick X Y  the pad's left stick stands at (X, Y), each −1..1, y up
+/// FRAME leave         the pointer leaves the view
+/// FRAME dt SECONDS    from this frame on, each frame advances SECONDS (a recorded window run)
+/// seed N              the run's seed, unless --seed gives one
+/// fixed-dt            every frame advances 1/60 s, as with --fixed-dt
+/// scene NAME          the first scene, unless --scene gives one
 /// </code>
+/// A recording (<c>--record</c>) is such a script: its seed, its frame time and every event.
 /// Logical coordinates are pixels of the 540×960 view, origin top left, y down.
 /// Events of one frame apply in file order, so a press and release written for one frame make a tap.
 /// </summary>
@@ -26,6 +32,15 @@ internal sealed class InputScript
     private InputScript(List<ScriptedEvent> events) => Events = events;
 
     public IReadOnlyList<ScriptedEvent> Events { get; }
+
+    /// <summary>The seed the script was recorded with, if it says.</summary>
+    public int? Seed { get; private set; }
+
+    /// <summary>Whether the script asks for the fixed frame time.</summary>
+    public bool FixedFrameTime { get; private set; }
+
+    /// <summary>The scene the script starts in, if it says.</summary>
+    public string? Scene { get; private set; }
 
     /// <summary>The largest script read: far more than any run needs, and no unbounded read.</summary>
     public const long MaxFileBytes = 16L << 20;
@@ -47,6 +62,7 @@ internal sealed class InputScript
     public static InputScript Parse(string text, string source)
     {
         var events = new List<ScriptedEvent>();
+        var script = new InputScript(events);
         var lines = text.Split('\n');
         for (var n = 0; n < lines.Length; n++)
         {
@@ -67,7 +83,10 @@ internal sealed class InputScript
             }
             try
             {
-                events.Add(ParseLine(words));
+                if (!script.ReadSetting(words))
+                {
+                    events.Add(ParseLine(words));
+                }
             }
             catch (FormatException e)
             {
@@ -76,14 +95,35 @@ internal sealed class InputScript
         }
         // A stable sort: events of the same frame keep their file order.
         var ordered = events.Select((e, i) => (e, i)).OrderBy(p => p.e.Frame).ThenBy(p => p.i).Select(p => p.e).ToList();
-        return new InputScript(ordered);
+        return new InputScript(ordered) { Seed = script.Seed, FixedFrameTime = script.FixedFrameTime, Scene = script.Scene };
+    }
+
+    /// <summary>Reads a line of the run's settings (seed, fixed-dt, scene); false for an event line.</summary>
+    private bool ReadSetting(string[] w)
+    {
+        switch (w[0].ToLowerInvariant())
+        {
+            case "seed":
+                Seed = w.Length == 2 && int.TryParse(w[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
+                    ? seed
+                    : throw new FormatException("'seed' takes one integer");
+                return true;
+            case "fixed-dt":
+                FixedFrameTime = w.Length == 1 ? true : throw new FormatException("'fixed-dt' takes nothing");
+                return true;
+            case "scene":
+                Scene = w.Length == 2 ? w[1] : throw new FormatException("'scene' takes one name or build index");
+                return true;
+            default:
+                return false;
+        }
     }
 
     private static ScriptedEvent ParseLine(string[] w)
     {
         if (!int.TryParse(w[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
         {
-            throw new FormatException($"a line starts with its frame number (0 or more), not '{w[0]}'");
+            throw new FormatException($"a line starts with its frame number (0 or more) or is seed, fixed-dt or scene, not '{w[0]}'");
         }
         var verb = w.Length > 1 ? w[1].ToLowerInvariant() : "";
         return verb switch
@@ -94,7 +134,9 @@ internal sealed class InputScript
             "key" => KeyEvent(frame, w),
             "focus" => FocusEvent(frame, w),
             "pad" => PadEvent(frame, w),
-            _ => throw new FormatException($"expected down, move, up, key, pad or focus after the frame number, not '{verb}'"),
+            "leave" when w.Length == 2 => new ScriptedEvent(frame, ScriptedEventKind.PointerLeave),
+            "dt" => FrameTimeEvent(frame, w),
+            _ => throw new FormatException($"expected down, move, up, leave, key, pad, focus or dt after the frame number, not '{verb}'"),
         };
     }
 
@@ -147,6 +189,15 @@ internal sealed class InputScript
         var key = Enum.Parse<Key>("Pad" + name);
         return new ScriptedEvent(frame, action == "down" ? ScriptedEventKind.KeyDown : ScriptedEventKind.KeyUp, null, key);
     }
+
+    /// <summary>The most one frame may advance, as the host's own frame time is capped.</summary>
+    private const float MaxFrameTime = 1f;
+
+    private static ScriptedEvent FrameTimeEvent(int frame, string[] w) =>
+        w.Length == 3 && float.TryParse(w[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
+            && seconds is > 0f and <= MaxFrameTime
+            ? new ScriptedEvent(frame, ScriptedEventKind.FrameTime, Seconds: seconds)
+            : throw new FormatException($"'dt' takes the seconds a frame advances, more than 0 and at most {MaxFrameTime}");
 
     private static float StickAxis(string s) =>
         Coordinate(s) is var v && v is >= -1f and <= 1f ? v : throw new FormatException($"a stick axis lies in -1..1, not '{s}'");

@@ -13,6 +13,11 @@ internal sealed class ScriptPlayer(InputScript script)
     private int next;
     private Vector2? pointer;
 
+    public InputScript Script => script;
+
+    /// <summary>The frame time the script set for the frames from its last dt line on; null before any.</summary>
+    public float? FrameTime { get; private set; }
+
     /// <summary>True once every event has been applied.</summary>
     public bool Finished => next >= script.Events.Count;
 
@@ -49,6 +54,12 @@ internal sealed class ScriptPlayer(InputScript script)
                     break;
                 case ScriptedEventKind.FocusGained:
                     input.FocusGained();
+                    break;
+                case ScriptedEventKind.PointerLeave:
+                    input.PointerLeave();
+                    break;
+                case ScriptedEventKind.FrameTime:
+                    FrameTime = e.Seconds;
                     break;
                 case ScriptedEventKind.PadStick:
                     input.PadStickMoved(e.Position!.Value.X, e.Position.Value.Y);

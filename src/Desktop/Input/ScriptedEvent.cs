@@ -8,4 +8,4 @@ namespace Sentinel.Desktop.Input;
 /// the pointer goes down, moves or goes up at a logical position, or a key goes down or up.
 /// An up without a position keeps the pointer where it is.
 /// </summary>
-internal readonly record struct ScriptedEvent(int Frame, ScriptedEventKind Kind, Vector2? Position = null, Key Key = default);
+internal readonly record struct ScriptedEvent(int Frame, ScriptedEventKind Kind, Vector2? Position = null, Key Key = default, float Seconds = 0f);

@@ -10,4 +10,8 @@ internal enum ScriptedEventKind
     FocusLost,
     FocusGained,
     PadStick,
+    PointerLeave,
+
+    /// <summary>From this frame on, each frame advances <see cref="ScriptedEvent.Seconds"/>.</summary>
+    FrameTime,
 }

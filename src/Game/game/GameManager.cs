@@ -33,7 +33,10 @@ public sealed partial class GameManager : Component
     [Stored] private List<MoveObj> backgroundsObjs = [];
     [Stored] private string androidActivityClass = AppQuit.DefaultAndroidActivityClass;
     private bool configured;
-    private PlayFlow flow = null!;
+    private readonly PlayFlow flow;
+
+    public GameManager() =>
+        flow = new PlayFlow(this, ProgressBoard.Shared, () => menu!, () => audioMixerSnapshots, new PlayFlowRules(HasWinPanel: true, StopsTimeAtEnd: true));
 
     public bool InstanciatePlayer { get => instanciatePlayer; set => instanciatePlayer = value; }
     public Enumerators.GameState GameState { get => gameState; set => gameState = value; }
@@ -59,7 +62,6 @@ public sealed partial class GameManager : Component
     protected override void OnCreated()
     {
         sharedInstanceGameManager = this;
-        flow = new PlayFlow(this, ProgressBoard.Shared, () => menu!, () => audioMixerSnapshots, new PlayFlowRules(HasWinPanel: true, StopsTimeAtEnd: true));
         configured = ReportConfigurationFaults();
         if (!configured)
         {

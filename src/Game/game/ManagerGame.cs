@@ -44,7 +44,10 @@ public sealed partial class ManagerGame : Component
 
     private readonly List<GeneratorObj> generators = [];
     private bool configured;
-    private PlayFlow flow = null!;
+    private readonly PlayFlow flow;
+
+    public ManagerGame() =>
+        flow = new PlayFlow(this, EarthDefenceBoard.Shared, () => menu!, () => audioMixerSnapshots, new PlayFlowRules(HasWinPanel: false, StopsTimeAtEnd: false));
 
     public bool InstanciatePlayer { get => instanciatePlayer; set => instanciatePlayer = value; }
     public int NumOpportunitiesPlayer { get => numOpportunitiesPlayer; set => numOpportunitiesPlayer = value; }
@@ -75,7 +78,6 @@ public sealed partial class ManagerGame : Component
         earthPercentDamage = EarthDefenceBoard.FullProtection;
         // The reporting components of this world (sensors, enemies, power-ups) write this mode's blackboard.
         PlayReports.ToEarthDefence(World);
-        flow = new PlayFlow(this, EarthDefenceBoard.Shared, () => menu!, () => audioMixerSnapshots, new PlayFlowRules(HasWinPanel: false, StopsTimeAtEnd: false));
         // An earlier scene may have left time stopped; this mode plays at once.
         Clock.TimeScale = 1f;
         GetAllGenerators();

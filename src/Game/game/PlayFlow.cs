@@ -41,8 +41,6 @@ internal sealed class PlayFlow
 
     public bool IsOver => Ending != GameEnding.None;
 
-    public IPlayBoard Board => board;
-
     private MenuGUI Hud => hud();
 
     private Clock Clock => controller.World.Clock;

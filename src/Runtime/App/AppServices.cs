@@ -30,6 +30,9 @@ public sealed class AppServices
     /// </summary>
     public string ProgramFolder { get; set; } = AppContext.BaseDirectory;
 
+    /// <summary>Saves the run's input as a replay; null where nothing records it (a world without a host, a headless run).</summary>
+    public IReplayKeeper? Replays { get; set; }
+
     /// <summary>Set by <see cref="Quit"/>; the host ends its loop when it sees it.</summary>
     public bool QuitRequested { get; private set; }
 

@@ -75,6 +75,9 @@ public sealed class InputSystem : WorldSystem
 
     public void Feed(InputEvent e) => pending.Add(e);
 
+    /// <summary>The events fed since the last frame, in order, which the next frame handles.</summary>
+    public IReadOnlyList<InputEvent> Queued => pending;
+
     /// <summary>Whether the key is down after the events handled so far.</summary>
     public bool IsKeyDown(Key key) => keys[(int)key];
 

@@ -5,7 +5,7 @@ using Sentinel.TestSupport;
 
 namespace Sentinel.Desktop.Tests.Diagnostics;
 
-public sealed class DebugKeysTests
+public sealed class DebugKeysTests : ProcessStateTest
 {
     private readonly Headless run = new();
     private readonly StatsOverlay stats = new();

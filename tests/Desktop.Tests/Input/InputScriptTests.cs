@@ -38,7 +38,7 @@ public sealed class InputScriptTests
     [Theory]
     [InlineData("down 1 2", "t.txt:1:", "frame number")]
     [InlineData("-1 down 1 2", "t.txt:1:", "frame number")]
-    [InlineData("\n\n3 press 1 2", "t.txt:3:", "expected down, move, up, key, pad or focus")]
+    [InlineData("\n\n3 press 1 2", "t.txt:3:", "expected down, move, up, leave, key, pad, focus or dt")]
     [InlineData("3 focus", "t.txt:1:", "lost or gained")]
     [InlineData("3 down 1", "t.txt:1:", "takes X Y")]
     [InlineData("3 up 1", "t.txt:1:", "takes X Y or nothing")]

@@ -10,7 +10,7 @@ using Sentinel.Runtime.UI;
 namespace Sentinel.Desktop.Tests.Input;
 
 /// <summary>Game-pad lines of an input script, parsed and played into the game's play scene.</summary>
-public sealed class PadScriptTests
+public sealed class PadScriptTests : ProcessStateTest
 {
     [Fact]
     public void PadLinesBecomePadKeysAndStickPositions()

@@ -32,6 +32,31 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void RecordWritesAScriptWithTheSeedThatInputPlaysAgain()
+    {
+        var record = Path.Combine(Path.GetTempPath(), $"sentinel-record-{Guid.NewGuid():N}.txt");
+        var script = Path.Combine(HostProcess.RepositoryRoot, "docs", "play-input.txt");
+        try
+        {
+            var first = HostProcess.Run("--headless", "--scene", "Play", "--frames", "150", "--seed", "5", "--input", script,
+                "--record", record, "--content", HostProcess.Content);
+            Assert.True(first.ExitCode == 0, first.ToString());
+            Assert.Contains($"recorded 150 frames to {record}", first.Output);
+            var lines = File.ReadAllLines(record);
+            Assert.Contains("seed 5", lines);
+            Assert.Contains("scene Play", lines);
+            Assert.Contains("20 down 270 670", lines);
+
+            var again = HostProcess.Run("--headless", "--frames", "150", "--input", record, "--content", HostProcess.Content);
+            Assert.True(again.ExitCode == 0, again.ToString());
+        }
+        finally
+        {
+            File.Delete(record);
+        }
+    }
+
+    [Fact]
     public void ADamagedInputScriptNamesItsLineAndExitsWithTwo()
     {
         var path = Path.GetTempFileName();

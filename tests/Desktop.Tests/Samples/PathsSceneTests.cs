@@ -6,13 +6,12 @@ using Sentinel.TestSupport;
 namespace Sentinel.Desktop.Tests.Samples;
 
 /// <summary>The paths sample scene as the host opens it from the samples' content folder.</summary>
-public sealed class PathsSceneTests
+public sealed class PathsSceneTests : ProcessStateTest
 {
     [Fact]
     public void ItsNamedPathsRegisterAndTheOverlayDrawsThem()
     {
         ContentTypes.Register(GameAssembly.Assembly);
-        GlidePath.paths.Clear();
         var run = new Headless();
         run.World.Assets.ContentRoot = HostProcess.SamplesContent;
         run.World.Scenes.LoadNow("Paths");

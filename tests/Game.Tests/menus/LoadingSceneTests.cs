@@ -11,11 +11,7 @@ public sealed class LoadingSceneTests : ProcessStateTest, IDisposable
 
     public LoadingSceneTests() => CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
 
-    public void Dispose()
-    {
-        CultureInfo.CurrentCulture = culture;
-        ManagerData.indexToNavigation = 0;
-    }
+    public void Dispose() => CultureInfo.CurrentCulture = culture;
 
     private static SceneRun Enter(int navigationIndex)
     {

@@ -11,7 +11,6 @@ public sealed class MenuFocusTests : ProcessStateTest
 
     public MenuFocusTests()
     {
-        ManagerData.indexToNavigation = 0;
         menu = new SceneRun(0);
         menu.Run.StepSeconds(1.5f);
     }

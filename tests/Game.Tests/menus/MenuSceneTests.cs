@@ -16,7 +16,6 @@ public sealed class MenuSceneTests : ProcessStateTest
 
     public MenuSceneTests()
     {
-        ManagerData.indexToNavigation = 0;
         menu = new SceneRun(MenuBuildIndex);
     }
 

@@ -21,7 +21,6 @@ internal sealed class SaveFolder : IDisposable
 
     public void Dispose()
     {
-        SaveFile.BeforeWrite = null;
         AppServices.PersistentDataPath = previous!;
         Directory.Delete(Path, recursive: true);
     }

@@ -93,7 +93,6 @@ public sealed class SettingsTests : ProcessStateTest, IDisposable
     [Fact]
     public void TheSettingsPageStepsTheVolumesThroughTheMixerBeneathTheSnapshots()
     {
-        ManagerData.indexToNavigation = 0;
         var menu = new SceneRun(0);
         Start(menu.Run);
         menu.Run.StepSeconds(1.5f);
