@@ -17,6 +17,14 @@ public sealed class SceneSchemaTests
     }
 
     [Fact]
+    public void TheSchemaIsAValidSchemaOfItsDraft()
+    {
+        using var schema = JsonDocument.Parse(SchemaFile.Render());
+        var result = MetaSchemas.Draft7.Evaluate(schema.RootElement, new EvaluationOptions { OutputFormat = OutputFormat.List });
+        Assert.True(result.IsValid, "the schema breaks the rules of JSON Schema draft-07, so editors would ignore it");
+    }
+
+    [Fact]
     public void EveryShippedSceneAndTemplateFileFitsTheSchema()
     {
         var files = ShippedFiles.All().ToList();

@@ -5,7 +5,7 @@ namespace Sentinel.Desktop.Diagnostics;
 /// <summary>
 /// With <c>--watch</c>, the located error of a content file that failed to load, across the top of the
 /// window over the scene that goes on running, until a load succeeds. The text is wrapped and encoded
-/// only when the error or the window's width changes.
+/// only when the error or the window's width changes, so showing it allocates nothing.
 /// </summary>
 internal sealed class LoadErrorBanner
 {
@@ -17,12 +17,12 @@ internal sealed class LoadErrorBanner
     private static readonly Color HeadingInk = new(255, 214, 120, 255);
     private static readonly Color Ink = new(255, 255, 255, 255);
 
-    private readonly List<string> lines = [];
+    private readonly List<byte[]> lines = [];
     private int headingLines;
     private string? wrapped;
     private int wrappedWidth;
 
-    public void Draw(string? error, int windowWidth)
+    public unsafe void Draw(string? error, int windowWidth)
     {
         if (error is null)
         {
@@ -41,7 +41,10 @@ internal sealed class LoadErrorBanner
         Raylib.DrawRectangle(0, 0, windowWidth, Margin * 2 + lineHeight * lines.Count - LineGap, Panel);
         for (var i = 0; i < lines.Count; i++)
         {
-            Raylib.DrawText(lines[i], Margin, Margin + lineHeight * i, FontSize, i < headingLines ? HeadingInk : Ink);
+            fixed (byte* text = lines[i])
+            {
+                Raylib.DrawText((sbyte*)text, Margin, Margin + lineHeight * i, FontSize, i < headingLines ? HeadingInk : Ink);
+            }
         }
     }
 
@@ -54,14 +57,22 @@ internal sealed class LoadErrorBanner
             var longer = line.Length == 0 ? word : $"{line} {word}";
             if (line.Length > 0 && Raylib.MeasureText(longer, FontSize) > width)
             {
-                lines.Add(line);
+                lines.Add(Encoded(line));
                 longer = word;
             }
             line = longer;
         }
         if (line.Length > 0)
         {
-            lines.Add(line);
+            lines.Add(Encoded(line));
         }
+    }
+
+    /// <summary>The line as the drawing call takes it: UTF-8 ending in a zero byte.</summary>
+    private static byte[] Encoded(string line)
+    {
+        var bytes = new byte[System.Text.Encoding.UTF8.GetByteCount(line) + 1];
+        System.Text.Encoding.UTF8.GetBytes(line, bytes);
+        return bytes;
     }
 }

@@ -96,10 +96,9 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
         pacer.BeginFrame();
         DebugKeys.Serve(loop.World, overlay, KeyPressed);
         FollowFullScreen(loop.World.App.FullScreen);
-        if (Raylib.IsWindowResized())
-        {
-            KeepWithinDrawableLimit();
-        }
+        // Past the limit the frame is not drawn at all (the software renderer gives up on a
+        // surface that large), and the window is asked back within the limit until it is.
+        var drawable = KeepWithinDrawableLimit(Raylib.IsWindowResized());
         var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), LogicalSize);
         if (loop.UsesDevices)
         {
@@ -108,7 +107,16 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
         var last = loop.IsLastFrame;
         loop.Step(pacer.RealFrameTime);
         sound?.Update();
-        if (!Draw(view, box, last, errors))
+        if (!drawable)
+        {
+            Raylib.PollInputEvents();
+            if (last && options.ScreenshotPath is { } path)
+            {
+                errors.WriteLine($"{path}: no screenshot: the window was larger than the host draws ({DrawableLimit.MaxSide} a side, {DrawableLimit.MaxPixels} pixels) and had not been set back yet");
+                return false;
+            }
+        }
+        else if (!Draw(view, box, last, errors))
         {
             return false;
         }
@@ -199,16 +207,25 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
     /// maximum size) is set back to the largest drawable size of its shape. The drawing surface may
     /// have more pixels than the window has units on a high-density screen, so the limit is applied to it.
     /// </summary>
-    private static void KeepWithinDrawableLimit()
+    /// <param name="resized">The window reported a new size this frame. Only then is the set-back asked
+    /// for: until the window system has applied it, the window's size already reads as the one asked
+    /// for while the surface's does not, and asking again would shrink it further.</param>
+    /// <returns>True when the drawing surface is within the limit and the frame may be drawn.</returns>
+    private static bool KeepWithinDrawableLimit(bool resized)
     {
         int renderWidth = Raylib.GetRenderWidth(), renderHeight = Raylib.GetRenderHeight();
         var (width, height) = DrawableLimit.Clamp(renderWidth, renderHeight);
         if ((width, height) == (renderWidth, renderHeight))
         {
-            return;
+            // The window library may not have heard of a resize yet that the server has made.
+            return WindowSurface.Current() is not { } surface || DrawableLimit.Clamp(surface.Width, surface.Height) == surface;
         }
-        var density = (double)Raylib.GetScreenWidth() / renderWidth;
-        Raylib.SetWindowSize((int)(width * density), (int)(height * density));
+        if (resized)
+        {
+            var density = (double)Raylib.GetScreenWidth() / renderWidth;
+            Raylib.SetWindowSize((int)(width * density), (int)(height * density));
+        }
+        return false;
     }
 
     /// <summary>Full screen as a borderless window over the monitor, which keeps the desktop's video mode.</summary>

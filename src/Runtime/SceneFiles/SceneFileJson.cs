@@ -22,8 +22,17 @@ public static class SceneFileJson
         MaxDepth = MaxDepth,
     };
 
-    /// <summary>Used only to tell a file nested too deep from a malformed one.</summary>
-    private static readonly JsonDocumentOptions Unlimited = Options with { MaxDepth = int.MaxValue };
+    /// <summary>
+    /// Used only to tell a file nested too deep from a malformed one: a token scan with no depth
+    /// limit, which takes time in step with the file (a document with no limit would take time
+    /// in the square of its depth).
+    /// </summary>
+    private static readonly JsonReaderOptions Unlimited = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        MaxDepth = int.MaxValue,
+    };
 
     /// <summary>
     /// Reads and parses <paramref name="path"/>, a regular file of at most <paramref name="cap"/>
@@ -131,9 +140,12 @@ public static class SceneFileJson
 
     private static bool ParsesWithoutDepthLimit(string text)
     {
+        var reader = new Utf8JsonReader(System.Text.Encoding.UTF8.GetBytes(text), Unlimited);
         try
         {
-            using var _ = JsonDocument.Parse(text, Unlimited);
+            while (reader.Read())
+            {
+            }
             return true;
         }
         catch (JsonException)

@@ -16,18 +16,22 @@ public sealed class HugeWindowTests : IDisposable
     private const string ResizeWhileRunning = """
         "$@" & host=$!
         window=$(timeout 60 xdotool search --sync --pid "$host" | head -n 1)
-        [ -n "$window" ] && xdotool windowsize "$window" 30000 600
+        [ -n "$window" ] && xdotool windowsize "$window" "$RESIZE_WIDTH" "$RESIZE_HEIGHT"
         wait "$host"
         """;
 
-    [WindowFact(NeedsProgram = "xdotool")]
-    public void AWindowResizedTo30000WideIsDrawnAtTheLargestSizeOfItsShapeWithinTheLimit()
+    // 32767 a side is the largest size X11 takes; drawing a frame at it used to crash the renderer.
+    [WindowTheory(NeedsProgram = "xdotool")]
+    [InlineData(30000, 600)]
+    [InlineData(32767, 32767)]
+    public void AWindowResizedPastTheLimitIsDrawnAtTheLargestSizeOfItsShapeWithinIt(int width, int height)
     {
         var shot = Path.Combine(temp.Path, "huge.png");
-        var r = HostProcess.Run(["bash", "-c", ResizeWhileRunning, "resize"], new Dictionary<string, string?>(),
+        var size = new Dictionary<string, string?> { ["RESIZE_WIDTH"] = $"{width}", ["RESIZE_HEIGHT"] = $"{height}" };
+        var r = HostProcess.Run(["bash", "-c", ResizeWhileRunning, "resize"], size,
             "--frames", "300", "--fixed-dt", "--screenshot", shot, "--content", HostProcess.SamplesContent);
         Assert.True(r.ExitCode == 0, r.ToString());
         var image = Png.Read(shot);
-        Assert.Equal(DrawableLimit.Clamp(30000, 600), (image.Width, image.Height));
+        Assert.Equal(DrawableLimit.Clamp(width, height), (image.Width, image.Height));
     }
 }

@@ -10,4 +10,18 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
             Skip = WindowFactAttribute.NoDisplay;
         }
     }
+
+    /// <summary>A program the cases start, which must be on the PATH.</summary>
+    public string? NeedsProgram
+    {
+        get;
+        set
+        {
+            field = value;
+            if (Skip is null && value is not null && !WindowFactAttribute.OnPath(value))
+            {
+                Skip = $"no '{value}' on the PATH";
+            }
+        }
+    }
 }
