@@ -16,9 +16,9 @@ public sealed class DeepNestingBenchmark : ISelfTimedBenchmark
         var lists100k = Lists(100_000);
         var lists400k = Lists(400_000);
         var objects100k = string.Concat(Enumerable.Repeat("{\"a\":", 100_000)) + "1" + new string('}', 100_000);
-        var ms100k = Measure.TimedMedian(5, () => Refuse(lists100k)) / 1000;
-        var ms400k = Measure.TimedMedian(5, () => Refuse(lists400k)) / 1000;
-        var objects = Measure.TimedMedian(5, () => Refuse(objects100k)) / 1000;
+        var ms100k = FrameSampler.Sample(5, () => Refuse(lists100k)).MedianMicros / 1000;
+        var ms400k = FrameSampler.Sample(5, () => Refuse(lists400k)).MedianMicros / 1000;
+        var objects = FrameSampler.Sample(5, () => Refuse(objects100k)).MedianMicros / 1000;
         return
         [
             ("refuse_lists_ms_100000", Measure.F(ms100k)),
