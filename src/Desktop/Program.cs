@@ -1,3 +1,4 @@
+using Sentinel.Desktop.Diagnostics;
 using Sentinel.Desktop.Hosting;
 using Sentinel.Desktop.Input;
 using Sentinel.Desktop.Platform;
@@ -15,7 +16,14 @@ namespace Sentinel.Desktop;
 /// </summary>
 internal static class Program
 {
-    private static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    private static int Main(string[] args)
+    {
+        // Messages echo names from the command line and from files; their control characters are
+        // shown as escapes instead of reaching the terminal.
+        Console.SetOut(new PrintableWriter(Console.Out));
+        Console.SetError(new PrintableWriter(Console.Error));
+        return Run(args, Console.Out, Console.Error);
+    }
 
     internal static int Run(string[] args, TextWriter output, TextWriter errors)
     {

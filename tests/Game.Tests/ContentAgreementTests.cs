@@ -38,6 +38,7 @@ public sealed class ContentAgreementTests : ProcessStateTest
     [
         typeof(InvokePoolingObjs), // the start-up pool list itself
         typeof(ManagerGame), // brings the player back as a fresh copy
+        typeof(GameManager), // brings a lost ship back as a fresh copy
     ];
 
     [Fact]

@@ -13,7 +13,7 @@ public sealed class SceneSchemaTests
         var path = Path.Combine(ShippedFiles.Root, SchemaFile.RelativePath);
         var stored = File.Exists(path) ? File.ReadAllText(path) : "";
         Assert.True(stored == SchemaFile.Render(),
-            $"{SchemaFile.RelativePath} does not match the component classes; write it again with: dotnet run --project tools/SceneSchema");
+            $"{SchemaFile.RelativePath} does not match the component classes; write it again with: dotnet run -c Release --project tools/SceneSchema");
     }
 
     [Fact]

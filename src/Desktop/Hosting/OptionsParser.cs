@@ -37,12 +37,12 @@ internal static class OptionsParser
         {
             "--scene" => options with { Scene = NotEmpty(flag, reader.Value()) },
             "--frames" => options with { Frames = Integer(flag, reader.Value(), min: 1) },
-            "--screenshot" => options with { ScreenshotPath = Png(flag, reader.Value()) },
-            "--input" => options with { InputPath = NotEmpty(flag, reader.Value()) },
-            "--record" => options with { RecordPath = NotEmpty(flag, reader.Value()) },
+            "--screenshot" => options with { ScreenshotPath = Png(flag, NameablePath(flag, reader.Value())) },
+            "--input" => options with { InputPath = NameablePath(flag, reader.Value()) },
+            "--record" => options with { RecordPath = NameablePath(flag, reader.Value()) },
             "--seed" => options with { Seed = Integer(flag, reader.Value(), min: int.MinValue) },
             "--size" => options with { WindowSize = Size(flag, reader.Value()) },
-            "--content" => options with { ContentPath = NotEmpty(flag, reader.Value()) },
+            "--content" => options with { ContentPath = NameablePath(flag, reader.Value()) },
             "--headless" => reader.NoValue(options with { Headless = true }),
             "--fixed-dt" => reader.NoValue(options with { FixedFrameTime = true }),
             "--stats" => reader.NoValue(options with { Stats = true }),
@@ -74,6 +74,21 @@ internal static class OptionsParser
 
     private static string NotEmpty(string flag, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new UsageException($"{flag} needs a non-empty value") : value;
+
+    /// <summary>
+    /// A path the program can open. Arguments are decoded as UTF-8 with U+FFFD in place of bytes
+    /// that are not, so a path of such bytes can never be opened by the name the program has; it is
+    /// refused as such instead of as a missing file.
+    /// </summary>
+    private static string NameablePath(string flag, string value)
+    {
+        NotEmpty(flag, value);
+        if (value.Contains('\uFFFD') && !File.Exists(value) && !Directory.Exists(value))
+        {
+            throw new UsageException($"{flag}: the path '{value}' holds bytes that are not UTF-8 (shown as \uFFFD); this program can open only paths whose names are UTF-8, so rename it or give a link with such a name");
+        }
+        return value;
+    }
 
     private static int Integer(string flag, string value, int min)
     {

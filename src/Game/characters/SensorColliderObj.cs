@@ -64,6 +64,11 @@ public sealed class SensorColliderObj : Component
             case Enumerators.TypeCharacter.Player:
                 target.Life -= amount;
                 target.FlashDamage(this);
+                if (target is Player { HitImmunitySeconds: > 0f } ship)
+                {
+                    ship.AddImmunity(ship.HitImmunitySeconds);
+                }
+                ViewShake.Of(World)?.Shake();
                 break;
             case Enumerators.TypeCharacter.Enemy:
             case Enumerators.TypeCharacter.Boss:

@@ -18,6 +18,9 @@ public sealed partial class GameManager : Component
 {
     private const int ProgressBar = 0;
     private const int DamageBar = 1;
+    private const string DamageReason = "The damage reached 100%.";
+    private const string ShipLostReason = "The ship was lost: the damage reached 100%.";
+    private const string WonReason = "Progress reached 100%. The orbit is safe.";
 
     private bool instanciatePlayer;
     [Stored] private Enumerators.GameState gameState;
@@ -32,11 +35,16 @@ public sealed partial class GameManager : Component
     [Stored] private List<SceneObject> generatorsObjs = [];
     [Stored] private List<MoveObj> backgroundsObjs = [];
     [Stored] private string androidActivityClass = AppQuit.DefaultAndroidActivityClass;
+    [Stored] private Player? player;
+    [Stored] private Template? playerPrefab;
+    [Stored] private float shipLossDamage = 15f;
     private bool configured;
+    private bool started;
+    private bool shipLostThisFrame;
     private readonly PlayFlow flow;
 
     public GameManager() =>
-        flow = new PlayFlow(this, ProgressBoard.Shared, () => menu!, () => audioMixerSnapshots, new PlayFlowRules(HasWinPanel: true, StopsTimeAtEnd: true));
+        flow = new PlayFlow(this, ProgressBoard.Shared, () => menu!, () => audioMixerSnapshots, new PlayFlowRules(HasWinPanel: true, StopsTimeAtEnd: true, BestScores.Progress));
 
     public bool InstanciatePlayer { get => instanciatePlayer; set => instanciatePlayer = value; }
     public Enumerators.GameState GameState { get => gameState; set => gameState = value; }
@@ -55,6 +63,18 @@ public sealed partial class GameManager : Component
 
     /// <summary>The class of the platform's player activity that Quit sends to the background on Android.</summary>
     public string AndroidActivityClass { get => androidActivityClass; set => androidActivityClass = value; }
+
+    /// <summary>The ship in play; a lost one is replaced from <see cref="PlayerPrefab"/>.</summary>
+    public Player? Player { get => player; set => player = value; }
+
+    /// <summary>The template a lost ship comes back from; without one a lost ship is not replaced.</summary>
+    public Template? PlayerPrefab { get => playerPrefab; set => playerPrefab = value; }
+
+    /// <summary>The damage a lost ship costs, in percent: the price of its return.</summary>
+    public float ShipLossDamage { get => shipLossDamage; set => shipLossDamage = value; }
+
+    /// <summary>Ships lost in this game.</summary>
+    public int ShipsLost { get; private set; }
 
     /// <summary>How the game ended, if it did; the first end decides.</summary>
     public GameEnding Ending => flow.Ending;
@@ -81,20 +101,49 @@ public sealed partial class GameManager : Component
     protected override void OnFrame()
     {
         flow.AddPendingScore();
+        shipLostThisFrame = false;
+        if (percentDamage < 100f && percentProgress < 100f)
+        {
+            ReplaceALostShip();
+        }
+        if (player is not null && Hud.LifeBarUi is { } life)
+        {
+            // A lost ship's component still holds the life it last had, until its replacement shows.
+            life.Percent = player.Life;
+        }
         if (percentDamage >= 100f)
         {
             Bar(DamageBar).Percent = 100f;
-            GameOver();
+            EndGame(GameEnding.Lost, shipLostThisFrame ? ShipLostReason : DamageReason);
             return;
         }
         if (percentProgress >= 100f)
         {
             Bar(ProgressBar).Percent = 100f;
-            GameWin();
+            EndGame(GameEnding.Won, WonReason);
             return;
         }
         Bar(ProgressBar).Percent = percentProgress;
         Bar(DamageBar).Percent = percentDamage;
+    }
+
+    /// <summary>
+    /// A ship lost in play comes back at once from its template, with its short immunity, and
+    /// costs <see cref="ShipLossDamage"/> percent of damage, shown at once on the damage bar.
+    /// </summary>
+    private void ReplaceALostShip()
+    {
+        if (!started || flow.IsOver || isPausedTheGame || player is null || player.Object.Exists || playerPrefab is null)
+        {
+            return;
+        }
+        ShipsLost++;
+        shipLostThisFrame = true;
+        percentDamage += shipLossDamage;
+        var copy = Copy(playerPrefab);
+        // The follow camera and the power-ups find the ship by this name.
+        copy.Name = "Player";
+        player = copy.Get<Player>();
     }
 
     /// <summary>Leaves the instructions and starts play.</summary>
@@ -109,6 +158,7 @@ public sealed partial class GameManager : Component
         Hud.ActiveInstructionsMenuUI = false;
         Hud.ActiveInGamePanelUi = true;
         generatorsObjsContainer!.Active = true;
+        started = true;
     }
 
     /// <summary>Starts looping random music and shows the in-game panel.</summary>
@@ -151,15 +201,11 @@ public sealed partial class GameManager : Component
     /// <summary>On Android sends the application to the background; elsewhere quits it.</summary>
     public void QuitBtn() => AppQuit.QuitOrSendToBack(World, androidActivityClass);
 
-    private void GameOver() => EndGame(GameEnding.Lost);
-
-    private void GameWin() => EndGame(GameEnding.Won);
-
-    /// <summary>The shared end of a game (paused mix and flag, the outcome's panel, time stopped) with the damage sensor switched off.</summary>
-    private void EndGame(GameEnding outcome)
+    /// <summary>The shared end of a game (paused mix and flag, the outcome's panel with its reason, time stopped) with the damage sensor switched off.</summary>
+    private void EndGame(GameEnding outcome, string reason)
     {
         sensorColisionDamage!.Active = false;
-        flow.End(outcome);
+        flow.End(outcome, reason);
     }
 
     private MenuGUI Hud => menu!;

@@ -27,6 +27,9 @@ public sealed partial class ManagerGame : Component
     private const double WinningScore = 1000.0;
     private const float PowerUpHeightAboveDeath = 1.5f;
     private const string WinTitle = "¡YOU WIN!";
+    private const string WonReason = "1000 points: the Earth is safe.";
+    private const string ShieldGoneReason = "The Earth's shield is gone.";
+    private const string ShipsGoneReason = "Every ship was lost.";
 
     private bool instanciatePlayer;
     [Stored] private int numOpportunitiesPlayer = 5;
@@ -47,7 +50,7 @@ public sealed partial class ManagerGame : Component
     private readonly PlayFlow flow;
 
     public ManagerGame() =>
-        flow = new PlayFlow(this, EarthDefenceBoard.Shared, () => menu!, () => audioMixerSnapshots, new PlayFlowRules(HasWinPanel: false, StopsTimeAtEnd: false));
+        flow = new PlayFlow(this, EarthDefenceBoard.Shared, () => menu!, () => audioMixerSnapshots, new PlayFlowRules(HasWinPanel: false, StopsTimeAtEnd: false, BestScores.EarthDefence));
 
     public bool InstanciatePlayer { get => instanciatePlayer; set => instanciatePlayer = value; }
     public int NumOpportunitiesPlayer { get => numOpportunitiesPlayer; set => numOpportunitiesPlayer = value; }
@@ -95,7 +98,7 @@ public sealed partial class ManagerGame : Component
     protected override void OnFrame()
     {
         var endedBefore = IsOver;
-        var lost = UseOpportunities(endedBefore);
+        var shipsGone = UseOpportunities(endedBefore);
         flow.AddPendingScore();
         Hud.EarthProtectionBarUi!.Percent = earthPercentDamage;
         if (player is not null)
@@ -103,18 +106,18 @@ public sealed partial class ManagerGame : Component
             // A removed player's component still holds the life it last had.
             Hud.LifeBarUi!.Percent = player.Life;
         }
-        lost |= Hud.EarthProtectionBarUi.IsCeroPercent;
+        var shieldGone = Hud.EarthProtectionBarUi.IsCeroPercent;
         // A game lost in an earlier frame stays lost, whatever the score does afterwards.
         var won = Hud.ScoreUi!.Value >= WinningScore && (!endedBefore || IsWon);
         if (won)
         {
-            GameOverMenu(GameEnding.Won);
+            GameOverMenu(GameEnding.Won, WonReason);
             textGameOver!.Text = WinTitle;
             textGameOver.Color = colorTextGameOver;
         }
-        else if (lost || endedBefore)
+        else if (shieldGone || shipsGone || endedBefore)
         {
-            GameOverMenu(GameEnding.Lost);
+            GameOverMenu(GameEnding.Lost, shieldGone ? ShieldGoneReason : ShipsGoneReason);
         }
     }
 
@@ -187,9 +190,9 @@ public sealed partial class ManagerGame : Component
     /// end panel, the score handed on), no more generation or scrolling, and the Earth gone. The
     /// first end decides the outcome; a game over before is applied again as it ended.
     /// </summary>
-    private void GameOverMenu(GameEnding outcome)
+    private void GameOverMenu(GameEnding outcome, string reason)
     {
-        if (flow.End(IsOver ? flow.Ending : outcome) && player is { Object.Exists: true })
+        if (flow.End(IsOver ? flow.Ending : outcome, reason) && player is { Object.Exists: true })
         {
             // The player stops firing and moving under the end panel.
             player.Pause = true;

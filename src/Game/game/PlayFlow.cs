@@ -82,10 +82,12 @@ internal sealed class PlayFlow
     /// <summary>
     /// Ends the game as <paramref name="outcome"/>, or applies the end again: the paused mix, the
     /// paused flag, the end panel and, where the mode says so, time stopped. The first end of a
-    /// game decides its outcome and hands the score display's value to the global score once.
+    /// game decides its outcome, hands the score display's value to the global score and to the
+    /// mode's best score once, and fills the end panel with <paramref name="reason"/>, the final
+    /// score and the best.
     /// </summary>
     /// <returns>True when this call ended the game; false when it was over already.</returns>
-    public bool End(GameEnding outcome)
+    public bool End(GameEnding outcome, string? reason = null)
     {
         var first = Ending == GameEnding.None;
         if (first)
@@ -94,13 +96,10 @@ internal sealed class PlayFlow
         }
         ToPausedMix();
         board.IsPaused = true;
-        if (outcome == GameEnding.Won && rules.HasWinPanel)
+        var panel = Ending == GameEnding.Won && rules.HasWinPanel ? Hud.GameWinMenu : Hud.GameOverMenu?.Object;
+        if (panel is not null)
         {
-            Hud.ActiveGameWinMenu = true;
-        }
-        else
-        {
-            Hud.ActiveGameOverMenu = true;
+            panel.Active = true;
         }
         if (rules.StopsTimeAtEnd)
         {
@@ -109,6 +108,8 @@ internal sealed class PlayFlow
         if (first && Hud.ScoreUi is { } score)
         {
             GlobalScore.Add(controller.Log, score.Value);
+            var (best, beaten) = BestScores.Record(controller.Log, rules.BestScoreMode, score.Value);
+            panel?.Get<EndPanelUI>()?.Show(reason, score.Value, best, beaten);
         }
         return first;
     }

@@ -31,6 +31,7 @@ public static class ProcessState
         ManagerData.indexToNavigation = GameScenes.Menu;
         ManagerData.ResetGuard();
         SaveFile.BeforeWrite = null;
+        ViewShake.IsOn = true;
     }
 
     /// <summary>

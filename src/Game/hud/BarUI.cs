@@ -19,7 +19,7 @@ public sealed class BarUI : Component
     private float sizeBar = 2f;
     private float newSizeBar;
 
-    /// <summary>The value to show, nominally 0 to 100; the controllers write it every frame.</summary>
+    /// <summary>The value to show, nominally 0 to 100; the controllers write it every frame. The bar and its text never show more than 100.</summary>
     public float Percent { get => percent; set => percent = value; }
 
     /// <summary>True from the frame step that found the percent at or below 0.</summary>
@@ -60,7 +60,8 @@ public sealed class BarUI : Component
             tempPercent = percent;
             if (text is not null)
             {
-                NumberText.Show(text, written, "", percent, "%");
+                // A value past the full bar (life gained beyond the start) reads as the full bar.
+                NumberText.Show(text, written, "", MathF.Min(percent, 100f), "%");
             }
             AnimateText();
         }

@@ -23,6 +23,29 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void AnUnknownSceneIsEchoedWithItsControlCharactersAsEscapes()
+    {
+        var r = HostProcess.Run("--headless", "--frames", "1", "--scene", "Me\u001B[31mnu\u0007", "--content", HostProcess.Content);
+
+        Assert.True(r.ExitCode == 2, r.ToString());
+        Assert.Contains("no scene called 'Me\\u001B[31mnu\\u0007'", r.Errors);
+        Assert.DoesNotContain('\u001B', r.Errors);
+    }
+
+    [Theory]
+    [InlineData("--content")]
+    [InlineData("--input")]
+    public void APathThatIsNotUtf8IsRefusedAsSuch(string flag)
+    {
+        // The shell passes the byte 0xFF, which no UTF-8 text holds, where a test's own arguments cannot.
+        var r = HostProcess.Run(["bash", "-c", $"exec \"$@\" --headless --frames 1 {flag} \"$(printf '/tmp/sentinel-\\377')\"", "bash"],
+            new Dictionary<string, string?>());
+
+        Assert.True(r.ExitCode == 2, r.ToString());
+        Assert.Contains($"{flag}: the path '/tmp/sentinel-\uFFFD' holds bytes that are not UTF-8", r.Errors);
+    }
+
+    [Fact]
     public void VersionPrintsTheProgramsNameAndTheBuildsVersion()
     {
         var r = HostProcess.Run("--version");

@@ -29,7 +29,9 @@ internal static class BalanceRun
     public static Outcome Play(Mode mode, PlayerTraits traits, int seed, float maxSeconds = 420f)
     {
         // Each game starts from the state a fresh process has, as the game itself does.
+        var shake = ViewShake.IsOn;
         ProcessState.Reset();
+        ViewShake.IsOn = shake;
         var run = new Headless(seed);
         var world = run.World;
         world.Scenes.LoadNow(mode == Mode.Progress ? ProgressBuildIndex : EarthDefenceBuildIndex);
@@ -59,12 +61,11 @@ internal static class BalanceRun
             {
                 lowestShip = MathF.Min(lowestShip, l);
             }
-            var current = world.FindActive("Player");
-            if (ship is not null && current != ship)
+            if (ship is not null && !ship.Exists)
             {
                 shipsLost++;
             }
-            ship = current;
+            ship = world.FindActive("Player") ?? ship;
             lowestShield = MathF.Min(lowestShield, mode == Mode.EarthDefence ? ManagerGame.earthPercentDamage : 100f - GameManager.percentDamage);
             if (now <= 30f)
             {

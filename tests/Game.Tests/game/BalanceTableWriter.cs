@@ -19,8 +19,8 @@ public sealed class BalanceTableWriter : ProcessStateTest
         var seeds = int.Parse(Environment.GetEnvironmentVariable("BALANCE_SEEDS") ?? "40", CultureInfo.InvariantCulture);
         var lines = new List<string>
         {
-            "| mode | player | won | time of a win (median, range) | time of a loss (median, range) | lowest shield or damage left in a win (median) | lowest ship life in a win (median) | damage at 30 s (median) |",
-            "|---|---|---|---|---|---|---|---|",
+            "| mode | player | won | time of a win (median, range) | time of a loss (median, range) | lowest shield or damage left in a win (median) | lowest ship life in a win (median) | damage at 30 s (median) | ships lost (median) |",
+            "|---|---|---|---|---|---|---|---|---|",
         };
         foreach (var (mode, name, traits) in BalanceRoster.All)
         {
@@ -28,7 +28,7 @@ public sealed class BalanceTableWriter : ProcessStateTest
             var wins = games.Where(g => g.Won).ToList();
             var losses = games.Where(g => !g.Won).ToList();
             lines.Add($"| {(mode == Mode.Progress ? "progress" : "earth defence")} | {name} | {wins.Count} of {seeds} | {Times(wins)} | {Times(losses)} " +
-                $"| {Median(wins.Select(g => g.LowestShield))} | {Median(wins.Select(g => g.LowestShipLife))} | {Median(games.Select(g => g.DamageAt30))}% |");
+                $"| {Median(wins.Select(g => g.LowestShield))} | {Median(wins.Select(g => g.LowestShipLife))} | {Median(games.Select(g => g.DamageAt30))}% | {Median(games.Select(g => (float)g.ShipsLost))} |");
         }
         File.WriteAllLines(path, lines);
     }

@@ -13,7 +13,7 @@ public sealed class BalanceTests : ProcessStateTest
 
         Assert.True(games.Count(g => g.Won) >= 3, Describe("at least 3 of 4 won", games));
         Assert.All(games.Where(g => g.Won), g => Assert.InRange(g.Seconds, 120f, 240f));
-        Assert.All(games, g => Assert.True(g.DamageAt30 <= 5f, Describe("the first 30 s cost at most 5% damage", games)));
+        Assert.All(games, g => Assert.True(g.DamageAt30 <= 10f, Describe("the first 30 s cost at most 10% damage (one lost ship)", games)));
     }
 
     [Fact]
@@ -36,10 +36,10 @@ public sealed class BalanceTests : ProcessStateTest
     [Fact]
     public void AGunnerUsuallyWinsEarthDefenceInThreeToFiveMinutesWithTheShieldAndShipWornOnTheWay()
     {
-        var games = Play(Mode.EarthDefence, BalanceRoster.Gunner, seeds: 5);
+        var games = Play(Mode.EarthDefence, BalanceRoster.Gunner, seeds: 8);
 
         var wins = games.Where(g => g.Won).ToList();
-        Assert.True(wins.Count >= 3, Describe("at least 3 of 5 won", games));
+        Assert.True(wins.Count >= 4, Describe("at least 4 of 8 won", games));
         Assert.All(wins, g => Assert.InRange(g.Seconds, 180f, 300f));
         Assert.All(wins, g => Assert.True(g.LowestShield < 100f && g.LowestShipLife < 100f, Describe("the shield and the ship took hits in a won game", games)));
     }

@@ -178,8 +178,7 @@ internal sealed class SimulatedPlayer
         foreach (var s in seen)
         {
             var above = s.At.Y - ship.Y;
-            var falling = s.Kind == Kind.Hazard || (s.Kind == Kind.Threat && s.Obj.Tag == "Asteroid");
-            if (falling && above > -0.2f && above < traits.DodgeLookAhead && MathF.Abs(s.At.X - ship.X) < traits.DodgeHalfWidth
+            if (IsFalling(s) && above > -0.2f && above < traits.DodgeLookAhead && MathF.Abs(s.At.X - ship.X) < traits.DodgeHalfWidth
                 && (nearest is null || above < nearest.Value.At.Y - ship.Y))
             {
                 nearest = s;
@@ -187,11 +186,24 @@ internal sealed class SimulatedPlayer
         }
         if (nearest is not { } hazard)
         {
+            // Back to the middle only once no hazard above is near the way there; else stay put.
+            foreach (var s in seen)
+            {
+                var above = s.At.Y - ship.Y;
+                if (IsFalling(s) && above > -0.2f && above < traits.DodgeLookAhead
+                    && s.At.X > MathF.Min(ship.X, 0f) - traits.DodgeHalfWidth && s.At.X < MathF.Max(ship.X, 0f) + traits.DodgeHalfWidth)
+                {
+                    return ship.X;
+                }
+            }
             return 0f;
         }
         var goLeft = hazard.At.X > ship.X ? ship.X > -1.6f : ship.X > 1.6f;
         return hazard.At.X + (goLeft ? -1 : 1) * (traits.DodgeHalfWidth + 0.4f);
     }
+
+    /// <summary>Something the dodger keeps out of the way of: a mine, an orb or an asteroid.</summary>
+    private static bool IsFalling(Seen s) => s.Kind == Kind.Hazard || (s.Kind == Kind.Threat && s.Obj.Tag == "Asteroid");
 
     /// <summary>A raider or asteroid about to fall on the ship, if one is.</summary>
     private Seen? Ramming(List<Seen> seen, Vector3 ship)
