@@ -1,8 +1,10 @@
 using System.Numerics;
 using Sentinel.Desktop.Hosting;
 using Sentinel.Desktop.Input;
+using Sentinel.Desktop.Platform;
 using Sentinel.Desktop.Tests.Running;
 using Sentinel.Runtime;
+using Sentinel.Runtime.App;
 using Sentinel.Runtime.Content;
 using Sentinel.Runtime.Input;
 using Sentinel.TestSupport;
@@ -66,6 +68,49 @@ public sealed class ReplayTests : ProcessStateTest
         }
 
         Assert.Equal(played, Ending(again, againMenu, replay.FramesRun));
+    }
+
+    [Fact]
+    public void TheEndPanelsReplaysGoToTheSaveFolderUnderNamesThatNeverReplaceAnother()
+    {
+        var previous = AppServices.PersistentDataPath;
+        using var folder = new TempFolder("sentinel-replays-");
+        AppServices.PersistentDataPath = folder.Path;
+        try
+        {
+            var recorder = new InputRecorder(Seed, fixedFrameTime: true, "Play");
+            recorder.Record(3, Headless.FrameTime, [new InputEvent(InputEventKind.KeyDown, Key: Key.Enter)]);
+            var keeper = new RecordedReplays(recorder);
+
+            var first = keeper.Save();
+            var second = keeper.Save();
+
+            Assert.NotEqual(first, second);
+            Assert.Equal(Path.Combine(folder.Path, RecordedReplays.FolderName), Path.GetDirectoryName(first));
+            var script = InputScript.Load(second);
+            Assert.Equal((Seed, "Play"), (script.Seed, script.Scene));
+            Assert.Equal([new ScriptedEvent(3, ScriptedEventKind.KeyDown, null, Key.Enter)], script.Events);
+        }
+        finally
+        {
+            AppServices.PersistentDataPath = previous;
+        }
+    }
+
+    [Fact]
+    public void ARecordedWindowRunWritesItsFrameTimeOnlyWhenItChanges()
+    {
+        var recorder = new InputRecorder(Seed, fixedFrameTime: false, null);
+        var loop = new FrameLoop(new World(1), new HostOptions(), script: null, recorder: recorder);
+
+        foreach (var real in new[] { 0.0166f, 0.0168f, 0.0167f, 0.0334f, 0.0333f })
+        {
+            loop.Step(real);
+        }
+
+        var times = recorder.Text.Split('\n').Where(line => line.Contains(" dt ")).ToList();
+        Assert.Equal(["0 dt 0.016666668", "3 dt 0.033333335"], times);
+        Assert.Equal(3f / 60f + 2f / 30f, loop.World.Clock.Time, 4);
     }
 
     [Fact]
