@@ -142,7 +142,7 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
             shotTaken = Screenshot.Write(path, errors);
             written = shotTaken;
         }
-        overlay.Draw();
+        overlay.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.EndDrawing();
         return written;
     }
