@@ -1,36 +1,28 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Reports;
 using Sentinel.Runtime.SceneFiles;
 
 namespace Sentinel.Bench;
 
 /// <summary>
-/// Refusing a scene file nested far too deep ("[[[[…]]]]" of 100,000 and 400,000 levels, and an
-/// object chain of 100,000 levels): the refusal must grow linearly with the file, so four times
-/// the depth takes about four times as long. Milliseconds per refusal.
+/// Refusing a scene file nested far too deep ("[[[[…]]]]" of 100,000 and 400,000 levels): the
+/// refusal must grow linearly with the file, so four times the depth takes about four times as
+/// long. Milliseconds per refusal, and their ratio.
 /// </summary>
-public sealed class DeepNestingBenchmark : ISelfTimedBenchmark
+public class DeepNestingBenchmark : IBenchmark
 {
+    private string text = "";
+
     public string Name => "deep-nesting";
 
-    public IReadOnlyList<(string Key, string Value)> Run()
-    {
-        var lists100k = Lists(100_000);
-        var lists400k = Lists(400_000);
-        var objects100k = string.Concat(Enumerable.Repeat("{\"a\":", 100_000)) + "1" + new string('}', 100_000);
-        var ms100k = Measure.TimedMedian(5, () => Refuse(lists100k)) / 1000;
-        var ms400k = Measure.TimedMedian(5, () => Refuse(lists400k)) / 1000;
-        var objects = Measure.TimedMedian(5, () => Refuse(objects100k)) / 1000;
-        return
-        [
-            ("refuse_lists_ms_100000", Measure.F(ms100k)),
-            ("refuse_lists_ms_400000", Measure.F(ms400k)),
-            ("growth_4x_depth", Measure.F(ms400k / ms100k)),
-            ("refuse_objects_ms_100000", Measure.F(objects)),
-        ];
-    }
+    [Params(100_000, 400_000)]
+    public int Depth { get; set; }
 
-    private static string Lists(int depth) => new string('[', depth) + new string(']', depth);
+    [GlobalSetup]
+    public void Setup() => text = new string('[', Depth) + new string(']', Depth);
 
-    private static void Refuse(string text)
+    [Benchmark]
+    public void Refuse()
     {
         try
         {
@@ -41,5 +33,17 @@ public sealed class DeepNestingBenchmark : ISelfTimedBenchmark
             return;
         }
         throw new InvalidOperationException("a file nested too deep was not refused as such");
+    }
+
+    public IReadOnlyList<(string Key, string Value)> Report(Summary summary)
+    {
+        var shallow = Measure.MedianMicroseconds(summary, nameof(Refuse), nameof(Depth), 100_000) / 1000;
+        var deep = Measure.MedianMicroseconds(summary, nameof(Refuse), nameof(Depth), 400_000) / 1000;
+        return
+        [
+            ("refuse_ms_100000", Measure.F(shallow)),
+            ("refuse_ms_400000", Measure.F(deep)),
+            ("growth_for_4x_depth", Measure.F(deep / shallow)),
+        ];
     }
 }

@@ -2,7 +2,7 @@
 # Checks the Linux release as a player gets it: builds its archive, unpacks it into an empty
 # folder and runs it there with no .NET SDK on the path, headless for 600 frames and in a window
 # (a virtual X screen where there is no display) with a screenshot that must match the built
-# game's own. Every run must print no warning or error.
+# game's own. Every run must print no warning or error, and read only the files of its folder.
 # Usage: bash tools/release-check.sh
 set -euo pipefail
 repo="$(cd "$(dirname "$0")/.." && pwd)"
@@ -41,6 +41,9 @@ quiet() { # output file, errors file, what ran
 }
 
 if env PATH="$bare_path" bash -c 'command -v dotnet' >/dev/null; then fail "dotnet is still on the trimmed path"; fi
+# A content folder where the player starts the game is not the game's: the release reads its own.
+mkdir "$scratch/content"
+echo '{ "scenes": [] }' >"$scratch/content/build.json"
 
 player --headless --frames 600 >"$scratch/out" 2>"$scratch/err" || fail "the headless run failed: $(cat "$scratch/err")"
 quiet "$scratch/out" "$scratch/err" "the headless run"

@@ -14,6 +14,13 @@ internal sealed class FrameLoop(World world, HostOptions options, ScriptPlayer? 
 {
     public const float FixedFrameTime = 1f / 60f;
 
+    /// <summary>
+    /// While a window run is recorded, its frame times are rounded to this many steps a second,
+    /// so a steady run repeats the same value and its recording writes a frame time only when it
+    /// changes, instead of one line (and a growing buffer) every frame.
+    /// </summary>
+    public const float RecordedTimeSteps = 1200f;
+
     private readonly InputBridge bridge = new(world);
 
     public World World => world;
@@ -58,9 +65,12 @@ internal sealed class FrameLoop(World world, HostOptions options, ScriptPlayer? 
             bridge.Feed(Input);
         }
         // A recorded window run carries its own frame times; a fixed run advances 1/60 s a frame.
-        var frameTime = script?.FrameTime ?? (options.FixedFrameTime ? FixedFrameTime : realFrameTime);
+        var frameTime = script?.FrameTime ?? (options.FixedFrameTime ? FixedFrameTime : Recordable(realFrameTime));
         recorder?.Record(FramesRun, frameTime, input.Queued);
         world.Step(frameTime);
         FramesRun++;
     }
+
+    private float Recordable(float realFrameTime) =>
+        recorder is null ? realFrameTime : MathF.Max(1f, MathF.Round(realFrameTime * RecordedTimeSteps)) / RecordedTimeSteps;
 }

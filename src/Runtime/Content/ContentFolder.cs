@@ -2,9 +2,10 @@ namespace Sentinel.Runtime.Content;
 
 /// <summary>
 /// Finds the folder the game's files come from (build.json, scenes, templates, art, sound): the
-/// one given, or else the nearest <c>content</c> folder with a build list above the working
-/// directory or above the program's own folder, so the game runs from a source checkout and from
-/// its build output alike. The host, tests and benchmarks all use this one rule.
+/// one given; else the <c>content</c> folder right beside the program, as an unpacked release
+/// has it, wherever it is started from; else the nearest one with a build list above the
+/// working directory or above the program's own folder, so the game runs from a source checkout
+/// and from its build output alike. The host, tests and benchmarks all use this one rule.
 /// </summary>
 public static class ContentFolder
 {
@@ -26,6 +27,11 @@ public static class ContentFolder
     /// <summary>The nearest content folder with a build list, or null when there is none.</summary>
     public static string? FindNearest()
     {
+        var shipped = Path.Combine(AppContext.BaseDirectory, Name);
+        if (File.Exists(Path.Combine(shipped, BuildList.FileName)))
+        {
+            return shipped;
+        }
         foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
         {
             for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)

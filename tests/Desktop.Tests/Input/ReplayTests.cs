@@ -69,6 +69,22 @@ public sealed class ReplayTests : ProcessStateTest
     }
 
     [Fact]
+    public void ARecordedWindowRunWritesItsFrameTimeOnlyWhenItChanges()
+    {
+        var recorder = new InputRecorder(Seed, fixedFrameTime: false, null);
+        var loop = new FrameLoop(new World(1), new HostOptions(), script: null, recorder: recorder);
+
+        foreach (var real in new[] { 0.0166f, 0.0168f, 0.0167f, 0.0334f, 0.0333f })
+        {
+            loop.Step(real);
+        }
+
+        var times = recorder.Text.Split('\n').Where(line => line.Contains(" dt ")).ToList();
+        Assert.Equal(["0 dt 0.016666668", "3 dt 0.033333335"], times);
+        Assert.Equal(3f / 60f + 2f / 30f, loop.World.Clock.Time, 4);
+    }
+
+    [Fact]
     public void AWindowRunsChangingFrameTimesAreRecordedAndPlayedBack()
     {
         var recorder = new InputRecorder(Seed, fixedFrameTime: false, null);

@@ -143,6 +143,7 @@ public sealed class ProcessStateTests : ProcessStateTest
         typeof(BasicAudioTests), typeof(WeightedChoiceTests),
         typeof(GlideArgModelTests), typeof(GlideAnimationTests), typeof(ComplexSwitchTests),
         typeof(DemoObjectScriptTests), typeof(GlideOperationMapTests), typeof(GlideStorageTests),
+        typeof(Menus.DocumentLinesTests),
     ];
 
     [Fact]

@@ -3,7 +3,7 @@ using System.Runtime.Serialization;
 // Record classes of the save files' names and members, for the reference writer and reader of
 // the format. The binder below gives them the names the files carry ("PlayerData", ...), and
 // another library's name, since the game's own classes of those names are not serializable.
-namespace Sentinel.Game.Tests.Persistence.Reference;
+namespace Sentinel.Runtime.Tests.Serialization.Reference;
 
 #pragma warning disable CS0649 // the reference serializer sets the fields
 [Serializable]

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace Sentinel.Game.Tests.Persistence;
+namespace Sentinel.Runtime.Tests.Serialization;
 
 /// <summary>Pieces of a record stream spelled out byte by byte, for expected layouts and hand-made hostile files.</summary>
 internal static class StreamBytes

@@ -1,0 +1,17 @@
+namespace Sentinel.Game.Tests.Menus;
+
+/// <summary>A plain-text document broken into the document page's lines.</summary>
+public sealed class DocumentLinesTests
+{
+    [Theory]
+    [InlineData("one two\nthree four five", 12, new[] { "one two", "three four", "five" })]
+    [InlineData("para one\n\npara two\n\n\n", 20, new[] { "para one", "", "para two" })]
+    [InlineData("  key:   a long value here", 16, new[] { "  key:   a long", "    value here" })]
+    [InlineData("================================\ntext", 16, new[] { "============", "text" })]
+    [InlineData("abcdefghijklmnop", 10, new[] { "abcdefghij", "klmnop" })]
+    [InlineData("crlf line\r\nends", 40, new[] { "crlf line ends" })]
+    public void ParagraphsAreRewrappedIndentedLinesHangAndRulesAreCut(string text, int columns, string[] expected)
+    {
+        Assert.Equal(expected, DocumentLines.Wrap(text, columns));
+    }
+}
