@@ -40,6 +40,32 @@ internal static class Program
         {
             return CheckCommand.Run(contentRoot, output);
         }
+        if (options.Headless)
+        {
+            var (world, failed) = PrepareWorld(options, contentRoot, errors);
+            return world is null ? failed : RunWorld(world, options, contentRoot, script, output, errors, window: null);
+        }
+        // The first scene is read on another thread while the window opens and the font is
+        // rasterised: both take a while, and neither needs the other.
+        var preparing = Task.Run(() => PrepareWorld(options, contentRoot, errors));
+        using var window = new WindowHost(options);
+        var windowProblem = window.Open();
+        var (prepared, exit) = preparing.GetAwaiter().GetResult();
+        if (prepared is null)
+        {
+            return exit;
+        }
+        if (windowProblem is not null)
+        {
+            errors.WriteLine(windowProblem);
+            return 1;
+        }
+        return RunWorld(prepared, options, contentRoot, script, output, errors, window);
+    }
+
+    /// <summary>A world with the platform's services, the player's settings and the first scene loaded; null with the exit code when the scene cannot be opened.</summary>
+    private static (World? World, int Exit) PrepareWorld(HostOptions options, string contentRoot, TextWriter errors)
+    {
         var world = new World(options.Seed, contentRoot);
         ProcessState.StartWorld(world);
         world.Log.ShowDebug = options.Verbose;
@@ -54,13 +80,19 @@ internal static class Program
         {
             errors.WriteLine(e.Message);
             errors.WriteLine(OptionsParser.Usage);
-            return 2;
+            return (null, 2);
         }
         catch (Exception e) when (e is SceneFileException or IOException or InvalidDataException)
         {
             errors.WriteLine(e.Message.ReplaceLineEndings(" "));
-            return 1;
+            return (null, 1);
         }
+        return (world, 0);
+    }
+
+    /// <summary>Runs the prepared world headless, or in <paramref name="window"/>, to its end.</summary>
+    private static int RunWorld(World world, HostOptions options, string contentRoot, ScriptPlayer? script, TextWriter output, TextWriter errors, WindowHost? window)
+    {
         using var watcher = options.Watch ? new ContentWatcher(world.Assets) : null;
         if (watcher is not null)
         {
@@ -76,15 +108,14 @@ internal static class Program
         }
         var loop = new FrameLoop(world, options, script, watcher, recorder);
         int exit;
-        if (options.Headless)
+        if (window is null)
         {
             exit = HeadlessHost.Run(loop, options, output);
         }
         else
         {
-            using var window = new WindowHost(loop, options);
             GameAssembly.RegisterDebugOverlays(window.DebugKeys);
-            exit = window.Run(output, errors);
+            exit = window.Run(loop, output, errors);
         }
         return options.RecordPath is { } record ? WriteRecording(recorder!, record, loop.FramesRun, exit, output, errors) : exit;
     }

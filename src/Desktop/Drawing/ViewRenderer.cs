@@ -23,21 +23,31 @@ internal sealed class ViewRenderer : IDisposable
     private readonly UiFont font;
     private readonly TextDrawer texts;
     private readonly uint plainTexture = Rlgl.GetTextureIdDefault();
+    private int framesDrawn;
 
     /// <summary>The draw calls of the last frame drawn, estimated (see <see cref="BatchCounter"/>).</summary>
     public BatchCounter Batches { get; } = new();
 
-    public ViewRenderer(World world, Vector2 logicalSize)
+    /// <summary>Draws with <paramref name="font"/>, which it then owns; a fault met making the font goes to the world's log.</summary>
+    public ViewRenderer(World world, Vector2 logicalSize, UiFont font)
     {
         this.world = world;
         sprites = new SpriteDrawer(textures, Batches, plainTexture, logicalSize);
         stillLayers = new StaticLayerCache(sprites);
-        font = new UiFont(world.Log);
+        this.font = font;
+        if (font.Problem is { } problem)
+        {
+            world.Log.Error(problem);
+        }
         texts = new TextDrawer(font);
     }
 
     public void Draw(Letterbox box)
     {
+        if (framesDrawn++ == 1)
+        {
+            font.AddMipmaps();
+        }
         var list = world.System<RenderSystem>().BuildDrawList();
         texts.BeginFrame();
         Batches.BeginFrame();

@@ -4,6 +4,7 @@ using Sentinel.Desktop.Diagnostics;
 using Sentinel.Desktop.Drawing;
 using Sentinel.Desktop.Input;
 using Sentinel.Desktop.Sound;
+using Sentinel.Desktop.Text;
 
 namespace Sentinel.Desktop.Hosting;
 
@@ -12,9 +13,11 @@ namespace Sentinel.Desktop.Hosting;
 /// time, reads the devices, draws the world's view letterboxed into the window, mirrors sound,
 /// and writes the screenshot of the last frame when asked. The game's full-screen flag switches
 /// between a window and the whole screen; <see cref="Diagnostics.DebugKeys"/> serves F3, F4 and F11
-/// (<c>--stats</c> prints the frame statistics at the end).
+/// (<c>--stats</c> prints the frame statistics at the end). <see cref="Open"/> opens the window
+/// and rasterises the font before the world is ready, so that work can overlap the first
+/// scene's loading; <see cref="Run"/> then runs the world's frame loop.
 /// </summary>
-internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposable
+internal sealed class WindowHost(HostOptions options) : IDisposable
 {
     public const string Title = "Orbit Sentinel";
     public static readonly Vector2 LogicalSize = new(540, 960);
@@ -22,7 +25,9 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
     /// <summary>The share of a too small screen the first window takes, leaving room for panels and title bar.</summary>
     private const float ScreenShare = 0.9f;
 
+    private FrameLoop loop = null!;
     private ViewRenderer? renderer;
+    private UiFont? font;
     private SoundMirror? sound;
     private readonly DeviceInput devices = new();
     private readonly FramePacer pacer = new();
@@ -38,15 +43,25 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
     /// <summary>The debug keys, with which the game registers its overlays before <see cref="Run"/>.</summary>
     public DebugKeys DebugKeys { get; } = new();
 
-    public int Run(TextWriter output, TextWriter errors)
+    /// <summary>Opens the window and makes the font; returns what went wrong, or null.</summary>
+    public string? Open()
     {
         if (OpenWindow() is { } problem)
         {
-            errors.WriteLine(problem);
-            return 1;
+            return problem;
         }
+        font = new UiFont();
+        return null;
+    }
+
+    /// <summary>Runs <paramref name="frames"/> in the window opened by <see cref="Open"/> to its end; returns the exit code.</summary>
+    public int Run(FrameLoop frames, TextWriter output, TextWriter errors)
+    {
+        loop = frames;
         var world = loop.World;
-        renderer = new ViewRenderer(world, LogicalSize);
+        WindowIcon.Apply(world.Log);
+        renderer = new ViewRenderer(world, LogicalSize, font ?? new UiFont());
+        font = null;
         sound = DeviceOutput.TryOpen(world.Log) is { } device ? new SoundMirror(world, device) : null;
         while (!loop.Done && !Raylib.WindowShouldClose())
         {
@@ -76,7 +91,6 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
         {
             return "cannot open a window (is there a display?); use --headless to run without one";
         }
-        WindowIcon.Apply(loop.World.Log);
         if (options.WindowSize is null)
         {
             FitToMonitor(width, height);
@@ -159,7 +173,7 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
         }
         reloadsSeen = loop.World.Scenes.Reloads;
         view.Dispose();
-        return new ViewRenderer(loop.World, LogicalSize);
+        return new ViewRenderer(loop.World, LogicalSize, new UiFont());
     }
 
     /// <summary>Reports the end of the run and returns its exit code.</summary>
@@ -241,6 +255,7 @@ internal sealed class WindowHost(FrameLoop loop, HostOptions options) : IDisposa
     public void Dispose()
     {
         renderer?.Dispose();
+        font?.Dispose();
         sound?.Dispose();
         if (Raylib.IsWindowReady())
         {

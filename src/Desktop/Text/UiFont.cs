@@ -1,12 +1,12 @@
 using Raylib_cs;
-using Sentinel.Runtime;
 
 namespace Sentinel.Desktop.Text;
 
 /// <summary>
 /// The font the host draws every text with: Inter SemiBold from its package, rasterised once at a
-/// large size with mipmaps so it stays clear when drawn small or large. If the font cannot be read,
-/// the log says why and Raylib's own font serves instead.
+/// large size, with mipmaps from the second frame on, so it stays clear when drawn small or large. If the font cannot be read,
+/// <see cref="Problem"/> says why (for the log of the world it draws) and Raylib's own font serves
+/// instead.
 /// </summary>
 internal sealed class UiFont : ILineMeasure, IDisposable
 {
@@ -16,7 +16,7 @@ internal sealed class UiFont : ILineMeasure, IDisposable
 
     private readonly bool owned;
 
-    public UiFont(Log log)
+    public UiFont()
     {
         var library = Path.Combine(AppContext.BaseDirectory, LibraryFile);
         try
@@ -28,15 +28,14 @@ internal sealed class UiFont : ILineMeasure, IDisposable
             {
                 throw new InvalidDataException($"{library}: '{FontEntry}' is not a usable font");
             }
-            var texture = Font.Texture;
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            Font = Font with { Texture = texture };
+            // Mipmaps come after the first frame (see AddMipmaps): making them costs the start a
+            // good part of a hundred milliseconds, and a first frame drawn without them differs little.
+            Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
             owned = true;
         }
         catch (InvalidDataException e)
         {
-            log.Error($"{e.Message}; drawing text with the built-in font");
+            Problem = $"{e.Message}; drawing text with the built-in font";
             Font = Raylib.GetFontDefault();
         }
         Spacing = owned ? 0f : 0.1f;
@@ -44,8 +43,24 @@ internal sealed class UiFont : ILineMeasure, IDisposable
 
     public Font Font { get; private set; }
 
+    /// <summary>Why the packaged font could not be used, or null.</summary>
+    public string? Problem { get; }
+
     /// <summary>Extra space between letters as a share of the font size (the built-in font needs some).</summary>
     public float Spacing { get; }
+
+    /// <summary>Gives the atlas its mipmaps, so text drawn small stays clear; once, after the first frame.</summary>
+    public void AddMipmaps()
+    {
+        if (!owned || Font.Texture.Mipmaps > 1)
+        {
+            return;
+        }
+        var texture = Font.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Font = Font with { Texture = texture };
+    }
 
     public unsafe float Width(ReadOnlySpan<byte> utf8)
     {

@@ -23,8 +23,24 @@ internal sealed class AssetPrefetch : IDisposable
         this.store = store;
     }
 
+    // Assets found while deferring, to be read together afterwards.
+    private List<(AssetKind Kind, string Name)>? deferred;
+
     /// <summary>Reads ahead everything <paramref name="document"/> refers to; runs on the loading thread.</summary>
     public void ReadAhead(SceneDocument document) => Visit(document.Roots, depth: 0);
+
+    /// <summary>
+    /// Reads ahead as <see cref="ReadAhead"/> does, but the assets (images decoded, sounds read)
+    /// on all cores at once, after the templates have been followed; for a load the caller waits on.
+    /// </summary>
+    public void ReadAheadInParallel(SceneDocument document)
+    {
+        deferred = [];
+        Visit(document.Roots, depth: 0);
+        var found = deferred;
+        deferred = null;
+        Parallel.ForEach(found, asset => ReadAsset(asset.Kind, asset.Name));
+    }
 
     /// <summary>The asset read ahead under this kind and name, handed over once.</summary>
     public bool TryTake(string kind, string name, out IAsset asset) => assets.TryRemove((kind, name), out asset!);
@@ -101,7 +117,14 @@ internal sealed class AssetPrefetch : IDisposable
         }
         else if (store.FindKind(kind) is { LoadsAnywhere: true } k)
         {
-            ReadAsset(k, name);
+            if (deferred is null)
+            {
+                ReadAsset(k, name);
+            }
+            else if (!deferred.Contains((k, name)))
+            {
+                deferred.Add((k, name));
+            }
         }
     }
 

@@ -19,7 +19,8 @@ public sealed class Placement
     private Matrix4x4 localMatrix;
     private int localMatrixVersion = -1;
     private Matrix4x4 worldMatrix;
-    private long worldMatrixVersion = -1;
+    private long worldMatrixStamp = -1;
+    private long changedAt;
 
     internal Placement(SceneObject owner)
     {
@@ -71,23 +72,48 @@ public sealed class Placement
     }
 
     /// <summary>
-    /// The local matrix times the parent's world matrix. Kept until any placement or parent link
-    /// of the world changes, so everything read between two changes (visibility, then the draw
-    /// list) works each object's matrix out once.
+    /// The local matrix times the parent's world matrix, kept until this placement or one above it
+    /// changes, so everything read from it between two changes (visibility, then the draw list,
+    /// then the next frames while it stays put) works the matrix out once.
     /// </summary>
     public Matrix4x4 LocalToWorld
     {
         get
         {
-            var version = Object.World.PlacementVersion;
-            if (worldMatrixVersion != version)
+            var stamp = WorldStamp;
+            if (worldMatrixStamp != stamp)
             {
                 var parent = Object.Parent;
                 worldMatrix = parent is null ? LocalMatrix : LocalMatrix * parent.Placement.LocalToWorld;
-                worldMatrixVersion = version;
+                worldMatrixStamp = stamp;
             }
             return worldMatrix;
         }
+    }
+
+    /// <summary>
+    /// The world's change count at the latest change of this placement or of any above it (its
+    /// values or its parent link): it differs from an earlier reading exactly when the world
+    /// placement may have changed since.
+    /// </summary>
+    internal long WorldStamp
+    {
+        get
+        {
+            var stamp = changedAt;
+            for (var p = Object.Parent; p is not null; p = p.Parent)
+            {
+                stamp = Math.Max(stamp, p.Placement.changedAt);
+            }
+            return stamp;
+        }
+    }
+
+    /// <summary>Marks a change of this placement's values or parent link.</summary>
+    internal void MarkChanged()
+    {
+        Version++;
+        changedAt = ++Object.World.PlacementVersion;
     }
 
     /// <summary>Scale times rotation times translation, written out: each row of the rotation carries its axis's scale.</summary>
@@ -203,9 +229,5 @@ public sealed class Placement
         Changed();
     }
 
-    private void Changed()
-    {
-        Version++;
-        Object.World.PlacementVersion++;
-    }
+    private void Changed() => MarkChanged();
 }

@@ -42,7 +42,7 @@ public sealed class SceneObject
         private set
         {
             parentObject = value;
-            World.PlacementVersion++;
+            Placement.MarkChanged();
         }
     }
 

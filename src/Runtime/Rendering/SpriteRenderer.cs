@@ -8,6 +8,14 @@ public sealed class SpriteRenderer : Renderer, IColored
     [Stored] private Sprite? sprite;
     [Stored] private Color color = Color.White;
 
+    // The pose last worked out by Refresh, and what it was worked out from.
+    private long poseStamp = -1;
+    private Sprite? poseSprite;
+    private Vector3 position;
+    private Vector3 scale;
+    private float angle;
+    private Rect bounds;
+
     public Sprite? Sprite
     {
         get => sprite;
@@ -28,19 +36,8 @@ public sealed class SpriteRenderer : Renderer, IColored
     {
         get
         {
-            var position = Placement.Position;
-            var centre = new Vector2(position.X, position.Y);
-            if (sprite is null)
-            {
-                return new Rect(centre.X, centre.Y, 0, 0);
-            }
-            var scale = Placement.WorldScale;
-            var half = new Vector2(MathF.Abs(sprite.WorldSize.X * scale.X), MathF.Abs(sprite.WorldSize.Y * scale.Y)) * 0.5f;
-            var angle = Placement.EulerAngles.Z * (MathF.PI / 180f);
-            var cos = MathF.Abs(MathF.Cos(angle));
-            var sin = MathF.Abs(MathF.Sin(angle));
-            var extent = new Vector2(half.X * cos + half.Y * sin, half.X * sin + half.Y * cos);
-            return Rect.FromMinMax(centre - extent, centre + extent);
+            Refresh();
+            return bounds;
         }
     }
 
@@ -50,10 +47,10 @@ public sealed class SpriteRenderer : Renderer, IColored
         {
             return;
         }
-        var scale = Placement.WorldScale;
+        Refresh();
         var pixels = camera.PixelsPerUnit;
         var size = new Vector2(sprite.WorldSize.X * scale.X, sprite.WorldSize.Y * scale.Y) * pixels;
-        var centre = camera.WorldToScreen(Placement.Position);
+        var centre = camera.WorldToScreen(position);
         list.Add(new DrawItem
         {
             Kind = DrawKind.Sprite,
@@ -61,11 +58,42 @@ public sealed class SpriteRenderer : Renderer, IColored
             Sprite = sprite,
             Rect = Rect.FromCenter(centre, new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y))),
             // World angles turn counter-clockwise with y up; on a y-down screen that is clockwise negative.
-            Rotation = -Placement.EulerAngles.Z,
+            Rotation = -angle,
             FlipX = size.X < 0,
             FlipY = size.Y < 0,
             Color = color,
             Fill = 1f,
         });
+    }
+
+    /// <summary>
+    /// Works out the world position, scale, angle about z and bounds again when the object or one
+    /// above it has moved, or the sprite changed, since they were last worked out: visibility and
+    /// the draw list share them, and a sprite that stays put reuses them frame after frame.
+    /// </summary>
+    private void Refresh()
+    {
+        var stamp = Placement.WorldStamp;
+        if (stamp == poseStamp && ReferenceEquals(sprite, poseSprite))
+        {
+            return;
+        }
+        poseStamp = stamp;
+        poseSprite = sprite;
+        position = Placement.Position;
+        var centre = new Vector2(position.X, position.Y);
+        if (sprite is null)
+        {
+            bounds = new Rect(centre.X, centre.Y, 0, 0);
+            return;
+        }
+        scale = Placement.WorldScale;
+        angle = Placement.EulerAngles.Z;
+        var half = new Vector2(MathF.Abs(sprite.WorldSize.X * scale.X), MathF.Abs(sprite.WorldSize.Y * scale.Y)) * 0.5f;
+        var radians = angle * (MathF.PI / 180f);
+        var cos = MathF.Abs(MathF.Cos(radians));
+        var sin = MathF.Abs(MathF.Sin(radians));
+        var extent = new Vector2(half.X * cos + half.Y * sin, half.X * sin + half.Y * cos);
+        bounds = Rect.FromMinMax(centre - extent, centre + extent);
     }
 }

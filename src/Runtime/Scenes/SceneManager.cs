@@ -212,7 +212,10 @@ public sealed class SceneManager
             throw new SceneFileException(new SceneFileLocation(FileName(entry.Name)), $"the scene '{entry.Name}' (build index {entry.Index}) has no file '{path}'");
         }
         using var document = SceneDocumentReader.ReadScene(path, FileName(entry.Name));
-        Activate(document, entry.Name, entry.Index, readAhead: null);
+        // The scene's images and sounds are read on every core first; the build then takes them.
+        using var readAhead = new AssetPrefetch(world.Assets);
+        readAhead.ReadAheadInParallel(document);
+        Activate(document, entry.Name, entry.Index, readAhead);
     }
 
     /// <summary>Builds <paramref name="document"/> (taking what <paramref name="readAhead"/> holds) and makes it the active scene.</summary>

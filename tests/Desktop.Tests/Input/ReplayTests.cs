@@ -1,8 +1,10 @@
 using System.Numerics;
 using Sentinel.Desktop.Hosting;
 using Sentinel.Desktop.Input;
+using Sentinel.Desktop.Platform;
 using Sentinel.Desktop.Tests.Running;
 using Sentinel.Runtime;
+using Sentinel.Runtime.App;
 using Sentinel.Runtime.Content;
 using Sentinel.Runtime.Input;
 using Sentinel.TestSupport;
@@ -66,6 +68,33 @@ public sealed class ReplayTests : ProcessStateTest
         }
 
         Assert.Equal(played, Ending(again, againMenu, replay.FramesRun));
+    }
+
+    [Fact]
+    public void TheEndPanelsReplaysGoToTheSaveFolderUnderNamesThatNeverReplaceAnother()
+    {
+        var previous = AppServices.PersistentDataPath;
+        using var folder = new TempFolder("sentinel-replays-");
+        AppServices.PersistentDataPath = folder.Path;
+        try
+        {
+            var recorder = new InputRecorder(Seed, fixedFrameTime: true, "Play");
+            recorder.Record(3, Headless.FrameTime, [new InputEvent(InputEventKind.KeyDown, Key: Key.Enter)]);
+            var keeper = new RecordedReplays(recorder);
+
+            var first = keeper.Save();
+            var second = keeper.Save();
+
+            Assert.NotEqual(first, second);
+            Assert.Equal(Path.Combine(folder.Path, RecordedReplays.FolderName), Path.GetDirectoryName(first));
+            var script = InputScript.Load(second);
+            Assert.Equal((Seed, "Play"), (script.Seed, script.Scene));
+            Assert.Equal([new ScriptedEvent(3, ScriptedEventKind.KeyDown, null, Key.Enter)], script.Events);
+        }
+        finally
+        {
+            AppServices.PersistentDataPath = previous;
+        }
     }
 
     [Fact]
