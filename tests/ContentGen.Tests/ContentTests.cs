@@ -109,13 +109,14 @@ public class ContentTests(RenderedContent content) : IClassFixture<RenderedConte
 
     [Theory]
     [MemberData(nameof(Sounds))]
-    public void SoundsAreLoudEnoughCentredAndDoNotClip(string name)
+    public void SoundsAreLoudEnoughCentredStartFromSilenceAndDoNotClip(string name)
     {
         float[] x = Samples(name);
         float peak = x.Max(MathF.Abs);
         Assert.InRange(peak, 0.4f, 0.95f);
         float mean = x.Average();
         Assert.True(MathF.Abs(mean) < 0.005f, $"{name}: offset from zero by {mean:0.0000}");
+        Assert.True(MathF.Abs(x[0]) < 0.01f || name.StartsWith("music_"), $"{name} starts on {x[0]:0.000} and would click");
         Assert.True(MathF.Abs(x[^1]) < 0.01f || name.StartsWith("music_"), $"{name} ends on {x[^1]:0.000} and would click");
     }
 

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Sentinel.Desktop.Diagnostics;
 
 /// <summary>
-/// The F3 overlay in the window's top-left corner: frames per second, the average work time of a
-/// frame and the draw batches per frame. The line is rewritten four times a second into a fixed
+/// The F3 overlay in the window's bottom-right corner, clear of the score and the HUD strip at the
+/// top and of the joystick at the bottom left: frames per second, the average work time of a frame
+/// and the draw batches per frame. The line is rewritten four times a second into a fixed
 /// buffer, so showing it allocates nothing.
 /// </summary>
 internal sealed class StatsOverlay
@@ -52,18 +53,24 @@ internal sealed class StatsOverlay
         width = MeasureWidth();
     }
 
-    public unsafe void Draw()
+    /// <summary>Draws the line in the bottom-right corner of a window of the given size.</summary>
+    public unsafe void Draw(int windowWidth, int windowHeight)
     {
         if (!Visible)
         {
             return;
         }
-        Raylib.DrawRectangle(4, 4, width + 16, FontSize + 12, Panel);
+        var (x, y) = Corner(windowWidth, windowHeight, width);
+        Raylib.DrawRectangle(x, y, width + 16, FontSize + 12, Panel);
         fixed (byte* text = line)
         {
-            Raylib.DrawText((sbyte*)text, 12, 10, FontSize, Ink);
+            Raylib.DrawText((sbyte*)text, x + 8, y + 6, FontSize, Ink);
         }
     }
+
+    /// <summary>The top-left corner of the overlay's panel: 4 pixels in from the bottom-right corner.</summary>
+    internal static (int X, int Y) Corner(int windowWidth, int windowHeight, int textWidth) =>
+        (Math.Max(4, windowWidth - textWidth - 20), Math.Max(4, windowHeight - FontSize - 16));
 
     private unsafe int MeasureWidth()
     {

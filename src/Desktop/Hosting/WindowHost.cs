@@ -156,7 +156,7 @@ internal sealed class WindowHost(HostOptions options) : IDisposable
             shotTaken = Screenshot.Write(path, errors);
             written = shotTaken;
         }
-        overlay.Draw();
+        overlay.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.EndDrawing();
         return written;
     }

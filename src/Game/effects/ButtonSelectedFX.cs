@@ -3,7 +3,8 @@ using Sentinel.Runtime.UI;
 
 /// <summary>
 /// Makes a button's label blink while the pointer is over it: entry 0 of the label's colour
-/// effect swings on entering, entry 1 runs one-shot on leaving and when the button is enabled.
+/// effect swings on entering (or, while time stands still, shows its highlight colour), and the
+/// label is at entry 1's rest colour at once on leaving and when the button is enabled.
 /// Entering and leaving each ask the button's sound player for its first clip once.
 /// A button whose <c>text</c> is left unset uses the first UI text among its children, so one
 /// button template serves every caption.
@@ -27,17 +28,27 @@ public sealed class ButtonSelectedFX : Component
         changeColorFXText = text?.Object.Get<ChangeColorFXText>();
     }
 
-    protected override void OnEnabled() => Select(RestEntry, swinging: false);
+    protected override void OnEnabled() => changeColorFXText?.ShowFinal(RestEntry);
 
     protected override void OnPointerEntered()
     {
-        Select(HoverEntry, swinging: true);
+        // Where time stands still (the pause and end panels) a swing would stand still too, at
+        // whatever colour it had: the hovered caption shows the highlight colour instead.
+        if (Clock.TimeScale > 0f)
+        {
+            Select(HoverEntry, swinging: true);
+        }
+        else
+        {
+            changeColorFXText?.ShowFinal(HoverEntry);
+        }
         PlaySound();
     }
 
+    /// <summary>The caption is back at rest at once, so only the button under the pointer shows highlighted.</summary>
     protected override void OnPointerExited()
     {
-        Select(RestEntry, swinging: false);
+        changeColorFXText?.ShowFinal(RestEntry);
         PlaySound();
     }
 

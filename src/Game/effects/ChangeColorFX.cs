@@ -47,6 +47,23 @@ public abstract class ChangeColorFX : Component
         ApplyColor(Sentinel.Runtime.Rendering.Color.Lerp(entry.InitialColor, entry.FinalColor, factor));
     }
 
+    /// <summary>
+    /// Shows entry <paramref name="index"/> at its final colour from now on, switched off, whatever
+    /// the clock does: a panel shown while time stands still needs its colours settled at once.
+    /// </summary>
+    public void ShowFinal(int index)
+    {
+        if (index < 0 || index >= finalColors.Count)
+        {
+            return;
+        }
+        numColorToChange = index;
+        finalColors[index].ChangeColor = false;
+        finalColors[index].RepeatChangeColor = false;
+        finalTime = 1f;
+        ApplyColor(finalColors[index].FinalColor);
+    }
+
     /// <summary>Switches every entry off; the element keeps the colour of the last frame.</summary>
     public void StopChangeAllColors()
     {

@@ -9,7 +9,7 @@ namespace Sentinel.Runtime.UI;
 /// drag's offset from the rectangle's centre divided by the radius (half the smaller side),
 /// kept within the unit circle, and 0 again on release. While no drag is active the arrow keys,
 /// WASD, the game pad's arrows and its left stick (beyond a small dead zone) drive the same
-/// values. The optional knob child is moved to show the deflection.
+/// values. The optional knob child is moved to show the deflection, never past the ring's edge.
 /// </summary>
 public sealed class Joystick : Component, IPointerHandler
 {
@@ -116,11 +116,13 @@ public sealed class Joystick : Component, IPointerHandler
         if (knob is not null && Object.Get<UiRect>() is { } rect)
         {
             var area = rect.ScreenRect;
-            var radius = MathF.Min(area.Width, area.Height) * 0.5f;
+            // The knob's centre travels as far as keeps the whole knob inside the ring.
+            var knobArea = knob.ScreenRect;
+            var travel = MathF.Max(0f, (MathF.Min(area.Width, area.Height) - MathF.Min(knobArea.Width, knobArea.Height)) * 0.5f);
             var scale = rect.ScreenScale;
             var units = new Vector2(
-                scale.X == 0 ? 0 : value.X * radius / scale.X,
-                scale.Y == 0 ? 0 : -value.Y * radius / scale.Y);
+                scale.X == 0 ? 0 : value.X * travel / scale.X,
+                scale.Y == 0 ? 0 : -value.Y * travel / scale.Y);
             knob.AnchoredPosition = units;
         }
     }

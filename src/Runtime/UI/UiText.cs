@@ -15,6 +15,7 @@ public sealed class UiText : UiGraphic
     [Stored] private string text = "";
     [Stored, Limits(Above = 0)] private float fontSize = 24f;
     [Stored] private TextAlignment alignment = TextAlignment.Center;
+    [Stored] private Color outline = Color.Clear;
 
     // Characters written by SetText and not yet read as a string; while bufferLength >= 0 they,
     // not the stored field, are the text.
@@ -77,6 +78,18 @@ public sealed class UiText : UiGraphic
         set => alignment = value;
     }
 
+    /// <summary>
+    /// A colour drawn round the letters, one layout unit wide (clear: none), so a light text stays
+    /// readable over any background, a bar's fill of any colour among them.
+    /// </summary>
+    public Color Outline
+    {
+        get => outline;
+        set => outline = value;
+    }
+
+    private static readonly (float X, float Y)[] OutlineOffsets = [(-1f, 0f), (1f, 0f), (0f, -1f), (0f, 1f), (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f)];
+
     internal override void AppendDraw(DrawList list)
     {
         var current = bufferLength >= 0 ? buffer.AsMemory(0, bufferLength) : text.AsMemory();
@@ -84,7 +97,7 @@ public sealed class UiText : UiGraphic
         {
             return;
         }
-        list.Add(new DrawItem
+        var item = new DrawItem
         {
             Kind = DrawKind.Text,
             Source = this,
@@ -95,6 +108,20 @@ public sealed class UiText : UiGraphic
             TextVersion = TextVersion,
             FontSize = fontSize * Rect.ScreenScale.Y,
             Alignment = alignment,
-        });
+        };
+        if (outline.A > 0f)
+        {
+            // The outline is the text itself drawn first, a unit off in each of eight directions.
+            var around = item;
+            around.Color = new Color(outline.R, outline.G, outline.B, outline.A * DrawColor.A);
+            var scale = Rect.ScreenScale;
+            foreach (var (x, y) in OutlineOffsets)
+            {
+                var r = item.Rect;
+                around.Rect = new Rect(r.X + x * scale.X, r.Y + y * scale.Y, r.Width, r.Height);
+                list.Add(around);
+            }
+        }
+        list.Add(item);
     }
 }

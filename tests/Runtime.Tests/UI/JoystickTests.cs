@@ -6,7 +6,8 @@ namespace Sentinel.Runtime.Tests.UI;
 
 public sealed class JoystickTests
 {
-    // A 200×200 stick whose centre is at (100, 860): the radius is 100 pixels.
+    // A 200×200 stick whose centre is at (100, 860): the radius is 100 pixels. Its 60-pixel knob
+    // travels 70 pixels, so it stays inside the ring.
     private static readonly Vector2 Centre = new(100, 860);
 
     private static (UiScene Scene, Joystick Stick, UiRect Knob) Build()
@@ -36,7 +37,25 @@ public sealed class JoystickTests
         Assert.Equal(horizontal, stick.Horizontal, 0.001f);
         Assert.Equal(vertical, stick.Vertical, 0.001f);
         Assert.True(new Vector2(stick.Horizontal, stick.Vertical).Length() <= 1.0001f, "axes stay in the unit circle");
-        Assert.Equal(new Vector2(horizontal * 100, -vertical * 100), knob.AnchoredPosition, new Vector2Comparer(0.01f));
+        Assert.Equal(new Vector2(horizontal * 70, -vertical * 70), knob.AnchoredPosition, new Vector2Comparer(0.01f));
+    }
+
+    [Theory]
+    [InlineData(400f, 0f)]
+    [InlineData(-90f, 0f)]
+    [InlineData(300f, -300f)]
+    [InlineData(-1000f, 700f)]
+    [InlineData(0f, 99f)]
+    public void TheKnobStaysInsideItsRingHoweverFarThePointerGoes(float dx, float dy)
+    {
+        var (scene, _, knob) = Build();
+
+        scene.Press(Centre);
+        scene.Move(Centre + new Vector2(dx, dy));
+        scene.Headless.Step();
+
+        var reach = Vector2.Distance(knob.ScreenRect.Center, Centre) + knob.ScreenRect.Width / 2f;
+        Assert.True(reach <= 100.01f, $"the knob reaches {reach} pixels from the centre of a ring of radius 100");
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public static class SoundEffects
         return Finish(buf, 0.55f);
     }
 
-    /// <summary>Something takes a hit: a thump under a crunchy noise burst.</summary>
+    /// <summary>Something takes a hit: a thump under a crunchy noise burst, rising from silence.</summary>
     public static float[] Hit(SeededRandom random)
     {
         var buf = new float[(int)(0.22f * Rate)];
@@ -36,7 +36,9 @@ public static class SoundEffects
             float body = thump.Sine(60f + 140f * MathF.Exp(-t * 40f)) * MathF.Exp(-t * 18f);
             float noise = bp.BandPass(random.Value() * 2f - 1f, 3000f * MathF.Exp(-t * 10f) + 400f, 0.4f);
             float crunch = MathF.Tanh(noise * 3f) * MathF.Exp(-t * 30f);
-            buf[i] = body * 0.8f + crunch * 0.6f;
+            // A 3 ms rise from silence: a sound that starts at full swing clicks.
+            float attack = MathF.Min(1f, t / 0.003f);
+            buf[i] = (body * 0.8f + crunch * 0.6f) * attack;
         }
         return Finish(buf, 0.8f);
     }
