@@ -12,12 +12,12 @@ namespace Sentinel.Bench;
 /// <summary>
 /// The sandbox scene from the samples' content folder as the desktop host runs it, less the device
 /// calls: a frame with the steering keys held, then the frame's draw list. Its cost and its
-/// allocation (the gauge's text, rewritten when its percentage changes, is the one expected
-/// allocation).
+/// allocation (none expected: the gauge's texts are made once).
 /// </summary>
 public class SandboxBenchmark : IBenchmark
 {
     private const float FrameTime = 1f / 60f;
+    private const int WarmUpFrames = 600;
 
     private World world = null!;
     private InputSystem input = null!;
@@ -58,7 +58,11 @@ public class SandboxBenchmark : IBenchmark
     public IReadOnlyList<(string Key, string Value)> Report(Summary summary)
     {
         Setup();
-        Frame();
+        // Past the first seconds, when the particle stores have grown to what the effects use.
+        for (var i = 0; i < WarmUpFrames; i++)
+        {
+            Frame();
+        }
         return
         [
             ("frame_us_median", Measure.F(Measure.MedianMicroseconds(summary, nameof(Frame)))),

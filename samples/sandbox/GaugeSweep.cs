@@ -6,7 +6,8 @@ namespace Sentinel.Samples;
 /// <summary>
 /// Sweeps an image's fill amount and a slider's value between 0 and 1 and back every
 /// <c>period</c> seconds, and shows the fill as a percentage (the text changes only when the
-/// number does, so the host re-encodes it only then).
+/// number does, so the host re-encodes it only then). The 101 texts are made once, so the sweep
+/// allocates nothing frame after frame and the sandbox's memory stays flat however long it runs.
 /// </summary>
 public sealed class GaugeSweep : Component
 {
@@ -17,6 +18,8 @@ public sealed class GaugeSweep : Component
     [Stored] private string prefix = "Fill ";
 
     private int shownPercent = -1;
+    private string[] labels = [];
+    private string? labelsPrefix;
 
     public UiImage? Image { get => image; set => image = value; }
     public Slider? Slider { get => slider; set => slider = value; }
@@ -40,7 +43,17 @@ public sealed class GaugeSweep : Component
         if (label is not null && percent != shownPercent)
         {
             shownPercent = percent;
-            label.Text = prefix + percent + "%";
+            label.Text = TextFor(percent);
         }
+    }
+
+    private string TextFor(int percent)
+    {
+        if (!ReferenceEquals(labelsPrefix, prefix))
+        {
+            labelsPrefix = prefix;
+            labels = Enumerable.Range(0, 101).Select(p => $"{prefix}{p}%").ToArray();
+        }
+        return labels[percent];
     }
 }

@@ -25,7 +25,8 @@ public static class BoundedFile
             // The announced length may be stale (a file that grows while it is read), so the cap holds
             // for what is read.
             var content = new MemoryStream((int)stream.Length);
-            var chunk = new byte[64 * 1024];
+            // A small file takes a chunk of its own size (one more byte shows that it has ended).
+            var chunk = new byte[(int)Math.Min(64 * 1024, stream.Length + 1)];
             int read;
             while ((read = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, cap + 1 - content.Length))) > 0)
             {
