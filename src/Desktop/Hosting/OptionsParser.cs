@@ -7,7 +7,7 @@ internal static class OptionsParser
 {
     public const string Usage =
         "usage: " + ProgramInfo.Name + " [--scene NAME|INDEX] [--frames N] [--screenshot FILE.png] [--input FILE] [--record FILE] " +
-        "[--headless] [--seed N] [--fixed-dt] [--size WxH] [--content DIR] [--stats] [--verbose] [--watch] [--check] [--version] [--help]";
+        "[--headless] [--seed N] [--fixed-dt] [--size WxH] [--content DIR] [--stats] [--expect OBJECT] [--verbose] [--watch] [--check] [--version] [--help]";
 
     private const int MinWindowSide = 64;
     private const int MaxWindowSide = DrawableLimit.MaxSide;
@@ -47,6 +47,7 @@ internal static class OptionsParser
             "--fixed-dt" => reader.NoValue(options with { FixedFrameTime = true }),
             "--stats" => reader.NoValue(options with { Stats = true }),
             "--verbose" => reader.NoValue(options with { Verbose = true }),
+            "--expect" => options with { Expect = NotEmpty(flag, reader.Value()) },
             "--watch" => reader.NoValue(options with { Watch = true }),
             "--check" => reader.NoValue(options with { Check = true }),
             "--help" or "-h" => reader.NoValue(options with { ShowHelp = true }),
