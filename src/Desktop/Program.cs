@@ -167,6 +167,7 @@ internal static class Program
                 Seed = options.Seed ?? script?.Script.Seed ?? Random.Shared.Next(),
                 FixedFrameTime = options.FixedFrameTime || script?.Script.FixedFrameTime == true,
                 Scene = options.Scene ?? script?.Script.Scene,
+                Frames = options.Frames ?? script?.Script.Frames,
             };
             return new CommandLine(options, contentRoot, script);
         }
