@@ -150,7 +150,7 @@ internal static class Program
             var options = OptionsParser.Parse(args);
             if (options.ShowHelp)
             {
-                output.WriteLine(OptionsParser.Usage);
+                output.WriteLine(OptionsParser.Help);
                 return null;
             }
             if (options.ShowVersion)
