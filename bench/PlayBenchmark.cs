@@ -44,7 +44,7 @@ internal sealed class PlayBenchmark : ISelfTimedBenchmark
         ["PowerUps"] = 0.25f,
     };
 
-    private const float GunshipShotInterval = 0.6f;
+    private const float GunshipShotInterval = 0.5f;
 
     public string Name => "play";
 

@@ -7,7 +7,7 @@ internal static class OptionsParser
 {
     public const string Usage =
         "usage: " + ProgramInfo.Name + " [--scene NAME|INDEX] [--frames N] [--screenshot FILE.png] [--input FILE] [--record FILE] " +
-        "[--headless] [--seed N] [--fixed-dt] [--size WxH] [--content DIR] [--stats] [--verbose] [--watch] [--check] [--version] [--help]";
+        "[--headless] [--seed N] [--fixed-dt] [--size WxH] [--content DIR] [--stats] [--expect OBJECT] [--verbose] [--watch] [--check] [--version] [--help]";
 
     /// <summary>What <c>--help</c> prints: the usage line and a line for each flag.</summary>
     public const string Help = Usage + """
@@ -67,6 +67,7 @@ internal static class OptionsParser
             "--fixed-dt" => reader.NoValue(options with { FixedFrameTime = true }),
             "--stats" => reader.NoValue(options with { Stats = true }),
             "--verbose" => reader.NoValue(options with { Verbose = true }),
+            "--expect" => options with { Expect = NotEmpty(flag, reader.Value()) },
             "--watch" => reader.NoValue(options with { Watch = true }),
             "--check" => reader.NoValue(options with { Check = true }),
             "--help" or "-h" => reader.NoValue(options with { ShowHelp = true }),

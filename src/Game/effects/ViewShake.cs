@@ -13,7 +13,7 @@ public sealed class ViewShake : Component
     /// <summary>Whether hits shake the view at all: the player's setting.</summary>
     public static bool IsOn = true;
 
-    [Stored] private float amplitude = 0.12f;
+    [Stored] private float amplitude = 0.07f;
     [Stored] private float duration = 0.25f;
     private Vector3 rest;
     private float endsAt;
@@ -60,6 +60,7 @@ public sealed class ViewShake : Component
         }
         var strength = amplitude * left / duration;
         var t = left * 60f;
-        Placement.LocalPosition = rest + new Vector3(MathF.Sin(t * 1.7f), MathF.Cos(t * 2.3f), 0f) * strength;
+        // Mostly up and down: the starfield reaches a little past the view's sides, not far.
+        Placement.LocalPosition = rest + new Vector3(0.35f * MathF.Sin(t * 1.7f), MathF.Cos(t * 2.3f), 0f) * strength;
     }
 }

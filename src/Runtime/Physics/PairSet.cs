@@ -78,7 +78,14 @@ internal sealed class PairSet
         }
         if (2 * (used + 1) > keys.Length)
         {
-            Rebuild(keys.Length * 2, keep: pass - 1);
+            // Half full: first drop the pairs that ended before the previous pass, in place; the
+            // table grows only when what is left still fills three eighths of it. Volumes that come
+            // back from a pool take new numbers, so ended pairs pile up fast in a busy scene.
+            Rebuild(keys.Length, keep: pass - 1);
+            if (8 * (used + 1) > 3 * keys.Length)
+            {
+                Rebuild(keys.Length * 2, keep: pass - 1);
+            }
             return ref Find(key);
         }
         used++;

@@ -57,6 +57,7 @@ public static class SafeFile
             }
             BeforeReplace?.Invoke(temporary);
             File.Move(temporary, full, overwrite: true);
+            RemoveLeftovers(full);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -135,6 +136,45 @@ public static class SafeFile
     /// <summary>A name beside <paramref name="path"/> that no other process or write uses: ".NAME.PID.RANDOM.tmp".</summary>
     internal static string TemporaryPathFor(string path) =>
         Path.Combine(Path.GetDirectoryName(path)!, $".{Path.GetFileName(path)}.{Environment.ProcessId}.{Guid.NewGuid():N}{TemporaryExtension}");
+
+    /// <summary>
+    /// Deletes the temporary files that writes of <paramref name="path"/> by processes no longer
+    /// running left behind (a game killed mid-save), so they do not pile up; the name says whose
+    /// each is, and a running process's own is never touched.
+    /// </summary>
+    private static void RemoveLeftovers(string path)
+    {
+        var prefix = $".{Path.GetFileName(path)}.";
+        try
+        {
+            foreach (var leftover in Directory.EnumerateFiles(Path.GetDirectoryName(path)!, prefix + "*" + TemporaryExtension))
+            {
+                var middle = Path.GetFileName(leftover)[prefix.Length..^TemporaryExtension.Length].Split('.');
+                if (middle.Length == 2 && int.TryParse(middle[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var owner)
+                    && middle[1].Length == 32 && owner != Environment.ProcessId && !IsRunning(owner))
+                {
+                    TryDelete(leftover);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The write itself is done; leftovers wait for the next one.
+        }
+    }
+
+    private static bool IsRunning(int processId)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(processId);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
 
     private static bool IsLink(string path)
     {

@@ -136,6 +136,29 @@ public sealed class SafeFileTests : IDisposable
     }
 
     [Fact]
+    public void AWriteRemovesWhatWritesOfEndedProcessesLeftAndNothingElse()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return; // process 1 runs on every Linux system
+        }
+        var id = Guid.NewGuid().ToString("N");
+        // Far above any process number a test machine hands out, so no process runs under it.
+        var ended = temp.File($".save.bin.2147483000.{id}.tmp");
+        var ours = temp.File($".save.bin.{Environment.ProcessId}.{id}.tmp");
+        var running = temp.File($".save.bin.1.{id}.tmp");
+        var unlike = temp.File(".save.bin.notes.tmp");
+        foreach (var path in new[] { ended, ours, running, unlike })
+        {
+            File.WriteAllText(path, "");
+        }
+
+        SafeFile.Write(Target, [1]);
+
+        Assert.Equal(new[] { Target, ours, running, unlike }.Order(), Directory.GetFileSystemEntries(temp.Path).Order());
+    }
+
+    [Fact]
     public void EachWriteHasATemporaryNameOfItsOwn()
     {
         var names = Enumerable.Range(0, 3).Select(_ => SafeFile.TemporaryPathFor(Target)).ToArray();
