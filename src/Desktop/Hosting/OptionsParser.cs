@@ -23,6 +23,7 @@ internal static class OptionsParser
           --size WxH            the window's size, for example 960x540
           --content DIR         the content folder (default: the game's own content/)
           --stats               at the end, print one line of frame times
+          --expect OBJECT       fail the run unless it ends with an active OBJECT (NAME or NAME=TEXT)
           --verbose             also print the game's debug lines
           --watch               reload the scene when a content file changes
           --check               check every scene and template of the content, run nothing
