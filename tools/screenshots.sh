@@ -2,7 +2,8 @@
 # Makes every picture under docs/ again: the game's from the desktop host (its flags and input
 # scripts, in a real window, on a virtual X screen where there is no display), the art sheet and
 # preview from the content generator. To add a picture, add one line to SHOTS below. Fails when
-# a picture under docs/ has no line, so none is left to go stale. Runs are paced at 60 frames a
+# a picture under docs/ has no line, so none is left to go stale, and when a run given --expect
+# does not end in the state its picture claims (a replay that no longer wins, a panel not shown). Runs are paced at 60 frames a
 # second, so the long play pictures take their minutes; each starts from empty save files.
 set -euo pipefail
 repo="$(cd "$(dirname "$0")/.." && pwd)"
@@ -21,12 +22,15 @@ SHOTS=(
   "docs/play-paused.png        | --scene Play --frames 120 --input docs/play-input.txt"
   "docs/play-formation.png     | --scene Play --frames 1780 --input docs/play-idle-input.txt"
   "docs/play-busy.png          | --scene Play --frames 3500 --input docs/play-idle-input.txt"
-  "docs/play-game-over.png     | --scene Play --frames 4480 --input docs/play-idle-input.txt"
-  "docs/play-win.png           | --scene Play --frames 8330 --input docs/play-win-input.txt"
+  "docs/play-game-over.png     | --scene Play --frames 4730 --input docs/play-idle-input.txt --expect 'Reason=The damage reached 100%.'"
+  "docs/play-win.png           | --scene Play --frames 9603 --input docs/play-win-input.txt --expect WinPanel"
+  "docs/play-tap-feedback.png  | --scene Play --frames 1205 --input docs/play-win-input.txt"
+  "docs/play-score-pop.png     | --scene Play --frames 1228 --input docs/play-win-input.txt"
   "docs/menu-credits.png       | --frames 130 --input docs/menu-input.txt"
   "docs/menu-memorial.png      | --frames 330 --input docs/menu-input.txt"
   "docs/menu-main.png          | --frames 440 --input docs/menu-input.txt"
   "docs/loading-complete.png   | --frames 540 --input docs/menu-input.txt"
+  "docs/menu-best-scores.png   | --frames 5560 --input docs/menu-best-input.txt --expect BestScores"
   "docs/menu-focus-ring.png    | --frames 120 --input docs/menu-focus-input.txt"
   "docs/menu-settings.png      | --frames 170 --input docs/menu-settings-input.txt"
   "docs/menu-notices.png       | --frames 260 --input docs/menu-notices-input.txt"
@@ -36,7 +40,8 @@ SHOTS=(
   "docs/ship-heavy-machine-gun.png | --content tests/Game.Tests/characters/range --scene CombatRange --frames 390 --input docs/combat-range-input.txt"
   "docs/earth-defence-in-play.png | --scene EarthDefence --frames 2726 --input docs/earth-defence-play-input.txt"
   "docs/earth-defence-respawn.png | --scene EarthDefence --frames 613 --input docs/earth-defence-respawn-input.txt"
-  "docs/earth-defence-win.png   | --scene EarthDefence --frames 12385 --input docs/earth-defence-win-input.txt"
+  "docs/earth-defence-win.png   | --scene EarthDefence --frames 12765 --input docs/earth-defence-win-input.txt --expect 'Title=¡YOU WIN!'"
+  "docs/earth-defence-game-over.png | --scene EarthDefence --frames 5110 --expect 'Title=GAME OVER'"
 )
 # Pictures the content generator draws from the game's art.
 GENERATED=(docs/art-sheet.png docs/art-preview.png)
@@ -49,7 +54,8 @@ trap 'rm -rf "$scratch"' EXIT
 made=()
 for entry in "${SHOTS[@]}"; do
   picture=$(sed -E 's/[[:space:]]*\|.*//' <<<"$entry")
-  read -r -a flags <<<"$(sed -E 's/^[^|]*\|//' <<<"$entry")"
+  # The flags are written as on a command line; a quoted value (an --expect text) stays one word.
+  eval "flags=($(sed -E 's/^[^|]*\|//' <<<"$entry"))"
   echo "$picture" >&2
   data="$scratch/data-${#made[@]}"
   mkdir -p "$data"

@@ -117,7 +117,32 @@ internal static class Program
             GameAssembly.RegisterDebugOverlays(window.DebugKeys);
             exit = window.Run(loop, output, errors);
         }
+        if (exit == 0 && options.Expect is { } expected && ExpectationMissed(world, expected) is { } missed)
+        {
+            // A replay that no longer reaches the state its picture or check claims fails here.
+            errors.WriteLine($"the run ended after {loop.FramesRun} frames {missed}");
+            exit = 1;
+        }
         return options.RecordPath is { } record ? WriteRecording(recorder!, record, loop.FramesRun, exit, output, errors) : exit;
+    }
+
+    /// <summary>
+    /// Null when the scene holds an active object named as <paramref name="expected"/> says
+    /// ("NAME", or "NAME=TEXT" for one whose text reads TEXT); otherwise what is missing.
+    /// </summary>
+    private static string? ExpectationMissed(World world, string expected)
+    {
+        var eq = expected.IndexOf('=');
+        var name = eq < 0 ? expected : expected[..eq];
+        var found = world.ActiveScene.AllObjects().Where(o => o.Name == name && o.ActiveInHierarchy).ToList();
+        if (eq < 0)
+        {
+            return found.Count > 0 ? null : $"without an active '{name}' in the scene";
+        }
+        var text = expected[(eq + 1)..];
+        return found.Any(o => o.Get<Sentinel.Runtime.UI.UiText>()?.Text == text)
+            ? null
+            : $"without an active '{name}' reading '{text}' (it reads {string.Join(", ", found.Select(o => $"'{o.Get<Sentinel.Runtime.UI.UiText>()?.Text}'"))})";
     }
 
     private static int WriteRecording(InputRecorder recorder, string path, int frames, int exit, TextWriter output, TextWriter errors)
@@ -150,7 +175,7 @@ internal static class Program
             var options = OptionsParser.Parse(args);
             if (options.ShowHelp)
             {
-                output.WriteLine(OptionsParser.Usage);
+                output.WriteLine(OptionsParser.Help);
                 return null;
             }
             if (options.ShowVersion)
@@ -167,6 +192,7 @@ internal static class Program
                 Seed = options.Seed ?? script?.Script.Seed ?? Random.Shared.Next(),
                 FixedFrameTime = options.FixedFrameTime || script?.Script.FixedFrameTime == true,
                 Scene = options.Scene ?? script?.Script.Scene,
+                Frames = options.Frames ?? script?.Script.Frames,
             };
             return new CommandLine(options, contentRoot, script);
         }

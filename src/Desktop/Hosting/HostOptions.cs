@@ -35,6 +35,9 @@ internal sealed record HostOptions
     /// <summary>Print the frame-time statistics of the run when it ends.</summary>
     public bool Stats { get; init; }
 
+    /// <summary>"NAME" or "NAME=TEXT": an object that must be active at the end of the run (reading TEXT); without it the run fails.</summary>
+    public string? Expect { get; init; }
+
     /// <summary>Also print the game's debug lines.</summary>
     public bool Verbose { get; init; }
     /// <summary>Reload the current scene when a content file changes, and show a file that fails to load on screen.</summary>

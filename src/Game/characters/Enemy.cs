@@ -92,6 +92,7 @@ public sealed class Enemy : Component
         }
         audioFxsFinish?.PlayAudio();
         spawnNpc?.Spawn();
+        PlayFeedbackUI.Of(World)?.ShowScore(Placement.Position, colisionObjNpcData?.Score ?? 0f);
         var board = PlayReports.Of(World);
         board.Award(colisionObjNpcData?.Score ?? 0f);
         board.AddProgress(colisionObjNpcData?.Value ?? 0f);

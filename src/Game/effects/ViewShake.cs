@@ -10,10 +10,10 @@ using Sentinel.Runtime.Rendering;
 /// </summary>
 public sealed class ViewShake : Component
 {
-    /// <summary>Whether hits shake the view at all: the player's setting.</summary>
+    /// <summary>Whether hits may shake the view in this process at all; the player's setting (<see cref="SettingsService"/>) decides too.</summary>
     public static bool IsOn = true;
 
-    [Stored] private float amplitude = 0.12f;
+    [Stored] private float amplitude = 0.07f;
     [Stored] private float duration = 0.25f;
     private Vector3 rest;
     private float endsAt;
@@ -33,7 +33,7 @@ public sealed class ViewShake : Component
     /// <summary>Starts a shake, or starts it again from full strength.</summary>
     public void Shake()
     {
-        if (!IsOn || duration <= 0f)
+        if (!IsOn || !World.System<SettingsService>().Current.ViewShake || duration <= 0f)
         {
             return;
         }
@@ -60,6 +60,7 @@ public sealed class ViewShake : Component
         }
         var strength = amplitude * left / duration;
         var t = left * 60f;
-        Placement.LocalPosition = rest + new Vector3(MathF.Sin(t * 1.7f), MathF.Cos(t * 2.3f), 0f) * strength;
+        // Mostly up and down: the starfield reaches a little past the view's sides, not far.
+        Placement.LocalPosition = rest + new Vector3(0.35f * MathF.Sin(t * 1.7f), MathF.Cos(t * 2.3f), 0f) * strength;
     }
 }

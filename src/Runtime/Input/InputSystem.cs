@@ -38,6 +38,12 @@ public sealed class InputSystem : WorldSystem
     /// <summary>False from a handled focus loss until focus comes back.</summary>
     public bool HasFocus { get; private set; } = true;
 
+    /// <summary>
+    /// Raised for every press that reaches the world rather than the UI, with its screen point and
+    /// the object it tapped (null when it tapped nothing), after that object's tap callbacks ran.
+    /// </summary>
+    public event Action<Vector2, SceneObject?>? WorldTapped;
+
     public void PointerDown(Vector2 screen) => pending.Add(new InputEvent(InputEventKind.PointerDown, screen));
 
     public void PointerMove(Vector2 screen) => pending.Add(new InputEvent(InputEventKind.PointerMove, screen));
@@ -295,6 +301,7 @@ public sealed class InputSystem : WorldSystem
         {
             Deliver(target, Callback.Tapped);
         }
+        WorldTapped?.Invoke(screen, target);
     }
 
     private void UpdateHover(SceneObject? now)

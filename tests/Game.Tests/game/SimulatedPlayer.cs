@@ -32,8 +32,16 @@ internal sealed class SimulatedPlayer
         reactionFrames = Math.Max(1, (int)MathF.Round(traits.ReactionSeconds * 60f));
     }
 
-    /// <summary>Taps attempted so far, and those that landed inside the view's open part.</summary>
+    /// <summary>Taps made so far.</summary>
     public int Taps { get; private set; }
+
+    /// <summary>When set, every tap and key change is written here as a line of the host's input script.</summary>
+    public List<string>? Recording { get; init; }
+
+    /// <summary>The host's frame number at which the events of the next <see cref="Act"/> are handled, for <see cref="Recording"/>.</summary>
+    public int Frame { get; set; }
+
+    private readonly Dictionary<Key, bool> held = [];
 
     private enum Kind
     {
@@ -124,13 +132,17 @@ internal sealed class SimulatedPlayer
                 velocity = (aim.Screen - b.Screen) * 60f;
             }
         }
-        var point = aim.Screen + velocity * traits.ReactionSeconds + new Vector2(Gaussian(), Gaussian()) * traits.AimErrorPixels;
+        var aimed = aim.Screen + velocity * traits.ReactionSeconds + new Vector2(Gaussian(), Gaussian()) * traits.AimErrorPixels;
+        // Whole pixels, as a script of the host's input records them.
+        var point = new Vector2(MathF.Round(aimed.X), MathF.Round(aimed.Y));
         if (point.Y < traits.HudStripPixels)
         {
             return;
         }
         input.PointerDown(point);
         input.PointerUp(point);
+        Recording?.Add($"{Frame} down {point.X:0} {point.Y:0}");
+        Recording?.Add($"{Frame} up");
         Taps++;
         var gap = 1f / traits.TapsPerSecond;
         nextTap = now + gap * (1f + traits.TapRhythmJitter * (2f * (float)hand.NextDouble() - 1f));
@@ -242,10 +254,21 @@ internal sealed class SimulatedPlayer
 
     private void Hold(int x, int y)
     {
-        input.SetKey(Key.Left, x < 0);
-        input.SetKey(Key.Right, x > 0);
-        input.SetKey(Key.Down, y < 0);
-        input.SetKey(Key.Up, y > 0);
+        SetKey(Key.Left, x < 0);
+        SetKey(Key.Right, x > 0);
+        SetKey(Key.Down, y < 0);
+        SetKey(Key.Up, y > 0);
+    }
+
+    private void SetKey(Key key, bool down)
+    {
+        if (held.GetValueOrDefault(key) == down)
+        {
+            return;
+        }
+        held[key] = down;
+        input.SetKey(key, down);
+        Recording?.Add($"{Frame} key {(down ? "down" : "up")} {key}");
     }
 
     private float Gaussian()
