@@ -42,7 +42,11 @@ internal sealed class ViewRenderer : IDisposable
         texts = new TextDrawer(font);
     }
 
-    public void Draw(Letterbox box)
+    /// <summary>
+    /// Draws the frame into the window. <paramref name="clearScreen"/> clears the window and says
+    /// whether it may be drawn; when it says no, nothing is drawn to the window and this returns false.
+    /// </summary>
+    public bool Draw(Letterbox box, Func<Raylib_cs.Color, bool> clearScreen)
     {
         if (framesDrawn++ == 1)
         {
@@ -54,7 +58,11 @@ internal sealed class ViewRenderer : IDisposable
         var covered = stillLayers.Prepare(list, box);
         Batches.Flush();
 
-        Raylib.ClearBackground(Bars);
+        // The still layers' texture is drawn first: the window is cleared after every texture drawing.
+        if (!clearScreen(Bars))
+        {
+            return false;
+        }
         var (position, size) = box.ViewRect;
         Raylib.BeginScissorMode((int)MathF.Floor(position.X), (int)MathF.Floor(position.Y),
             (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
@@ -97,6 +105,7 @@ internal sealed class ViewRenderer : IDisposable
         Raylib.EndMode2D();
         Raylib.EndScissorMode();
         Batches.Flush();
+        return true;
     }
 
     public void Dispose()

@@ -33,6 +33,7 @@ internal sealed class WindowHost(HostOptions options) : IDisposable
     private readonly FramePacer pacer = new();
     private readonly FrameStats stats = new(options.Frames ?? 4096);
     private static readonly Func<KeyboardKey, bool> KeyPressed = key => Raylib.IsKeyPressed(key);
+    private static readonly Func<Color, bool> ClearScreen = WindowSurface.ClearWithinLimit;
 
     private readonly StatsOverlay overlay = new();
     private readonly LoadErrorBanner loadError = new();
@@ -121,8 +122,10 @@ internal sealed class WindowHost(HostOptions options) : IDisposable
         var last = loop.IsLastFrame;
         loop.Step(pacer.RealFrameTime);
         sound?.Update();
-        if (!drawable)
+        var outcome = drawable ? Draw(view, box, last, errors) : Frame.NotDrawn;
+        if (outcome == Frame.NotDrawn)
         {
+            // The window's events are read all the same, so the resize is heard of and set back.
             Raylib.PollInputEvents();
             if (last && options.ScreenshotPath is { } path)
             {
@@ -130,7 +133,7 @@ internal sealed class WindowHost(HostOptions options) : IDisposable
                 return false;
             }
         }
-        else if (!Draw(view, box, last, errors))
+        else if (outcome == Frame.ShotFailed)
         {
             return false;
         }
@@ -140,11 +143,17 @@ internal sealed class WindowHost(HostOptions options) : IDisposable
         return true;
     }
 
-    /// <summary>Draws the frame, and on the last frame writes the screenshot; false when that failed.</summary>
-    private bool Draw(ViewRenderer view, Letterbox box, bool last, TextWriter errors)
+    /// <summary>
+    /// Draws the frame and shows it, and on the last frame writes the screenshot. Nothing is drawn or
+    /// shown when the window's surface turns out past the limit as drawing starts.
+    /// </summary>
+    private Frame Draw(ViewRenderer view, Letterbox box, bool last, TextWriter errors)
     {
         Raylib.BeginDrawing();
-        view.Draw(box);
+        if (!view.Draw(box, ClearScreen))
+        {
+            return Frame.NotDrawn;
+        }
         if (options.Watch)
         {
             loadError.Draw(loop.World.Scenes.LoadError, Raylib.GetScreenWidth());
@@ -158,7 +167,7 @@ internal sealed class WindowHost(HostOptions options) : IDisposable
         }
         overlay.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.EndDrawing();
-        return written;
+        return written ? Frame.Drawn : Frame.ShotFailed;
     }
 
     /// <summary>
@@ -224,15 +233,15 @@ internal sealed class WindowHost(HostOptions options) : IDisposable
     /// <param name="resized">The window reported a new size this frame. Only then is the set-back asked
     /// for: until the window system has applied it, the window's size already reads as the one asked
     /// for while the surface's does not, and asking again would shrink it further.</param>
-    /// <returns>True when the drawing surface is within the limit and the frame may be drawn.</returns>
+    /// <returns>True when the surface is within the limit as far as the window library has heard; a
+    /// resize it has not heard of yet is caught as drawing starts (<see cref="WindowSurface"/>).</returns>
     private static bool KeepWithinDrawableLimit(bool resized)
     {
         int renderWidth = Raylib.GetRenderWidth(), renderHeight = Raylib.GetRenderHeight();
         var (width, height) = DrawableLimit.Clamp(renderWidth, renderHeight);
         if ((width, height) == (renderWidth, renderHeight))
         {
-            // The window library may not have heard of a resize yet that the server has made.
-            return WindowSurface.Current() is not { } surface || DrawableLimit.Clamp(surface.Width, surface.Height) == surface;
+            return true;
         }
         if (resized)
         {
@@ -250,6 +259,14 @@ internal sealed class WindowHost(HostOptions options) : IDisposable
             Raylib.ToggleBorderlessWindowed();
             fullScreen = wanted;
         }
+    }
+
+    /// <summary>What became of a frame's drawing.</summary>
+    private enum Frame
+    {
+        Drawn,
+        NotDrawn,
+        ShotFailed,
     }
 
     public void Dispose()

@@ -1,12 +1,16 @@
 using System.Runtime.InteropServices;
+using Raylib_cs;
 
 namespace Sentinel.Desktop.Hosting;
 
 /// <summary>
-/// The size of the window's drawing surface as the X server has it now. The window library learns
-/// of a resize only when it next reads its events, but the software renderer draws at the size the
-/// server gives at that moment; asking the server just before drawing keeps a frame from being
-/// drawn on a surface past the limit in between.
+/// Starts drawing the window's surface only at a size within <see cref="DrawableLimit"/>.
+/// The software renderer reads the surface's size from the X server at the frame's first clear and
+/// sizes its buffers by it; a resize landing just before that read would have it draw and present a
+/// surface of gigabytes (it crashes in the rasteriser or in sending the image). So the size is asked
+/// for and the clear made while this program holds the X server: no other program's resize can land
+/// between the two, and the buffers are of the size checked. The hold lasts two small requests and the
+/// clear's own size read, not the frame's drawing.
 /// </summary>
 internal static partial class WindowSurface
 {
@@ -15,28 +19,60 @@ internal static partial class WindowSurface
 
     private static bool unavailable = !OperatingSystem.IsLinux();
 
-    /// <summary>The current surface's width and height, or null where it cannot be asked (no GLX, no current surface).</summary>
-    public static (int Width, int Height)? Current()
+    /// <summary>
+    /// Clears the window to <paramref name="background"/> when its surface is within the limit, and
+    /// says whether it was: false means nothing was drawn and the frame must not be drawn or shown.
+    /// Where the server cannot be asked (no GLX, no current surface), it clears and returns true.
+    /// Call it before anything else draws to the window in the frame, after any drawing into textures
+    /// (leaving a texture resets the viewport, which makes the renderer read the size again).
+    /// </summary>
+    public static bool ClearWithinLimit(Color background)
     {
-        if (unavailable)
+        var (display, drawable) = unavailable ? (0, 0) : Current();
+        if (display == 0 || drawable == 0)
         {
-            return null;
+            Raylib.ClearBackground(background);
+            return true;
         }
+        GrabServer(display);
         try
         {
-            nint display = CurrentDisplay(), drawable = CurrentDrawable();
-            if (display == 0 || drawable == 0)
-            {
-                return null;
-            }
             QueryDrawable(display, drawable, Width, out var width);
             QueryDrawable(display, drawable, Height, out var height);
-            return width == 0 || height == 0 ? null : ((int)Math.Min(width, int.MaxValue), (int)Math.Min(height, int.MaxValue));
+            if (!Within(width, height))
+            {
+                return false;
+            }
+            Raylib.ClearBackground(background);
+            // A renderer that runs GL commands on a worker thread has done the clear (and its size
+            // read) once an error query returns.
+            _ = LastError();
+            return true;
+        }
+        finally
+        {
+            UngrabServer(display);
+            Flush(display);
+        }
+    }
+
+    /// <summary>Whether a surface of <paramref name="width"/> × <paramref name="height"/> may be drawn; zero is a size not known.</summary>
+    private static bool Within(uint width, uint height)
+    {
+        int w = (int)Math.Min(width, int.MaxValue), h = (int)Math.Min(height, int.MaxValue);
+        return w == 0 || h == 0 || DrawableLimit.Clamp(w, h) == (w, h);
+    }
+
+    private static (nint Display, nint Drawable) Current()
+    {
+        try
+        {
+            return (CurrentDisplay(), CurrentDrawable());
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             unavailable = true;
-            return null;
+            return (0, 0);
         }
     }
 
@@ -48,4 +84,16 @@ internal static partial class WindowSurface
 
     [LibraryImport("libGL.so.1", EntryPoint = "glXQueryDrawable")]
     private static partial void QueryDrawable(nint display, nint drawable, int attribute, out uint value);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glGetError")]
+    private static partial uint LastError();
+
+    [LibraryImport("libX11.so.6", EntryPoint = "XGrabServer")]
+    private static partial int GrabServer(nint display);
+
+    [LibraryImport("libX11.so.6", EntryPoint = "XUngrabServer")]
+    private static partial int UngrabServer(nint display);
+
+    [LibraryImport("libX11.so.6", EntryPoint = "XFlush")]
+    private static partial int Flush(nint display);
 }

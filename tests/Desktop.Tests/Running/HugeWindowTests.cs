@@ -10,17 +10,21 @@ public sealed class HugeWindowTests : IDisposable
 
     public void Dispose() => temp.Dispose();
 
-    // Starts the host, waits for its window, resizes it as a window manager or a user would, and
-    // waits for the host's own exit code. A long thin size keeps the clamped window quick to draw
-    // in software; the budget of pixels has its own table of cases.
+    // Starts the host, waits for its window to be shown, resizes it as a window manager or a user
+    // would, and waits for the host's own exit code. A long thin size keeps the clamped window quick
+    // to draw in software; the budget of pixels has its own table of cases. The window is looked for
+    // once shown: before that the window library is still making it, draws its first frame inside
+    // that call (out of the host's reach) and has not shown it to anyone who could resize it.
     private const string ResizeWhileRunning = """
         "$@" & host=$!
-        window=$(timeout 60 xdotool search --sync --pid "$host" | head -n 1)
+        window=$(timeout 60 xdotool search --sync --onlyvisible --pid "$host" | head -n 1)
         [ -n "$window" ] && xdotool windowsize "$window" "$RESIZE_WIDTH" "$RESIZE_HEIGHT"
         wait "$host"
         """;
 
-    // 32767 a side is the largest size X11 takes; drawing a frame at it used to crash the renderer.
+    // 32767 a side is the largest size X11 takes; a frame drawn at it crashes the software renderer,
+    // and the resize may land at any moment of a frame, between the host's look at the size and the
+    // renderer's.
     [WindowTheory(NeedsProgram = "xdotool")]
     [InlineData(30000, 600)]
     [InlineData(32767, 32767)]
