@@ -55,7 +55,7 @@ for rid in "${systems[@]}"; do
   git ls-files -z content | xargs -0 -I{} cp --parents {} "$out/"
   sed "s/@VERSION@/$version/" tools/release/README.txt >"$out/README.txt"
   if [ "$rid" = linux-x64 ]; then
-    cp tools/release/orbit-sentinel.desktop "$out/"
+    cp tools/release/orbit-sentinel.desktop tools/release/add-to-menu.sh "$out/"
   fi
 
   rm -f "$dist/$name.tar.gz" "$dist/$name.zip"

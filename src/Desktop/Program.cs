@@ -175,7 +175,7 @@ internal static class Program
             var options = OptionsParser.Parse(args);
             if (options.ShowHelp)
             {
-                output.WriteLine(OptionsParser.Usage);
+                output.WriteLine(OptionsParser.Help);
                 return null;
             }
             if (options.ShowVersion)
@@ -192,6 +192,7 @@ internal static class Program
                 Seed = options.Seed ?? script?.Script.Seed ?? Random.Shared.Next(),
                 FixedFrameTime = options.FixedFrameTime || script?.Script.FixedFrameTime == true,
                 Scene = options.Scene ?? script?.Script.Scene,
+                Frames = options.Frames ?? script?.Script.Frames,
             };
             return new CommandLine(options, contentRoot, script);
         }

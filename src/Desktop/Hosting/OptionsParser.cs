@@ -9,6 +9,27 @@ internal static class OptionsParser
         "usage: " + ProgramInfo.Name + " [--scene NAME|INDEX] [--frames N] [--screenshot FILE.png] [--input FILE] [--record FILE] " +
         "[--headless] [--seed N] [--fixed-dt] [--size WxH] [--content DIR] [--stats] [--expect OBJECT] [--verbose] [--watch] [--check] [--version] [--help]";
 
+    /// <summary>What <c>--help</c> prints: the usage line and a line for each flag.</summary>
+    public const string Help = Usage + """
+
+          --scene NAME|INDEX    open that scene of the content's build.json (default: the menu)
+          --frames N            run N frames, then exit
+          --screenshot FILE.png write the last frame as a PNG (with --frames)
+          --input FILE          play an input script or a recording instead of the devices
+          --record FILE         at the end, write the run's input as a recording that --input plays again
+          --headless            no window and no sound; prints "N frames in S s"
+          --seed N              seed the game's random source
+          --fixed-dt            every frame advances 1/60 s, for repeatable runs
+          --size WxH            the window's size, for example 960x540
+          --content DIR         the content folder (default: the game's own content/)
+          --stats               at the end, print one line of frame times
+          --expect OBJECT       fail the run unless it ends with an active OBJECT (NAME or NAME=TEXT)
+          --verbose             also print the game's debug lines
+          --watch               reload the scene when a content file changes
+          --check               check every scene and template of the content, run nothing
+          --version             print the program's name and version
+        """;
+
     private const int MinWindowSide = 64;
     private const int MaxWindowSide = DrawableLimit.MaxSide;
 

@@ -9,7 +9,8 @@ namespace Sentinel.Desktop.Input;
 /// Writes the input a run gives the game as an input script that plays the run again: the seed,
 /// the first scene and the frame time first (<c>fixed-dt</c>, or a <c>dt</c> line whenever a
 /// window run's frame time changes), then every event the game received, frame by frame, as the
-/// input system took it. It stops recording, and says so once, past the size an input script may have.
+/// input system took it, and last the number of frames, so a replay stops on the frame the run
+/// ended. It stops recording, and says so once, past the size an input script may have.
 /// </summary>
 internal sealed class InputRecorder
 {
@@ -35,8 +36,11 @@ internal sealed class InputRecorder
     /// <summary>True once the recording outgrew an input script and stopped.</summary>
     public bool Full { get; private set; }
 
-    /// <summary>The script so far.</summary>
-    public string Text => text.ToString();
+    /// <summary>How many frames are recorded: the frame after the last one recorded.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>The script so far, ending with the number of frames recorded.</summary>
+    public string Text => text.ToString() + string.Create(CultureInfo.InvariantCulture, $"frames {Frames}\n");
 
     /// <summary>Adds frame <paramref name="frame"/>: its frame time where it changed, then the events about to be handled.</summary>
     public void Record(int frame, float frameTime, IReadOnlyList<InputEvent> events)
@@ -45,6 +49,7 @@ internal sealed class InputRecorder
         {
             return;
         }
+        Frames = Math.Max(Frames, frame + 1);
         var inv = CultureInfo.InvariantCulture;
         if (!fixedFrameTime && frameTime != lastFrameTime)
         {

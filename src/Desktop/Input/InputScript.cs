@@ -11,10 +11,10 @@ namespace Sentinel.Desktop.Input;
 /// FRAME down X Y      pointer pressed at logical (X, Y)
 /// FRAME move X Y      pointer moved
 /// FRAME up [X Y]      pointer released (where it is, or at X Y)
-/// FRAME key down KEY  KEY is one of Left Right Up Down W A S D Space Enter Escape Tab PageUp PageDown O
+/// FRAME key down KEY  KEY is one of Left Right Up Down W A S D Space Enter Escape Tab PageUp PageDown O R
 /// FRAME key up KEY
 /// FRAME focus lost    the window loses focus (focus gained: it comes back)
-/// FRAME pad down BUTTON  a game-pad button: South (the bottom face button), East, Start, Up, Down, Left, Right
+/// FRAME pad down BUTTON  a game-pad button: South (the bottom face button), East, North, Start, Up, Down, Left, Right
 /// FRAME pad up BUTTON
 /// FRAME pad stick X Y  the pad's left stick stands at (X, Y), each −1..1, y up
 /// FRAME leave         the pointer leaves the view
@@ -22,8 +22,9 @@ namespace Sentinel.Desktop.Input;
 /// seed N              the run's seed, unless --seed gives one
 /// fixed-dt            every frame advances 1/60 s, as with --fixed-dt
 /// scene NAME          the first scene, unless --scene gives one
+/// frames N            the run ends after N frames, unless --frames gives another count
 /// </code>
-/// A recording (<c>--record</c>) is such a script: its seed, its frame time and every event.
+/// A recording (<c>--record</c>) is such a script: its seed, its frame time, every event and its length.
 /// Logical coordinates are pixels of the 540×960 view, origin top left, y down.
 /// Events of one frame apply in file order, so a press and release written for one frame make a tap.
 /// </summary>
@@ -41,6 +42,9 @@ internal sealed class InputScript
 
     /// <summary>The scene the script starts in, if it says.</summary>
     public string? Scene { get; private set; }
+
+    /// <summary>How many frames the run lasts, if it says (a recording ends where its run did).</summary>
+    public int? Frames { get; private set; }
 
     /// <summary>The largest script read: far more than any run needs, and no unbounded read.</summary>
     public const long MaxFileBytes = 16L << 20;
@@ -95,10 +99,10 @@ internal sealed class InputScript
         }
         // A stable sort: events of the same frame keep their file order.
         var ordered = events.Select((e, i) => (e, i)).OrderBy(p => p.e.Frame).ThenBy(p => p.i).Select(p => p.e).ToList();
-        return new InputScript(ordered) { Seed = script.Seed, FixedFrameTime = script.FixedFrameTime, Scene = script.Scene };
+        return new InputScript(ordered) { Seed = script.Seed, FixedFrameTime = script.FixedFrameTime, Scene = script.Scene, Frames = script.Frames };
     }
 
-    /// <summary>Reads a line of the run's settings (seed, fixed-dt, scene); false for an event line.</summary>
+    /// <summary>Reads a line of the run's settings (seed, fixed-dt, scene, frames); false for an event line.</summary>
     private bool ReadSetting(string[] w)
     {
         switch (w[0].ToLowerInvariant())
@@ -114,6 +118,11 @@ internal sealed class InputScript
             case "scene":
                 Scene = w.Length == 2 ? w[1] : throw new FormatException("'scene' takes one name or build index");
                 return true;
+            case "frames":
+                Frames = w.Length == 2 && int.TryParse(w[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
+                    ? frames
+                    : throw new FormatException("'frames' takes one count above 0");
+                return true;
             default:
                 return false;
         }
@@ -123,7 +132,7 @@ internal sealed class InputScript
     {
         if (!int.TryParse(w[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
         {
-            throw new FormatException($"a line starts with its frame number (0 or more) or is seed, fixed-dt or scene, not '{w[0]}'");
+            throw new FormatException($"a line starts with its frame number (0 or more) or is seed, fixed-dt, scene or frames, not '{w[0]}'");
         }
         var verb = w.Length > 1 ? w[1].ToLowerInvariant() : "";
         return verb switch

@@ -10,7 +10,7 @@ using Sentinel.Runtime.Rendering;
 /// </summary>
 public sealed class ViewShake : Component
 {
-    /// <summary>Whether hits shake the view at all: the player's setting.</summary>
+    /// <summary>Whether hits may shake the view in this process at all; the player's setting (<see cref="SettingsService"/>) decides too.</summary>
     public static bool IsOn = true;
 
     [Stored] private float amplitude = 0.07f;
@@ -33,7 +33,7 @@ public sealed class ViewShake : Component
     /// <summary>Starts a shake, or starts it again from full strength.</summary>
     public void Shake()
     {
-        if (!IsOn || duration <= 0f)
+        if (!IsOn || !World.System<SettingsService>().Current.ViewShake || duration <= 0f)
         {
             return;
         }

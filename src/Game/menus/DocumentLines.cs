@@ -4,7 +4,8 @@ using System.Text;
 /// Breaks a plain-text document into lines of at most a number of characters for a page of the
 /// menu. Lines of a paragraph are joined and broken again at spaces; an indented line, a blank
 /// line and a rule of repeated characters keep their place (a rule is cut to fit the width, an
-/// indented line too long for it goes on under its indent).
+/// indented line too long for it goes on under its indent). A numbered item ("1. ", "2) ") starts a
+/// paragraph of its own, its indented lines continue it, and its later lines hang under its text.
 /// </summary>
 internal static class DocumentLines
 {
@@ -12,12 +13,24 @@ internal static class DocumentLines
     {
         var lines = new List<string>();
         var paragraph = new StringBuilder();
+        var hang = "";
         foreach (var raw in text.ReplaceLineEndings("\n").Split('\n'))
         {
             var line = raw.TrimEnd();
-            if (line.Length == 0 || char.IsWhiteSpace(line[0]) || IsRule(line))
+            var marker = ItemMarkerLength(line);
+            if (marker > 0)
             {
-                Flush(paragraph, columns, lines);
+                Flush(paragraph, columns, hang, lines);
+                hang = new string(' ', Math.Min(marker, columns / 2));
+            }
+            else if (hang.Length > 0 && line.Length > 0 && char.IsWhiteSpace(line[0]))
+            {
+                line = line.TrimStart();
+            }
+            else if (line.Length == 0 || char.IsWhiteSpace(line[0]) || IsRule(line))
+            {
+                Flush(paragraph, columns, hang, lines);
+                hang = "";
                 if (IsRule(line))
                 {
                     // A rule's characters are among the widest, so it is cut shorter than the text.
@@ -36,7 +49,7 @@ internal static class DocumentLines
             }
             paragraph.Append(line);
         }
-        Flush(paragraph, columns, lines);
+        Flush(paragraph, columns, hang, lines);
         while (lines.Count > 0 && lines[^1].Length == 0)
         {
             lines.RemoveAt(lines.Count - 1);
@@ -46,11 +59,22 @@ internal static class DocumentLines
 
     private static bool IsRule(string line) => line.Length >= 8 && line.All(c => c == line[0]) && !char.IsLetterOrDigit(line[0]);
 
-    private static void Flush(StringBuilder paragraph, int columns, List<string> lines)
+    /// <summary>The length of a numbered item's marker and the space after it ("12. " is 4); 0 for any other line.</summary>
+    private static int ItemMarkerLength(string line)
+    {
+        var digits = 0;
+        while (digits < line.Length && char.IsAsciiDigit(line[digits]))
+        {
+            digits++;
+        }
+        return digits > 0 && digits + 1 < line.Length && line[digits] is '.' or ')' && line[digits + 1] == ' ' ? digits + 2 : 0;
+    }
+
+    private static void Flush(StringBuilder paragraph, int columns, string hang, List<string> lines)
     {
         if (paragraph.Length > 0)
         {
-            Break(paragraph.ToString(), columns, "", lines);
+            Break(paragraph.ToString(), columns, hang, lines);
             paragraph.Clear();
         }
     }

@@ -65,4 +65,14 @@ public sealed class OptionsParserTests
         var e = Assert.Throws<UsageException>(() => OptionsParser.Parse(args));
         Assert.Contains(expected, e.Message);
     }
+
+    [Fact]
+    public void TheHelpExplainsEveryFlagOfTheUsageLine()
+    {
+        var flags = System.Text.RegularExpressions.Regex.Matches(OptionsParser.Usage, "--[a-z-]+").Select(m => m.Value).Where(f => f != "--help");
+        var explained = OptionsParser.Help.Split('\n').Skip(1).Select(line => line.TrimStart().Split(' ')[0]).ToHashSet();
+
+        Assert.All(flags, flag => Assert.Contains(flag, explained));
+        Assert.StartsWith(OptionsParser.Usage + "\n", OptionsParser.Help.ReplaceLineEndings("\n"));
+    }
 }

@@ -51,6 +51,8 @@ public sealed class InputScriptTests
     [InlineData("3 key down +1", "t.txt:1:", "unknown key '+1'")]
     [InlineData("1 up\n3 down 1\u00002 5", "t.txt:2:", "control character (U+0000)")]
     [InlineData("3 down 1\r2 5", "t.txt:1:", "control character (U+000D)")]
+    [InlineData("frames 0", "t.txt:1:", "one count above 0")]
+    [InlineData("frames 10 20", "t.txt:1:", "one count above 0")]
     public void FaultsNameTheFileAndLine(string text, string where, string what)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "t.txt"));

@@ -59,7 +59,7 @@ public sealed class ReplayTests : ProcessStateTest
         Assert.True(played.Score > 0, "the recorded game scored");
 
         var script = InputScript.Parse(recorder.Text, "replay.txt");
-        Assert.Equal((Seed, true, "Play"), (script.Seed, script.FixedFrameTime, script.Scene));
+        Assert.Equal((Seed, true, "Play", played.Frame), (script.Seed, script.FixedFrameTime, script.Scene, script.Frames));
         var (again, againMenu) = Open();
         var replay = new FrameLoop(again, new HostOptions { FixedFrameTime = true }, new ScriptPlayer(script));
         while (!againMenu.ActiveGameOverMenu && !againMenu.ActiveGameWinMenu && replay.FramesRun < FrameLimit)

@@ -70,8 +70,12 @@ public sealed class CommandLineTests
             Assert.Contains("scene Play", lines);
             Assert.Contains("20 down 270 670", lines);
 
-            var again = HostProcess.Run("--headless", "--frames", "150", "--input", record, "--content", HostProcess.Content);
+            Assert.Equal("frames 150", lines[^1]);
+
+            // The recording says how long its run was, so playing it again stops on the same frame.
+            var again = HostProcess.Run("--headless", "--input", record, "--content", HostProcess.Content);
             Assert.True(again.ExitCode == 0, again.ToString());
+            Assert.Contains("150 frames in ", again.Output);
         }
         finally
         {

@@ -7,43 +7,27 @@ using Sentinel.Game.Tests.Audio;
 using Sentinel.Game.Tests.Hud;
 using Sentinel.Game.Tests.Spawning;
 using Sentinel.Game.Tests.Tween;
+using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests.Game;
 
 /// <summary>The one owner of the game's process-wide state misses none of it.</summary>
 public sealed class ProcessStateTests : ProcessStateTest
 {
-    private const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-
     /// <summary>
-    /// Every static field of the game that can change: not constant, and either writable or a
-    /// read-only reference to a collection. Fields of compiler-made types (lambda caches) and
-    /// the ones the owner keeps on purpose (tables made from the code) are left out.
+    /// Every static field of the game that can change (see <see cref="MutableStatics"/>), less the
+    /// ones the owner keeps on purpose (tables made from the code).
     /// </summary>
-    private static List<FieldInfo> MutableStatics() =>
-        GameAssembly.Assembly.GetTypes()
-            .Where(t => !t.IsDefined(typeof(CompilerGeneratedAttribute)) && !IsInCompilerGeneratedType(t))
-            .SelectMany(t => t.GetFields(Statics))
-            .Where(f => !f.IsLiteral && (!f.IsInitOnly || f.GetValue(null) is ICollection))
-            .Where(f => !ProcessState.KeptOnPurpose(NameOf(f)))
-            .OrderBy(NameOf, StringComparer.Ordinal)
-            .ToList();
+    private static List<FieldInfo> GameStatics() =>
+        MutableStatics.Of(GameAssembly.Assembly).Where(f => !ProcessState.KeptOnPurpose(NameOf(f))).ToList();
 
-    private static bool IsInCompilerGeneratedType(Type type) =>
-        type.DeclaringType is { } outer && (outer.IsDefined(typeof(CompilerGeneratedAttribute)) || IsInCompilerGeneratedType(outer));
-
-    /// <summary>"Type.field", or "Type.Property" for the hidden field of a static property.</summary>
-    private static string NameOf(FieldInfo field)
-    {
-        var name = field.Name.StartsWith('<') ? field.Name[1..field.Name.IndexOf('>')] : field.Name;
-        return $"{field.DeclaringType!.Name}.{name}";
-    }
+    private static string NameOf(FieldInfo field) => MutableStatics.NameOf(field);
 
     /// <summary>What the test compares: the value of a plain field, the size of a collection, and whether a reference is set.</summary>
     private static object Snapshot(FieldInfo field) => field.GetValue(null) switch
     {
         null => "null",
-        ICollection collection => $"{collection.Count} entries",
+        IEnumerable entries and not string => $"{entries.Cast<object?>().Count()} entries",
         string text => text,
         ValueType value => value,
         _ => "set",
@@ -53,9 +37,9 @@ public sealed class ProcessStateTests : ProcessStateTest
     private static void Dirty(FieldInfo field)
     {
         var value = field.GetValue(null);
-        if (value is ICollection collection)
+        if (value is not null && MutableStatics.IsCollection(value.GetType()))
         {
-            AddEntry(collection);
+            AddEntry(value!);
             return;
         }
         if (field.IsInitOnly)
@@ -86,7 +70,7 @@ public sealed class ProcessStateTests : ProcessStateTest
         return Expression.Lambda(type, Expression.Empty(), parameters).Compile();
     }
 
-    private static void AddEntry(ICollection collection)
+    private static void AddEntry(object collection)
     {
         var arguments = collection.GetType().GetGenericArguments();
         switch (collection)
@@ -96,6 +80,10 @@ public sealed class ProcessStateTests : ProcessStateTest
                 break;
             case IList list:
                 list.Add(DefaultOf(arguments[0]));
+                break;
+            case var _ when arguments.Length == 1 && collection.GetType().GetMethod("Add", [arguments[0]]) is { } add:
+                // A set, say: the generic collection's own Add.
+                add.Invoke(collection, [arguments[0] == typeof(string) ? "changed" : DefaultOf(arguments[0])]);
                 break;
             default:
                 throw new InvalidOperationException($"the test does not know how to add to a {collection.GetType().Name}; teach it here");
@@ -107,7 +95,7 @@ public sealed class ProcessStateTests : ProcessStateTest
     [Fact]
     public void TheResetPutsBackEveryMutableStaticOfTheGame()
     {
-        var fields = MutableStatics();
+        var fields = GameStatics();
         ProcessState.Reset();
         var clean = fields.ToDictionary(f => f, Snapshot);
 
@@ -124,7 +112,7 @@ public sealed class ProcessStateTests : ProcessStateTest
     [Fact]
     public void TheSweepFindsTheBlackboardsRegistriesAndTablesAndNoCaches()
     {
-        var names = MutableStatics().Select(NameOf).ToList();
+        var names = GameStatics().Select(NameOf).ToList();
 
         Assert.Contains("GameManager.actualWeapon", names);
         Assert.Contains("ManagerGame.earthPercentDamage", names);

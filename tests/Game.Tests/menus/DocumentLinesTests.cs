@@ -10,6 +10,9 @@ public sealed class DocumentLinesTests
     [InlineData("================================\ntext", 16, new[] { "============", "text" })]
     [InlineData("abcdefghijklmnop", 10, new[] { "abcdefghij", "klmnop" })]
     [InlineData("crlf line\r\nends", 40, new[] { "crlf line ends" })]
+    [InlineData("1. first item goes\n   on here\n2) second", 14, new[] { "1. first item", "   goes on", "   here", "2) second" })]
+    [InlineData("10. ten\n\n  authors: x", 40, new[] { "10. ten", "", "  authors: x" })]
+    [InlineData("intro\n  authors: x", 40, new[] { "intro", "  authors: x" })]
     public void ParagraphsAreRewrappedIndentedLinesHangAndRulesAreCut(string text, int columns, string[] expected)
     {
         Assert.Equal(expected, DocumentLines.Wrap(text, columns));

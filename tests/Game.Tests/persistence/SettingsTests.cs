@@ -123,4 +123,18 @@ public sealed class SettingsTests : ProcessStateTest, IDisposable
         Assert.Equal(0.35f, mixer.OutputVolume(MixerGroup.Music), 3);
         Assert.Contains("\"musicVolume\": 0.7", File.ReadAllText(SettingsPath));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AHitShakesTheViewOnlyWhileTheSettingIsOn(bool on)
+    {
+        var play = new SceneRun(GameScenes.Play);
+        Start(play.Run).Change(s => s with { ViewShake = on });
+        var shake = ViewShake.Of(play.World)!;
+
+        shake.Shake();
+
+        Assert.Equal(on, shake.IsShaking);
+    }
 }

@@ -22,6 +22,7 @@ public sealed class MethodsByNameTests
         { "ExactParameter", "Take", 2f, "Take(float 2)" },
         { "ExactParameter", "Take", "hi", "Take(string hi)" },
         { "ExactParameter", "Take", 2, None },
+        { "ExactParameter", "Hold", "hi", None },
         { "ExactParameter", "Ping", null, "Ping()" },
         { "ExactParameter", "Ping", 1, None },
         { "ExactParameter", "Shadowed", 3, "Base.Shadowed(int 3)" },
@@ -32,6 +33,7 @@ public sealed class MethodsByNameTests
         { "TakesArgumentOrNone", "Either", true, "Either(bool True)" },
         { "TakesArgumentOrNone", "Either", null, "Either(bool False)" },
         { "TakesArgumentOrNone", "Shadowed", null, "Base.Shadowed(int 0)" },
+        { "TakesArgumentOrNone", "Hold", "hi", "Hold(object hi)" },
         { "TakesArgumentOrNone", "Take", true, None },
     };
 
@@ -82,6 +84,8 @@ public sealed class MethodsByNameTests
         public void Take(float f) => Record($"Take(float {f})");
 
         public void Take(string s) => Record($"Take(string {s})");
+
+        public void Hold(object o) => Record($"Hold(object {o})");
 
         public void Maybe(int? n) => Record($"Maybe(int? {n})");
 
