@@ -25,7 +25,7 @@ SHOTS=(
   "docs/play-game-over.png     | --scene Play --frames 4730 --input docs/play-idle-input.txt --expect 'Reason=The damage reached 100%.'"
   "docs/play-win.png           | --scene Play --frames 9603 --input docs/play-win-input.txt --expect WinPanel"
   "docs/play-tap-feedback.png  | --scene Play --frames 1205 --input docs/play-win-input.txt"
-  "docs/play-score-pop.png     | --scene Play --frames 1228 --input docs/play-win-input.txt"
+  "docs/play-score-pop.png     | --scene Play --frames 1238 --input docs/play-win-input.txt"
   "docs/menu-credits.png       | --frames 130 --input docs/menu-input.txt"
   "docs/menu-memorial.png      | --frames 330 --input docs/menu-input.txt"
   "docs/menu-main.png          | --frames 440 --input docs/menu-input.txt"

@@ -19,7 +19,7 @@ public static class MutableStatics
         assembly.GetTypes()
             .Where(t => !IsCompilerMade(t))
             .SelectMany(t => t.GetFields(Statics))
-            .Where(f => !f.IsLiteral && (!f.IsInitOnly || IsCollection(f.FieldType)))
+            .Where(f => !f.IsLiteral && (!f.IsInitOnly || HoldsCollection(f)))
             .OrderBy(NameOf, StringComparer.Ordinal)
             .ToList();
 
@@ -33,6 +33,13 @@ public static class MutableStatics
     /// <summary>A collection type whose entries can change: the non-generic kind, or any that implements the generic one (a set, say).</summary>
     public static bool IsCollection(Type type) =>
         typeof(ICollection).IsAssignableFrom(type) || type.GetInterfaces().Append(type).Any(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(ICollection<>));
+
+    /// <summary>
+    /// Whether the field is declared as a collection or holds one behind a read-only view (an
+    /// array as a read-only list); a field of an open generic type is judged by its declaration.
+    /// </summary>
+    private static bool HoldsCollection(FieldInfo field) =>
+        IsCollection(field.FieldType) || (!field.DeclaringType!.ContainsGenericParameters && field.GetValue(null) is { } value && IsCollection(value.GetType()));
 
     private static bool IsCompilerMade(Type type) =>
         type.IsDefined(typeof(CompilerGeneratedAttribute)) || (type.DeclaringType is { } outer && IsCompilerMade(outer));

@@ -37,7 +37,7 @@ public sealed class ProcessStateTests : ProcessStateTest
     private static void Dirty(FieldInfo field)
     {
         var value = field.GetValue(null);
-        if (MutableStatics.IsCollection(field.FieldType))
+        if (value is not null && MutableStatics.IsCollection(value.GetType()))
         {
             AddEntry(value!);
             return;

@@ -122,6 +122,11 @@ public sealed class SafeFileTests : IDisposable
         string? temporary = null;
         SafeFile.BeforeReplace = path =>
         {
+            // The hook is process-wide: writes of tests running beside this one go on untouched.
+            if (Path.GetDirectoryName(path) != temp.Path)
+            {
+                return;
+            }
             temporary = path;
             Assert.Equal([1, 2, 3], File.ReadAllBytes(path));
             throw new IOException("No space left on device");
