@@ -23,7 +23,6 @@ internal sealed class ViewRenderer : IDisposable
     private readonly UiFont font;
     private readonly TextDrawer texts;
     private readonly uint plainTexture = Rlgl.GetTextureIdDefault();
-    private int framesDrawn;
 
     /// <summary>The draw calls of the last frame drawn, estimated (see <see cref="BatchCounter"/>).</summary>
     public BatchCounter Batches { get; } = new();
@@ -44,10 +43,6 @@ internal sealed class ViewRenderer : IDisposable
 
     public void Draw(Letterbox box)
     {
-        if (framesDrawn++ == 1)
-        {
-            font.AddMipmaps();
-        }
         var list = world.System<RenderSystem>().BuildDrawList();
         texts.BeginFrame();
         Batches.BeginFrame();
