@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Builds and runs every test project. Window tests need a display: without one, this starts
 # a virtual X server (installing xvfb first where it is missing). Ends with one line
-# "N passed, N failed", with ", N skipped (TEST: REASON; ...)" after it when tests were skipped.
+# "N passed, N failed", with ", N skipped (REASON: TEST, ...; ...)" after it when tests were skipped.
 set -uo pipefail
 cd "$(dirname "$0")"
 
@@ -26,10 +26,20 @@ passed=0; failed=0; skipped=0
 while read -r f p s; do
   passed=$((passed + p)); failed=$((failed + f)); skipped=$((skipped + s))
 done < <(sed -nE 's/.*Failed:[[:space:]]+([0-9]+), Passed:[[:space:]]+([0-9]+), Skipped:[[:space:]]+([0-9]+),.*/\1 \2 \3/p' "$log")
-# Each skipped test's name and the reason it gave, from the result files.
+# The skipped tests by the reason they gave, from the result files: "REASON: Class.Test, ...",
+# each test named by its class and method.
 reasons=$(cat "$results"/*.trx 2>/dev/null | awk '
-  /outcome="NotExecuted"/ { match($0, /testName="[^"]*"/); name = substr($0, RSTART + 10, RLENGTH - 11); next }
-  name != "" && /<Message>/ { sub(/.*<Message>/, ""); sub(/<\/Message>.*/, ""); printf "%s%s: %s", sep, name, $0; sep = "; "; name = "" }' \
+  /outcome="NotExecuted"/ {
+    match($0, /testName="[^"]*"/); name = substr($0, RSTART + 10, RLENGTH - 11)
+    args = index(name, "("); if (args > 0) name = substr(name, 1, args - 1)
+    n = split(name, part, "."); name = n > 1 ? part[n - 1] "." part[n] : name
+    next }
+  name != "" && /<Message>/ {
+    sub(/.*<Message>/, ""); sub(/<\/Message>.*/, "")
+    if (!($0 in tests)) order[++count] = $0
+    if (index(", " tests[$0] ", ", ", " name ", ") == 0) tests[$0] = (tests[$0] == "" ? "" : tests[$0] ", ") name
+    name = "" }
+  END { for (i = 1; i <= count; i++) printf "%s%s: %s", (i > 1 ? "; " : ""), order[i], tests[order[i]] }' \
   | sed -e 's/&apos;/'"'"'/g' -e 's/&quot;/"/g' -e 's/&lt;/</g' -e 's/&gt;/>/g' -e 's/&amp;/\&/g')
 rm -rf "$log" "$results"
 if [ "$status" -ne 0 ] && [ "$failed" -eq 0 ]; then failed=1; fi

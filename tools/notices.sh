@@ -4,14 +4,14 @@
 # package folder says (version, authors, copyright, licence; a licence file there wins over the
 # text of the licence's name) and the notes of tools/licences/notes/. The .NET runtime's system
 # name is left out of its package's name, so every system's release gives the same text.
-# Usage: bash tools/notices.sh PUBLISH_DIR
+# Usage: bash tools/notices.sh PUBLISH_DIR|DEPS_FILE
 set -euo pipefail
 repo="$(cd "$(dirname "$0")/.." && pwd)"
-publish="$1"
+publish="$1"  # a publish folder, or the .deps.json of a single-file publish
 licences="$repo/tools/licences"
 packages="$(dotnet nuget locals global-packages --list | sed -E 's/^global-packages: //')"
 packages="${packages%/}"
-deps=$(ls "$publish"/*.deps.json)
+if [ -d "$publish" ]; then deps=$(ls "$publish"/*.deps.json); else deps="$publish"; fi
 
 # "Id/Version" of each package and runtime pack in the deps file, then the font package.
 mapfile -t carried < <(

@@ -49,6 +49,13 @@ player --headless --frames 600 >"$scratch/out" 2>"$scratch/err" || fail "the hea
 quiet "$scratch/out" "$scratch/err" "the headless run"
 grep -qE '^600 frames in ' "$scratch/out" || fail "the headless run did not report 600 frames"
 
+# The desktop's menu entry that add-to-menu.sh writes starts this program, from any folder.
+(cd / && XDG_DATA_HOME="$scratch/data" "$(dirname "$program")/add-to-menu.sh" >/dev/null)
+entry="$scratch/data/applications/orbit-sentinel.desktop"
+[ -f "$(sed -n 's/^Icon=//p' "$entry")" ] || fail "the menu entry's icon is not found"
+eval "set -- $(sed -n 's/^Exec=//p' "$entry")"
+[ "$(cd / && PATH="$bare_path" "$@" --version)" = "$(player --version)" ] || fail "the menu entry does not start the program"
+
 shot=(--frames 90 --fixed-dt --seed 1)
 player "${shot[@]}" --screenshot "$scratch/release.png" >"$scratch/out" 2>"$scratch/err" || fail "the window run failed: $(cat "$scratch/err")"
 quiet "$scratch/out" "$scratch/err" "the window run"

@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
-# Makes the release archives under dist/: for each system a self-contained publish of the host
-# (the .NET runtime and the window library's native library included, so no SDK is needed),
-# with the game's content, a player's README, the licence and the third-party notices.
+# Makes the release archives under dist/: for each system a self-contained, single-file publish
+# of the host (the .NET runtime inside the program, the window library's native library beside
+# it, so no SDK is needed and the folder stays short), with the game's content, a player's
+# README, the licence and the third-party notices.
 #   orbit-sentinel-VERSION-linux-x64.tar.gz   orbit-sentinel-VERSION-osx-arm64.tar.gz
 #   orbit-sentinel-VERSION-win-x64.zip        orbit-sentinel-VERSION-osx-x64.tar.gz
 # Usage: bash tools/release.sh [SYSTEM...]   (default: all four)
@@ -24,10 +25,13 @@ for rid in "${systems[@]}"; do
   name="orbit-sentinel-$version-$rid"
   out="$stage/$name"
   echo "building $name" >&2
-  log=$(dotnet publish src/Desktop -c Release -r "$rid" --self-contained -p:DebugType=none \
-        -o "$out" --nologo -v quiet 2>&1) || { printf '%s\n' "$log" >&2; exit 1; }
+  log=$(dotnet publish src/Desktop -c Release -r "$rid" --self-contained -p:PublishSingleFile=true \
+        -p:DebugType=none -o "$out" --nologo -v quiet 2>&1) || { printf '%s\n' "$log" >&2; exit 1; }
+  # What the program carries, as the publish lists it (inside the single file, and here).
+  deps="src/Desktop/obj/Release/net10.0/$rid/Sentinel.Desktop.deps.json"
+  [ -f "$deps" ] || { echo "$name: the publish left no $deps" >&2; exit 1; }
 
-  # The program players start, named for the game; it finds its library by the name built in.
+  # The program players start, named for the game.
   if [ "$rid" = win-x64 ]; then
     mv "$out/Sentinel.Desktop.exe" "$out/orbit-sentinel.exe"
   else
@@ -38,9 +42,9 @@ for rid in "${systems[@]}"; do
     [ -f "$out/$needed" ] || { echo "$name: the publish lacks $needed" >&2; exit 1; }
   done
   # The notices must name what this publish carries.
-  if ! bash tools/notices.sh "$out" | cmp -s - THIRD-PARTY-NOTICES; then
+  if ! bash tools/notices.sh "$deps" | cmp -s - THIRD-PARTY-NOTICES; then
     echo "$name: THIRD-PARTY-NOTICES does not match what the release carries;" \
-         "make it again with: bash tools/notices.sh $out > THIRD-PARTY-NOTICES" >&2
+         "make it again with: bash tools/notices.sh $deps > THIRD-PARTY-NOTICES" >&2
     exit 1
   fi
   packages="$(dotnet nuget locals global-packages --list | sed -E 's/^global-packages: //')"
@@ -49,13 +53,13 @@ for rid in "${systems[@]}"; do
     own=$(find "${packages%/}/${id,,}/$ver" -maxdepth 1 -iname 'THIRD-PARTY-NOTICES*' | head -1)
     shown="$(sed -E 's/\.(linux|win|osx)-(x64|arm64|x86)$//' <<<"$id")"
     [ -z "$own" ] || tr -d '\r' <"$own" >"$out/licences/$shown.THIRD-PARTY-NOTICES.TXT"
-  done < <(grep -B1 -E '"type": "(package|runtimepack)"' "$out"/*.deps.json \
+  done < <(grep -B1 -E '"type": "(package|runtimepack)"' "$deps" \
            | sed -nE 's/^[[:space:]]*"(runtimepack\.)?([^"/]+)\/([^"]+)": \{/\2 \3/p')
 
   git ls-files -z content | xargs -0 -I{} cp --parents {} "$out/"
   sed "s/@VERSION@/$version/" tools/release/README.txt >"$out/README.txt"
   if [ "$rid" = linux-x64 ]; then
-    cp tools/release/orbit-sentinel.desktop "$out/"
+    cp tools/release/orbit-sentinel.desktop tools/release/add-to-menu.sh "$out/"
   fi
 
   rm -f "$dist/$name.tar.gz" "$dist/$name.zip"

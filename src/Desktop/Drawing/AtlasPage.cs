@@ -18,12 +18,11 @@ internal sealed class AtlasPage : IDisposable
     private int y;
     private int rowHeight;
 
-    public unsafe AtlasPage()
+    public AtlasPage()
     {
-        // Storage only, with no pixels sent: only the framed sprites placed in it are ever read,
-        // and filling 16 MB first would cost the first frame tens of milliseconds.
-        var format = PixelFormat.UncompressedR8G8B8A8;
-        Texture = new Texture2D { Id = Rlgl.LoadTexture(null, Side, Side, format, 1), Width = Side, Height = Side, Mipmaps = 1, Format = format };
+        var image = Raylib.GenImageColor(Side, Side, new Raylib_cs.Color(0, 0, 0, 0));
+        Texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(Texture, TextureWrap.Clamp);
     }

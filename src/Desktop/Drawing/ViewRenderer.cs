@@ -23,7 +23,6 @@ internal sealed class ViewRenderer : IDisposable
     private readonly UiFont font;
     private readonly TextDrawer texts;
     private readonly uint plainTexture = Rlgl.GetTextureIdDefault();
-    private int framesDrawn;
 
     /// <summary>The draw calls of the last frame drawn, estimated (see <see cref="BatchCounter"/>).</summary>
     public BatchCounter Batches { get; } = new();
@@ -48,10 +47,6 @@ internal sealed class ViewRenderer : IDisposable
     /// </summary>
     public bool Draw(Letterbox box, Func<Raylib_cs.Color, bool> clearScreen)
     {
-        if (framesDrawn++ == 1)
-        {
-            font.AddMipmaps();
-        }
         var list = world.System<RenderSystem>().BuildDrawList();
         texts.BeginFrame();
         Batches.BeginFrame();

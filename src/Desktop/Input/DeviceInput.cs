@@ -22,7 +22,7 @@ internal sealed class DeviceInput
         (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter),
         (Key.Escape, KeyboardKey.Escape), (Key.Tab, KeyboardKey.Tab),
         (Key.PageUp, KeyboardKey.PageUp), (Key.PageDown, KeyboardKey.PageDown),
-        (Key.O, KeyboardKey.O),
+        (Key.O, KeyboardKey.O), (Key.R, KeyboardKey.R),
     ];
 
     private const int Pad = 0;
@@ -30,6 +30,7 @@ internal sealed class DeviceInput
     private static readonly (Key Key, GamepadButton Device)[] PadButtons =
     [
         (Key.PadSouth, GamepadButton.RightFaceDown), (Key.PadEast, GamepadButton.RightFaceRight),
+        (Key.PadNorth, GamepadButton.RightFaceUp),
         (Key.PadStart, GamepadButton.MiddleRight),
         (Key.PadUp, GamepadButton.LeftFaceUp), (Key.PadDown, GamepadButton.LeftFaceDown),
         (Key.PadLeft, GamepadButton.LeftFaceLeft), (Key.PadRight, GamepadButton.LeftFaceRight),

@@ -11,10 +11,10 @@ namespace Sentinel.Desktop.Input;
 /// FRAME down X Y      pointer pressed at logical (X, Y)
 /// FRAME move X Y      pointer moved
 /// FRAME up [X Y]      pointer released (where it is, or at X Y)
-/// FRAME key down KEY  KEY is one of Left Right Up Down W A S D Space Enter Escape Tab PageUp PageDown O
+/// FRAME key down KEY  KEY is one of Left Right Up Down W A S D Space Enter Escape Tab PageUp PageDown O R
 /// FRAME key up KEY
 /// FRAME focus lost    the window loses focus (focus gained: it comes back)
-/// FRAME pad down BUTTON  a game-pad button: South (the bottom face button), East, Start, Up, Down, Left, Right
+/// FRAME pad down BUTTON  a game-pad button: South (the bottom face button), East, North, Start, Up, Down, Left, Right
 /// FRAME pad up BUTTON
 /// FRAME pad stick X Y  the pad's left stick stands at (X, Y), each −1..1, y up
 /// FRAME leave         the pointer leaves the view

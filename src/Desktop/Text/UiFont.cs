@@ -4,7 +4,7 @@ namespace Sentinel.Desktop.Text;
 
 /// <summary>
 /// The font the host draws every text with: Inter SemiBold from its package, rasterised once at a
-/// large size, with mipmaps from the second frame on, so it stays clear when drawn small or large. If the font cannot be read,
+/// large size with mipmaps so it stays clear when drawn small or large. If the font cannot be read,
 /// <see cref="Problem"/> says why (for the log of the world it draws) and Raylib's own font serves
 /// instead.
 /// </summary>
@@ -28,9 +28,10 @@ internal sealed class UiFont : ILineMeasure, IDisposable
             {
                 throw new InvalidDataException($"{library}: '{FontEntry}' is not a usable font");
             }
-            // Mipmaps come after the first frame (see AddMipmaps): making them costs the start a
-            // good part of a hundred milliseconds, and a first frame drawn without them differs little.
-            Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
+            var texture = Font.Texture;
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Font = Font with { Texture = texture };
             owned = true;
         }
         catch (InvalidDataException e)
@@ -48,19 +49,6 @@ internal sealed class UiFont : ILineMeasure, IDisposable
 
     /// <summary>Extra space between letters as a share of the font size (the built-in font needs some).</summary>
     public float Spacing { get; }
-
-    /// <summary>Gives the atlas its mipmaps, so text drawn small stays clear; once, after the first frame.</summary>
-    public void AddMipmaps()
-    {
-        if (!owned || Font.Texture.Mipmaps > 1)
-        {
-            return;
-        }
-        var texture = Font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Font = Font with { Texture = texture };
-    }
 
     public unsafe float Width(ReadOnlySpan<byte> utf8)
     {

@@ -69,11 +69,15 @@ internal sealed class PlayFlow
         Hud.ActivePauseMenuUI = false;
     }
 
-    /// <summary>Adds a waiting award to the score display, once; it runs every frame, paused or not.</summary>
+    /// <summary>
+    /// Adds a waiting award to the score display, once; it runs every frame, paused or not. Once
+    /// the game is over an award (a bolt still in flight at the end) is dropped, so the score on the
+    /// display stays the final score its end panel shows.
+    /// </summary>
     public void AddPendingScore()
     {
         // Used up before it is served: a score widget that fails logs once instead of adding every frame.
-        if (board.TakePendingScore(out var amount))
+        if (board.TakePendingScore(out var amount) && !IsOver)
         {
             Hud.ScoreUi!.AddValue(amount);
         }

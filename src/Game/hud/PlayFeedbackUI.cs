@@ -6,8 +6,8 @@ using Sentinel.Runtime.Rendering;
 using Sentinel.Runtime.UI;
 
 /// <summary>
-/// What a tap and a tapped-down enemy look like: a ring where each tap landed, gold on an enemy and
-/// a small red one on nothing, growing and fading for a third of a second; and the score of a
+/// What a tap and a tapped-down enemy look like: a bright ring where each tap landed on an enemy and
+/// a small red dot where one landed on nothing, growing and fading for a third of a second; and the score of a
 /// tapped-down enemy rising from where it fell. Its markers and pops are children of the scene,
 /// used in turn, so showing them allocates nothing once each score's text is made. They follow the
 /// real clock, and no tap is marked while time stands still (paused or over).
@@ -16,7 +16,9 @@ public sealed class PlayFeedbackUI : Component
 {
     [Stored] private List<UiImage> markers = [];
     [Stored] private List<UiText> pops = [];
-    [Stored] private Color hitColor = new(1f, 0.95f, 0.6f, 1f);
+    [Stored] private Sprite? hitSprite;
+    [Stored] private Sprite? missSprite;
+    [Stored] private Color hitColor = Color.White;
     [Stored] private Color missColor = new(1f, 0.3f, 0.35f, 1f);
     [Stored] private float markerSeconds = 0.35f;
     [Stored] private float popSeconds = 0.8f;
@@ -26,6 +28,7 @@ public sealed class PlayFeedbackUI : Component
     private float[] markerAge = [];
     private float[] popAge = [];
     private bool[] markerHit = [];
+    private Vector2[] markerAt = [];
     private Vector2[] popStart = [];
     private int nextMarker;
     private int nextPop;
@@ -33,6 +36,8 @@ public sealed class PlayFeedbackUI : Component
 
     public List<UiImage> Markers { get => markers; set => markers = value; }
     public List<UiText> Pops { get => pops; set => pops = value; }
+    public Sprite? HitSprite { get => hitSprite; set => hitSprite = value; }
+    public Sprite? MissSprite { get => missSprite; set => missSprite = value; }
     public Color HitColor { get => hitColor; set => hitColor = value; }
     public Color MissColor { get => missColor; set => missColor = value; }
 
@@ -52,6 +57,7 @@ public sealed class PlayFeedbackUI : Component
     {
         markerAge = new float[markers.Count];
         markerHit = new bool[markers.Count];
+        markerAt = new Vector2[markers.Count];
         popAge = new float[pops.Count];
         popStart = new Vector2[pops.Count];
         Array.Fill(markerAge, float.MaxValue);
@@ -116,7 +122,9 @@ public sealed class PlayFeedbackUI : Component
         var i = nextMarker;
         nextMarker = (nextMarker + 1) % markers.Count;
         markerHit[i] = target?.Get<Enemy>() is { IsActiveAndEnabled: true };
+        markers[i].Sprite = (markerHit[i] ? hitSprite : missSprite) ?? markers[i].Sprite;
         markerAge[i] = 0f;
+        markerAt[i] = screen;
         markers[i].Object.Active = true;
         Place(markers[i].Rect, screen);
     }
@@ -142,6 +150,8 @@ public sealed class PlayFeedbackUI : Component
             markers[i].Color = colour with { A = colour.A * (1f - t * t) };
             var size = (markerHit[i] ? 96f : 52f) * (0.6f + 0.6f * t);
             markers[i].Rect.Size = new Vector2(size, size);
+            // Placed again each frame: the canvas's scale is known only once the UI has been laid out.
+            Place(markers[i].Rect, markerAt[i]);
         }
         for (var i = 0; i < pops.Count; i++)
         {

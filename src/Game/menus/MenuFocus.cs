@@ -7,7 +7,8 @@ using Sentinel.Runtime.UI;
 /// Walks the menu's buttons with the keys and the game pad, with a ring round the selected one:
 /// Tab, Down, Right, the pad's Down and Right arrows or its stick pushed down step to the next
 /// button a click could reach (top to bottom, then left to right), Up and Left step back, and
-/// Enter, Space or the pad's bottom face button press the ringed button. The first step selects
+/// Enter, Space or the pad's bottom face button press the ringed button (with none ringed, they
+/// ring the first). The first step selects
 /// the first button; a selected button that leaves (its page slid away) loses the ring. Keys that
 /// a reachable button answers itself are left to it, so nothing is pressed twice.
 /// </summary>
@@ -54,9 +55,17 @@ public sealed class MenuFocus : Component
         {
             Walk(input, step);
         }
-        else if (Focused is not null && PressPressed(input) && !AnswersPress(input))
+        else if (PressPressed(input) && !AnswersPress(input))
         {
-            Focused.Click();
+            // With no button selected, the first press selects the first one, so it is seen before it is pressed.
+            if (Focused is null)
+            {
+                Walk(input, 1);
+            }
+            else
+            {
+                Focused.Click();
+            }
         }
         ShowRing();
     }

@@ -72,4 +72,25 @@ public sealed class ButtonSelectedFXTests : ProcessStateTest
         Assert.Equal(0, sound.NumberAudio);
         Assert.False(sound.IsLoop);
     }
+
+    [Fact]
+    public void WhileTimeStandsStillOnlyTheButtonUnderThePointerShowsHighlighted()
+    {
+        var (_, label, _) = Button();
+        var input = run.World.System<InputSystem>();
+        var centre = new Vector2(Screen.DefaultWidth / 2f, Screen.DefaultHeight / 2f);
+        // A panel shown at time scale 0, as the pause and end panels are: its captions rest at once.
+        run.World.Clock.TimeScale = 0f;
+        run.Step(2);
+        Assert.Equal(Rest, label.Color);
+
+        input.PointerMove(centre);
+        run.Step(2);
+        Assert.True(Vector4.Distance(new(label.Color.R, label.Color.G, label.Color.B, label.Color.A), new(Color.Yellow.R, Color.Yellow.G, Color.Yellow.B, 1f)) < 1e-4f,
+            $"the hovered caption shows the highlight colour, not {label.Color}");
+
+        input.PointerMove(new Vector2(2, 2));
+        run.Step(2);
+        Assert.Equal(Rest, label.Color);
+    }
 }

@@ -14,7 +14,7 @@ internal enum Mode
 internal sealed record Outcome(bool Ended, bool Won, float Seconds, double Score, float LowestShield, float LowestShipLife, int ShipsLost, float DamageAt30, int MostTappableAt30)
 {
     public override string ToString() =>
-        $"{(Won ? "won" : Ended ? "lost" : "running")} after {Seconds:0} s, score {Score:0}, lowest shield {LowestShield:0}%, lowest ship life {LowestShipLife:0}, ships lost {ShipsLost}";
+        $"{(Won ? "won" : Ended ? "lost" : "running")} after {Seconds:0} s, score {Score:0}, lowest shield {LowestShield:0}%, lowest ship life {LowestShipLife:0}, ships lost {ShipsLost}, damage at 30 s {DamageAt30:0}%";
 }
 
 /// <summary>

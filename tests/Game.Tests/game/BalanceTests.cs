@@ -42,6 +42,7 @@ public sealed class BalanceTests : ProcessStateTest
         Assert.True(wins.Count >= 4, Describe("at least 4 of 8 won", games));
         Assert.All(wins, g => Assert.InRange(g.Seconds, 180f, 300f));
         Assert.All(wins, g => Assert.True(g.LowestShield < 100f && g.LowestShipLife < 100f, Describe("the shield and the ship took hits in a won game", games)));
+        Assert.True(games.Count(g => g.DamageAt30 <= 25f) >= 6, Describe("in most games the first 30 s cost the shield at most 25%", games));
     }
 
     [Fact]

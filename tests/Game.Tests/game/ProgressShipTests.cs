@@ -6,9 +6,14 @@ namespace Sentinel.Game.Tests.Game;
 /// <summary>The ship in the progress mode: its life on the HUD, and a lost ship's return at a cost.</summary>
 public sealed class ProgressShipTests : ProcessStateTest
 {
-    private readonly PlaySession play = new(seed: 5);
+    private readonly PlaySession play;
 
-    public ProgressShipTests() => play.Press("StartButton");
+    // Made after the base class has put the process-wide state back, so the scene keeps its pools.
+    public ProgressShipTests()
+    {
+        play = new PlaySession(seed: 5);
+        play.Press("StartButton");
+    }
 
     private GameManager Controller => play.Find("GameManager").Get<GameManager>()!;
 

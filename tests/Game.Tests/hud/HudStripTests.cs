@@ -29,9 +29,12 @@ public sealed class HudStripTests : ProcessStateTest
         var strip = items[at].Rect;
         Assert.Equal(1f, items[at].Color.A);
         var under = items.Select((item, index) => (item, index))
-            .Where(x => x.item.Kind is DrawKind.Sprite or DrawKind.Particle && x.item.Rect.Overlaps(strip))
+            .Where(x => (x.item.Kind is DrawKind.Sprite or DrawKind.Particle || IsHealthBar(x.item)) && x.item.Rect.Overlaps(strip))
             .ToList();
         Assert.True(under.Count > 0, "something of the world reaches under the band in this moment");
         Assert.All(under, x => Assert.True(x.index < at, $"{x.item.Source.Object.Name} draws after the {band} band"));
     }
+
+    /// <summary>The gunships' health bars live on a canvas of their own, under the HUD's.</summary>
+    private static bool IsHealthBar(DrawItem item) => item.Kind == DrawKind.Image && item.Source.Object.Path.StartsWith("EnemyBars/", StringComparison.Ordinal);
 }

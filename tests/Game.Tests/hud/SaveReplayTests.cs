@@ -60,6 +60,20 @@ public sealed class SaveReplayTests : ProcessStateTest
         Assert.Contains(run.World.Log.Lines(LogLevel.Info), line => line == "replay saved to /saves/replays/replay-1.txt; play it again with --input /saves/replays/replay-1.txt");
     }
 
+    [Theory]
+    [InlineData(false, Key.R)]
+    [InlineData(true, Key.PadNorth)]
+    public void TheKeyboardsROrThePadsTopButtonSavesItToo(bool won, Key key)
+    {
+        var keeper = new CountingKeeper(() => "/saves/replays/replay-1.txt");
+        run.World.App.Replays = keeper;
+        var panel = EndPanel(won);
+
+        run.Tap(key);
+
+        Assert.Equal((1, SaveReplayUI.Saved), (keeper.Saves, panel.Status!.Text));
+    }
+
     [Fact]
     public void WithoutARecordingOrWhenTheFileCannotBeWrittenThePanelSaysSo()
     {

@@ -33,6 +33,8 @@ public sealed class MenuFocusTests : ProcessStateTest
     [InlineData(new[] { Key.Up }, "QuitButton")]
     [InlineData(new[] { Key.Tab, Key.Up }, "QuitButton")]
     [InlineData(new[] { Key.Tab, Key.Tab, Key.Tab, Key.Tab, Key.Tab, Key.Right }, "SettingsButton")]
+    [InlineData(new[] { Key.PadSouth }, "PlayButton")]   // a press with nothing ringed rings the first button
+    [InlineData(new[] { Key.Enter }, "PlayButton")]
     public void KeysAndPadArrowsWalkTheButtonsInReadingOrder(Key[] steps, string expected)
     {
         Assert.Null(Focus.Focused);

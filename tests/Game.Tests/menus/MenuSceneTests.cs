@@ -2,6 +2,7 @@ using System.Numerics;
 using Sentinel.Runtime;
 using Sentinel.Runtime.App;
 using Sentinel.Runtime.Audio;
+using Sentinel.Runtime.Input;
 using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests.Menus;
@@ -93,6 +94,24 @@ public sealed class MenuSceneTests : ProcessStateTest
         Assert.Equal((0f, 600f), (X(Main), X(Credits)));
         Assert.Equal(1, Music.NumberAudio);
         Assert.Equal(["0", "2", "1", "2", "0", "2"], MainPagePlays());
+    }
+
+    [Theory]
+    [InlineData("CreditsButton", Key.Escape)]
+    [InlineData("InMemoryButton", Key.PadEast)]
+    [InlineData("SettingsButton", Key.Escape)]
+    [InlineData("RightsButton", Key.PadEast)]
+    public void EscapeOrThePadsRightButtonIsEveryPagesBack(string opens, Key key)
+    {
+        Settle();
+        menu.Click(opens);
+        Settle();
+        Assert.NotEqual(0f, X(Main));
+
+        menu.Run.Tap(key);
+        Settle();
+
+        Assert.Equal((0f, 0f), (X(Main), Main.Object.Placement.LocalPosition.Y));
     }
 
     [Fact]

@@ -95,4 +95,21 @@ public sealed class BestScoresTests : ProcessStateTest, IDisposable
         Assert.Equal("{ \"progress\": 300 }\n", File.ReadAllText(BestPath));
         Assert.DoesNotContain(folder.Files(), f => f.EndsWith(".tmp", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void AHitThatLandsAfterTheEndLeavesTheScoreAsTheEndPanelShowsIt()
+    {
+        var earth = new SceneRun(3);
+        earth.Step();
+        earth.Find<ValueUI>("Score").Value = 80;
+        ManagerGame.earthPercentDamage = 0f;
+        earth.Step(2);
+
+        // A bolt still in flight brings a raider down after the end.
+        PlayReports.Of(earth.World).Award(4f);
+        earth.Step(2);
+
+        Assert.Equal(80.0, earth.Find<ValueUI>("Score").Value);
+        Assert.Equal("SCORE 80", earth.Find<EndPanelUI>("GameOverPanel").FinalScore!.Text);
+    }
 }
