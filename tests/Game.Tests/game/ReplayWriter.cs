@@ -34,16 +34,33 @@ public sealed class ReplayWriter : ProcessStateTest
         File.WriteAllLines(Path.Combine(Path.GetTempPath(), "replay-frames.txt"), lines);
     }
 
-    /// <summary>Plays the scene to its end; writes the script to <paramref name="path"/> when given and the game was won.</summary>
+    /// <summary>
+    /// Plays the scene (game seed 1) to its end with the player's hand seeded 1, 2, … until one game
+    /// is won, and writes that game's script to <paramref name="path"/>; without a path, plays once.
+    /// </summary>
     private static string Write(string? path, int scene, PlayerTraits traits, string header)
+    {
+        var result = "";
+        for (var hand = 1; hand <= (path is null ? 1 : 10); hand++)
+        {
+            result = Play(path, scene, traits, header, hand);
+            if (path is null || result.Contains(": won", StringComparison.Ordinal))
+            {
+                return result;
+            }
+        }
+        return result;
+    }
+
+    private static string Play(string? path, int scene, PlayerTraits traits, string header, int hand)
     {
         ProcessState.Reset();
         var run = new Headless(Seed);
         var world = run.World;
         world.Scenes.LoadNow(scene);
         var input = world.System<Sentinel.Runtime.Input.InputSystem>();
-        var script = new List<string> { header, "# Written by ReplayWriter (tests/Game.Tests/game/ReplayWriter.cs) with --seed 1 --fixed-dt." };
-        var player = new SimulatedPlayer(world, traits, Seed) { Recording = script };
+        var script = new List<string> { header, $"# Written by ReplayWriter (tests/Game.Tests/game/ReplayWriter.cs): the game with --seed 1 --fixed-dt, the player's hand seeded {hand}." };
+        var player = new SimulatedPlayer(world, traits, hand) { Recording = script };
         var progress = scene == GameScenes.Play;
         if (progress)
         {
@@ -73,7 +90,7 @@ public sealed class ReplayWriter : ProcessStateTest
                 {
                     File.WriteAllLines(path, script);
                 }
-                return $"{Path.GetFileName(path) ?? $"scene {scene}, nobody playing"}: {(won ? "won" : "lost")} at frame {frame} (the host's --frames {frame + 1} shows it)";
+                return $"{Path.GetFileName(path) ?? $"scene {scene}, nobody playing"}: {(won ? "won" : "lost")} at frame {frame} (the host's --frames {frame + 1} shows it), hand {hand}";
             }
         }
         return $"{path}: not over";
