@@ -41,6 +41,24 @@ public sealed class SceneSchemaTests
         Assert.True(misfits.Count == 0, string.Join("\n", misfits));
     }
 
+    [Fact]
+    public void EveryShippedFileNamesTheSchema()
+    {
+        var unnamed = new List<string>();
+        foreach (var file in ShippedFiles.All())
+        {
+            var expected = Path.GetRelativePath(Path.GetDirectoryName(Path.Combine(ShippedFiles.Root, file))!,
+                Path.Combine(ShippedFiles.Root, SchemaFile.RelativePath)).Replace('\\', '/');
+            using var json = ShippedFiles.Read(file);
+            var named = json.RootElement.TryGetProperty("$schema", out var schema) ? schema.GetString() : null;
+            if (named != expected)
+            {
+                unnamed.Add($"{file}: \"$schema\" is {(named is null ? "missing" : $"'{named}'")}, not '{expected}'");
+            }
+        }
+        Assert.True(unnamed.Count == 0, string.Join("\n", unnamed));
+    }
+
     [Theory]
     [InlineData("an unknown component class", """{ "name": "X", "components": [ { "type": "NoSuchComponent" } ] }""")]
     [InlineData("an unknown stored field", """{ "name": "X", "components": [ { "type": "Camera", "zoom": 2 } ] }""")]
