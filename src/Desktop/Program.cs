@@ -40,22 +40,27 @@ internal static class Program
         {
             return CheckCommand.Run(contentRoot, output);
         }
-        var (world, failed) = PrepareWorld(options, contentRoot, errors);
-        if (world is null)
-        {
-            return failed;
-        }
         if (options.Headless)
         {
-            return RunWorld(world, options, contentRoot, script, output, errors, window: null);
+            var (world, failed) = PrepareWorld(options, contentRoot, errors);
+            return world is null ? failed : RunWorld(world, options, contentRoot, script, output, errors, window: null);
         }
+        // The first scene is read on another thread while the window opens and the font is
+        // rasterised: both take a while, and neither needs the other.
+        var preparing = Task.Run(() => PrepareWorld(options, contentRoot, errors));
         using var window = new WindowHost(options);
-        if (window.Open() is { } windowProblem)
+        var windowProblem = window.Open();
+        var (prepared, exit) = preparing.GetAwaiter().GetResult();
+        if (prepared is null)
+        {
+            return exit;
+        }
+        if (windowProblem is not null)
         {
             errors.WriteLine(windowProblem);
             return 1;
         }
-        return RunWorld(world, options, contentRoot, script, output, errors, window);
+        return RunWorld(prepared, options, contentRoot, script, output, errors, window);
     }
 
     /// <summary>A world with the platform's services, the player's settings and the first scene loaded; null with the exit code when the scene cannot be opened.</summary>

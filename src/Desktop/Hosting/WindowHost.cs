@@ -14,7 +14,8 @@ namespace Sentinel.Desktop.Hosting;
 /// and writes the screenshot of the last frame when asked. The game's full-screen flag switches
 /// between a window and the whole screen; <see cref="Diagnostics.DebugKeys"/> serves F3, F4 and F11
 /// (<c>--stats</c> prints the frame statistics at the end). <see cref="Open"/> opens the window
-/// and rasterises the font; <see cref="Run"/> then runs the world's frame loop in it.
+/// and rasterises the font before the world is ready, so that work can overlap the first
+/// scene's loading; <see cref="Run"/> then runs the world's frame loop.
 /// </summary>
 internal sealed class WindowHost(HostOptions options) : IDisposable
 {
