@@ -61,6 +61,7 @@ public sealed class EarthDefenceKeysAndFocusTests : ProcessStateTest
     [InlineData(Key.Escape, "MainMenuButton")]
     [InlineData(Key.Enter, "RestartButton")]
     [InlineData(Key.Space, "RestartButton")]
+    [InlineData(Key.Q, "QuitButton")]
     public void OnTheEndPanelTheKeysReachItsButtonsNotThePauseButtonUnderIt(Key key, string button)
     {
         ManagerGame.earthPercentDamage = 0f;

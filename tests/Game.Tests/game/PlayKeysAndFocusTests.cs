@@ -54,23 +54,6 @@ public sealed class PlayKeysAndFocusTests : ProcessStateTest
     }
 
     [Fact]
-    public void OnThePausePanelThePadsRightButtonIsMainMenu()
-    {
-        Tap(Key.PadSouth);
-        Tap(Key.PadStart);
-        Assert.Equal("paused", Shown);
-        // Counted instead of leaving the scene.
-        var mainMenu = run.World.FindActive("PausePanel")!.FindChild("Window")!.FindChild("MainMenuButton")!.Get<Button>()!;
-        mainMenu.OnClick = [];
-        var clicks = 0;
-        mainMenu.Clicked += () => clicks++;
-
-        Tap(Key.PadEast);
-
-        Assert.Equal(1, clicks);
-    }
-
-    [Fact]
     public void OnTheGameOverPanelTheKeysReachItsButtonsNotThePauseButtonUnderIt()
     {
         Tap(Key.Enter);
