@@ -5,7 +5,6 @@ using Sentinel.Desktop.Platform;
 using Sentinel.Runtime;
 using Sentinel.Runtime.Content;
 using Sentinel.Runtime.SceneFiles;
-using Sentinel.Samples;
 
 namespace Sentinel.Desktop;
 
@@ -33,9 +32,7 @@ internal static class Program
         }
         var (options, contentRoot, script) = commandLine;
 
-        // Scene files name the game's and the samples' component classes; make them known before the first load.
-        ContentTypes.Register(GameAssembly.Assembly);
-        ContentTypes.Register(SamplesAssembly.Assembly);
+        ContentAssemblies.Register();
         if (options.Check)
         {
             return CheckCommand.Run(contentRoot, output);
