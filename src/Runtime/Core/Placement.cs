@@ -21,6 +21,8 @@ public sealed class Placement
     private Matrix4x4 worldMatrix;
     private long worldMatrixStamp = -1;
     private long changedAt;
+    // The stamp of the latest change of rotation, scale or parent link (not of position alone).
+    private long turnedAt;
 
     internal Placement(SceneObject owner)
     {
@@ -35,7 +37,7 @@ public sealed class Placement
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; Changed(); }
+        set { localPosition = value; MarkMoved(); }
     }
 
     public Quaternion LocalRotation
@@ -109,8 +111,33 @@ public sealed class Placement
         }
     }
 
+    /// <summary>
+    /// <see cref="WorldStamp"/>, and in <paramref name="turned"/> the latest stamp of a change of
+    /// rotation, scale or parent link of this placement or one above it: while that stays, the
+    /// world rotation and scale hold even if the position moved. One walk up for both.
+    /// </summary>
+    internal long WorldStamps(out long turned)
+    {
+        var stamp = changedAt;
+        turned = turnedAt;
+        for (var p = Object.Parent; p is not null; p = p.Parent)
+        {
+            var placement = p.Placement;
+            stamp = Math.Max(stamp, placement.changedAt);
+            turned = Math.Max(turned, placement.turnedAt);
+        }
+        return stamp;
+    }
+
     /// <summary>Marks a change of this placement's values or parent link.</summary>
     internal void MarkChanged()
+    {
+        Version++;
+        changedAt = turnedAt = ++Object.World.PlacementVersion;
+    }
+
+    /// <summary>Marks a change of the local position only.</summary>
+    private void MarkMoved()
     {
         Version++;
         changedAt = ++Object.World.PlacementVersion;

@@ -112,6 +112,11 @@ public sealed class RenderSystem : WorldSystem
         for (var i = 1; i < renderers.Count; i++)
         {
             var item = renderers[i];
+            if (!Before(item, renderers[i - 1]))
+            {
+                // Already in place, the usual case: no store (each one checks the element type).
+                continue;
+            }
             var j = i - 1;
             while (j >= 0 && Before(item, renderers[j]))
             {

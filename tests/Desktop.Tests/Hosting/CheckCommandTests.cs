@@ -1,5 +1,3 @@
-using Sentinel.TestSupport;
-
 namespace Sentinel.Desktop.Tests.Hosting;
 
 /// <summary><c>--check</c> lists every file's fault, each located, and exits with 1 until the folder is clean.</summary>

@@ -1,7 +1,6 @@
 using Sentinel.Desktop.Hosting;
 using Sentinel.Runtime;
 using Sentinel.Runtime.Rendering;
-using Sentinel.TestSupport;
 
 namespace Sentinel.Desktop.Tests.Hosting;
 
