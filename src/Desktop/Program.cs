@@ -93,7 +93,7 @@ internal static class Program
         using var watcher = options.Watch ? new ContentWatcher(world.Assets) : null;
         if (watcher is not null)
         {
-            output.WriteLine($"watching {contentRoot}: a changed scene, template, sprite, sound or snapshot reloads the scene");
+            output.WriteLine($"watching {contentRoot}: a changed build list, scene, template, sprite, sound or snapshot reloads the scene");
         }
         // A window run always records, so a finished game can be saved from its end panel.
         var recorder = options.RecordPath is not null || !options.Headless
