@@ -34,8 +34,14 @@ public partial class Character : Component
     [Stored] private ColisionObjNpcData? colisionObjNpcData;
     [Stored] private ChangeColorFXSprite? changeColorFXSprite;
 
-    // Flashes handed out by FlashDamage; one whose routine has ended is handed out again.
-    private readonly List<DamageFlash> damageFlashes = [];
+    // Flashes handed out by FlashDamage; one whose routine has ended is handed out again. The
+    // first is made with the character, so a pooled character's first hit in play makes nothing.
+    private readonly List<DamageFlash> damageFlashes;
+
+    public Character()
+    {
+        damageFlashes = new List<DamageFlash>(4) { new(this) };
+    }
 
     public float Life { get => life; set => life = value; }
     public bool StartImmunity { get => startImmunity; set => startImmunity = value; }

@@ -32,6 +32,9 @@ public sealed class GlidePathFormation : Component
     private readonly GameManager.DelegateVoid pauseHandler;
     private readonly GameManager.DelegateVoid continueHandler;
 
+    // Refilled for every move and turn started: the tweens read it as they start and keep none of it.
+    private readonly TweenArgList tweenArgs = new();
+
     public GlidePathFormation()
     {
         pauseHandler = PauseGlide;
@@ -101,15 +104,15 @@ public sealed class GlidePathFormation : Component
                     : $"GlidePathFormation on '{Object.Path}': the path '{record.GlidePathReference.PathName}' of '{moved.Path}' is not registered, so it does not move");
                 continue;
             }
-            Tween.MoveTo(moved, TweenArgs.Of(
-                "path", nodes,
-                "time", record.Time,
-                "delay", record.Delay,
-                "easetype", record.EaseType,
-                "looptype", record.LoopType,
-                "oncomplete", ArrivalMethod,
-                "oncompletetarget", gObj,
-                "oncompleteparams", record));
+            Tween.Start(TweenOperation.moveTo, moved, tweenArgs.Clear()
+                .Add("path", TweenValue.Of(nodes))
+                .Add("time", record.Time)
+                .Add("delay", record.Delay)
+                .Add("easetype", record.EaseType)
+                .Add("looptype", record.LoopType)
+                .Add("oncomplete", ArrivalMethod)
+                .Add("oncompletetarget", gObj)
+                .Add("oncompleteparams", TweenValue.Of(record)));
             if (record.AnimateRotationByNodesRotation)
             {
                 RotationObject(record);
@@ -139,12 +142,12 @@ public sealed class GlidePathFormation : Component
         for (var i = 0; i < n; i++)
         {
             var rotation = path.NodesRotation[i];
-            Tween.RotateTo(glidePathData.GameObjReference!, TweenArgs.Of(
-                "time", duration,
-                "delay", delay,
-                "x", rotation.X,
-                "y", rotation.Y,
-                "z", rotation.Z));
+            Tween.Start(TweenOperation.rotateTo, glidePathData.GameObjReference!, tweenArgs.Clear()
+                .Add("time", duration)
+                .Add("delay", delay)
+                .Add("x", rotation.X)
+                .Add("y", rotation.Y)
+                .Add("z", rotation.Z));
             delay *= RotationDelayGrowth;
         }
     }

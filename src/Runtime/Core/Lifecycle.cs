@@ -391,10 +391,12 @@ internal sealed class Lifecycle
     {
         obj.Exists = false;
         obj.IsDestroying = true;
-        foreach (var c in obj.Components)
+        // Indexed: a foreach over the read-only list view would box its enumerator per object.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            c.IsDestroyed = true;
-            c.IsLiveEnabled = false;
+            components[i].IsDestroyed = true;
+            components[i].IsLiveEnabled = false;
         }
     }
 }
