@@ -16,6 +16,7 @@ public sealed class Placement
     // space under a container that stays put would otherwise invert the same matrix every time.
     private Matrix4x4 invertedWorld = Matrix4x4.Identity;
     private Matrix4x4 worldToLocal = Matrix4x4.Identity;
+    private long invertedAtStamp = -1;
     private Matrix4x4 localMatrix;
     private int localMatrixVersion = -1;
     private Matrix4x4 worldMatrix;
@@ -167,10 +168,15 @@ public sealed class Placement
         get
         {
             var m = LocalToWorld;
-            if (!m.Equals(invertedWorld))
+            // Compared only when the world matrix may have changed: the stamp it was made at moved.
+            if (invertedAtStamp != worldMatrixStamp)
             {
-                worldToLocal = Matrix4x4.Invert(m, out var inv) ? inv : Matrix4x4.Identity;
-                invertedWorld = m;
+                if (!m.Equals(invertedWorld))
+                {
+                    worldToLocal = Matrix4x4.Invert(m, out var inv) ? inv : Matrix4x4.Identity;
+                    invertedWorld = m;
+                }
+                invertedAtStamp = worldMatrixStamp;
             }
             return worldToLocal;
         }
@@ -234,8 +240,15 @@ public sealed class Placement
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
     /// <summary>Moves by <paramref name="delta"/> in world space, or along the object's own axes when <paramref name="local"/>.</summary>
-    public void Move(Vector3 delta, bool local = false) =>
-        Position += local ? Vector3.Transform(delta, Rotation) : delta;
+    public void Move(Vector3 delta, bool local = false)
+    {
+        var step = local ? Vector3.Transform(delta, Rotation) : delta;
+        // Position += step, with the parent looked up once.
+        var parent = Object.Parent?.Placement;
+        LocalPosition = parent is null
+            ? localPosition + step
+            : Vector3.Transform(Vector3.Transform(localPosition, parent.LocalToWorld) + step, parent.WorldToLocal);
+    }
 
     /// <summary>Turns by Euler degrees about the object's own axes, or the world axes when <paramref name="local"/> is false.</summary>
     public void Turn(Vector3 eulerDegrees, bool local = true)

@@ -45,16 +45,16 @@ public sealed class SpriteRenderer : Renderer, IColored
         }
     }
 
-    internal override void AppendDraw(DrawList list, Camera camera)
+    internal override void AppendDrawInView(DrawList list, in ViewMapping view)
     {
-        if (sprite is null)
+        Refresh();
+        if (sprite is null || !bounds.Overlaps(view.Bounds))
         {
             return;
         }
-        Refresh();
-        var pixels = camera.PixelsPerUnit;
+        var pixels = view.PixelsPerUnit;
         var size = new Vector2(sprite.WorldSize.X * scale.X, sprite.WorldSize.Y * scale.Y) * pixels;
-        var centre = camera.WorldToScreen(position);
+        var centre = view.WorldToScreen(position);
         list.Add(new DrawItem
         {
             Kind = DrawKind.Sprite,

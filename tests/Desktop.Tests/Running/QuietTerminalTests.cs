@@ -17,12 +17,15 @@ public sealed class QuietTerminalTests
     }
 
     [WindowFact]
-    public void AWindowRunOfTheGamePrintsNothingOnTheErrorStream()
+    public void AWindowRunOfTheGamePrintsNothingButTheSoundDevicesAbsence()
     {
+        // The menu's page traces (its page index and glide count, "0" and "2") are debug lines.
         var r = HostProcess.Run("--frames", "30", "--fixed-dt", "--content", HostProcess.Content);
 
         Assert.True(r.ExitCode == 0, r.ToString());
         Assert.True(r.Errors.Length == 0, r.ToString());
+        Assert.All(r.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries),
+            line => Assert.Equal("no sound device: the game runs silently", line.Trim()));
     }
 
     [Fact]
