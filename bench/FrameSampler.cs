@@ -2,8 +2,11 @@ using System.Diagnostics;
 
 namespace Sentinel.Bench;
 
-/// <summary>The time and allocation of a run of sampled calls.</summary>
-internal readonly record struct Samples(double MedianMicros, double P99Micros, double BytesPerCall);
+/// <summary>
+/// The time and allocation of a run of sampled calls: elapsed time, and the thread's own CPU time
+/// (which leaves out waits for a core on a shared machine).
+/// </summary>
+internal readonly record struct Samples(double MedianMicros, double P99Micros, double BytesPerCall, double CpuMedianMicros, double CpuP99Micros);
 
 /// <summary>
 /// How self-timed benchmarks reach and measure one game state. A throwaway copy, built by the
@@ -39,18 +42,35 @@ internal static class FrameSampler
     public static Samples Sample(int count, Action call, Action? check = null)
     {
         var times = new double[count];
+        var cpuTimes = new double[count];
+        var cpu = ThreadCpuClock.Instance;
+        var hasCpu = cpu.IsAvailable;
         long bytes = 0;
         for (var i = 0; i < count; i++)
         {
+            var cpuStart = hasCpu ? cpu.GetTimestamp() : 0;
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             call();
             var end = Stopwatch.GetTimestamp();
             bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+            var cpuEnd = hasCpu ? cpu.GetTimestamp() : 0;
             times[i] = Stopwatch.GetElapsedTime(start, end).TotalMicroseconds;
+            cpuTimes[i] = (cpuEnd - cpuStart) / 1000.0;
             check?.Invoke();
         }
-        Array.Sort(times);
-        return new Samples(times[count / 2], times[(int)Math.Ceiling(count * 0.99) - 1], bytes / (double)count);
+        return new Samples(Median(times), P99(times), bytes / (double)count, Median(cpuTimes), P99(cpuTimes));
+    }
+
+    private static double Median(double[] values)
+    {
+        Array.Sort(values);
+        return values[values.Length / 2];
+    }
+
+    private static double P99(double[] values)
+    {
+        Array.Sort(values);
+        return values[(int)Math.Ceiling(values.Length * 0.99) - 1];
     }
 }

@@ -65,6 +65,7 @@ internal sealed class PlayBenchmark : ISelfTimedBenchmark
         var fewest = Census(world);
         var samples = FrameSampler.Sample(SampledFrames, frame, () => fewest = Fewest(fewest, Census(world)));
         ReportCounts(fewest);
+        Console.Error.WriteLine($"play: thread CPU per frame median={Measure.F(samples.CpuMedianMicros)} p99={Measure.F(samples.CpuP99Micros)} us");
         return
         [
             ("frame_us_median", Measure.F(samples.MedianMicros)),

@@ -4,10 +4,15 @@
 # package folder says (version, authors, copyright, licence; a licence file there wins over the
 # text of the licence's name) and the notes of tools/licences/notes/. The .NET runtime's system
 # name is left out of its package's name, so every system's release gives the same text.
-# Usage: bash tools/notices.sh PUBLISH_DIR|DEPS_FILE
+# A package's own third-party notices file is named in the text; given LICENCES_DIR, the file is
+# written there too. Packages whose notices are the same text (the .NET runtime's and those of
+# its libraries) share one file, the first package's.
+# Usage: bash tools/notices.sh PUBLISH_DIR|DEPS_FILE [LICENCES_DIR]
 set -euo pipefail
 repo="$(cd "$(dirname "$0")/.." && pwd)"
 publish="$1"  # a publish folder, or the .deps.json of a single-file publish
+write_to="${2:-}"
+declare -A kept  # a notices text's checksum -> the package whose file holds it
 licences="$repo/tools/licences"
 packages="$(dotnet nuget locals global-packages --list | sed -E 's/^global-packages: //')"
 packages="${packages%/}"
@@ -55,9 +60,17 @@ for entry in "${carried[@]}"; do
       cat "$licences/$name.txt"
     done
   fi
-  if [ -n "$(find "$folder" -maxdepth 1 -iname 'THIRD-PARTY-NOTICES*')" ]; then
+  notices=$(find "$folder" -maxdepth 1 -iname 'THIRD-PARTY-NOTICES*' | head -1)
+  if [ -n "$notices" ]; then
+    sum=$(tr -d '\r' <"$notices" | cksum)
     echo
-    echo "Its own third-party notices are in licences/$shown.THIRD-PARTY-NOTICES.TXT."
+    if [ -n "${kept[$sum]:-}" ]; then
+      echo "Its own third-party notices are those of ${kept[$sum]}, in licences/${kept[$sum]}.THIRD-PARTY-NOTICES.TXT."
+    else
+      kept[$sum]="$shown"
+      echo "Its own third-party notices are in licences/$shown.THIRD-PARTY-NOTICES.TXT."
+      [ -z "$write_to" ] || tr -d '\r' <"$notices" >"$write_to/$shown.THIRD-PARTY-NOTICES.TXT"
+    fi
   fi
   if [ -f "$licences/notes/$shown.txt" ]; then
     echo

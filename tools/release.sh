@@ -41,20 +41,13 @@ for rid in "${systems[@]}"; do
   for needed in fonts/Inter.fonts.dll LICENSE THIRD-PARTY-NOTICES orbit-sentinel.png; do
     [ -f "$out/$needed" ] || { echo "$name: the publish lacks $needed" >&2; exit 1; }
   done
-  # The notices must name what this publish carries.
-  if ! bash tools/notices.sh "$deps" | cmp -s - THIRD-PARTY-NOTICES; then
+  # The notices must name what this publish carries; the packages' own notices files go beside them.
+  mkdir -p "$out/licences"
+  if ! bash tools/notices.sh "$deps" "$out/licences" | cmp -s - THIRD-PARTY-NOTICES; then
     echo "$name: THIRD-PARTY-NOTICES does not match what the release carries;" \
          "make it again with: bash tools/notices.sh $deps > THIRD-PARTY-NOTICES" >&2
     exit 1
   fi
-  packages="$(dotnet nuget locals global-packages --list | sed -E 's/^global-packages: //')"
-  mkdir -p "$out/licences"
-  while read -r id ver; do
-    own=$(find "${packages%/}/${id,,}/$ver" -maxdepth 1 -iname 'THIRD-PARTY-NOTICES*' | head -1)
-    shown="$(sed -E 's/\.(linux|win|osx)-(x64|arm64|x86)$//' <<<"$id")"
-    [ -z "$own" ] || tr -d '\r' <"$own" >"$out/licences/$shown.THIRD-PARTY-NOTICES.TXT"
-  done < <(grep -B1 -E '"type": "(package|runtimepack)"' "$deps" \
-           | sed -nE 's/^[[:space:]]*"(runtimepack\.)?([^"/]+)\/([^"]+)": \{/\2 \3/p')
 
   git ls-files -z content | xargs -0 -I{} cp --parents {} "$out/"
   sed "s/@VERSION@/$version/" tools/release/README.txt >"$out/README.txt"

@@ -5,7 +5,6 @@ using Sentinel.Desktop.Platform;
 using Sentinel.Runtime;
 using Sentinel.Runtime.Content;
 using Sentinel.Runtime.SceneFiles;
-using Sentinel.Samples;
 
 namespace Sentinel.Desktop;
 
@@ -33,9 +32,7 @@ internal static class Program
         }
         var (options, contentRoot, script) = commandLine;
 
-        // Scene files name the game's and the samples' component classes; make them known before the first load.
-        ContentTypes.Register(GameAssembly.Assembly);
-        ContentTypes.Register(SamplesAssembly.Assembly);
+        ContentAssemblies.Register();
         if (options.Check)
         {
             return CheckCommand.Run(contentRoot, output);
@@ -96,7 +93,7 @@ internal static class Program
         using var watcher = options.Watch ? new ContentWatcher(world.Assets) : null;
         if (watcher is not null)
         {
-            output.WriteLine($"watching {contentRoot}: a changed scene, template, sprite, sound or snapshot reloads the scene");
+            output.WriteLine($"watching {contentRoot}: a changed build list, scene, template, sprite, sound or snapshot reloads the scene");
         }
         // A window run always records, so a finished game can be saved from its end panel.
         var recorder = options.RecordPath is not null || !options.Headless

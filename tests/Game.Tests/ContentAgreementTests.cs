@@ -1,6 +1,5 @@
 using System.Collections;
 using Sentinel.Runtime;
-using Sentinel.TestSupport;
 using Sentinel.Runtime.UI;
 using Kind = Enumerators.TypePowerUp;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Sentinel.Runtime;
 using Sentinel.Runtime.Input;
 using Sentinel.Runtime.Rendering;
-using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests;
 

@@ -1,5 +1,3 @@
-using Sentinel.TestSupport;
-
 namespace Sentinel.Game.Tests;
 
 /// <summary>A throw-away content folder with one scene and its templates, and a headless world reading from it.</summary>

@@ -1,19 +1,14 @@
-using System.Reflection;
-using Sentinel.Runtime.SceneFiles.Schema;
-using Sentinel.Samples;
+using Sentinel.Desktop.Hosting;
 
 namespace Sentinel.SceneSchema;
 
 /// <summary>The schema of the game's and the samples' scene and template files, and where the repository keeps it.</summary>
 public static class SchemaFile
 {
-    /// <summary>The assemblies whose component classes scene files name, as the host registers them.</summary>
-    public static IReadOnlyList<Assembly> ContentAssemblies { get; } = [GameAssembly.Assembly, SamplesAssembly.Assembly];
-
     /// <summary>The schema's path inside the repository.</summary>
     public const string RelativePath = "docs/scene.schema.json";
 
-    public static string Render() => Runtime.SceneFiles.Schema.SceneSchema.Write(ContentAssemblies);
+    public static string Render() => Runtime.SceneFiles.Schema.SceneSchema.Write(ContentAssemblies.All);
 
     /// <summary>The repository that holds <paramref name="start"/>: the nearest folder above it with the solution file.</summary>
     public static string RepositoryRoot(string start)

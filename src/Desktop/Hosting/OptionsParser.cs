@@ -26,7 +26,7 @@ internal static class OptionsParser
           --expect OBJECT       fail the run unless it ends with an active OBJECT (NAME or NAME=TEXT)
           --verbose             also print the game's debug lines
           --watch               reload the scene when a content file changes
-          --check               check every scene and template of the content, run nothing
+          --check               check every scene and template of the content and wake each scene briefly, headless
           --version             print the program's name and version
         """;
 
@@ -82,7 +82,7 @@ internal static class OptionsParser
     {
         if (options.Check && options != new HostOptions { Check = true, ContentPath = options.ContentPath, Seed = options.Seed })
         {
-            throw new UsageException("--check loads the content and runs no frames; it takes only --content DIR");
+            throw new UsageException("--check loads and wakes the content headless; it takes only --content DIR");
         }
         if (options.Headless && options.ScreenshotPath is not null)
         {

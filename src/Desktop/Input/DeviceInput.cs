@@ -23,6 +23,7 @@ internal sealed class DeviceInput
         (Key.Escape, KeyboardKey.Escape), (Key.Tab, KeyboardKey.Tab),
         (Key.PageUp, KeyboardKey.PageUp), (Key.PageDown, KeyboardKey.PageDown),
         (Key.O, KeyboardKey.O), (Key.R, KeyboardKey.R),
+        (Key.Q, KeyboardKey.Q),
     ];
 
     private const int Pad = 0;

@@ -11,7 +11,7 @@ namespace Sentinel.Desktop.Input;
 /// FRAME down X Y      pointer pressed at logical (X, Y)
 /// FRAME move X Y      pointer moved
 /// FRAME up [X Y]      pointer released (where it is, or at X Y)
-/// FRAME key down KEY  KEY is one of Left Right Up Down W A S D Space Enter Escape Tab PageUp PageDown O R
+/// FRAME key down KEY  KEY is one of Left Right Up Down W A S D Space Enter Escape Tab PageUp PageDown O R Q
 /// FRAME key up KEY
 /// FRAME focus lost    the window loses focus (focus gained: it comes back)
 /// FRAME pad down BUTTON  a game-pad button: South (the bottom face button), East, North, Start, Up, Down, Left, Right

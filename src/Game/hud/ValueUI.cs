@@ -13,6 +13,9 @@ public sealed class ValueUI : Component
     [Stored] private double value;
     [Stored] private UiText? valueCtx;
 
+    // The text is formatted here and handed over as characters, so a changed value makes no string.
+    private readonly char[] written = new char[64];
+
     public string PreName { get => preName; set => preName = value; }
     public string Decimals { get => decimals; set => decimals = value; }
 
@@ -30,8 +33,21 @@ public sealed class ValueUI : Component
 
     private void SetValueToControl()
     {
-        if (valueCtx is not null)
+        if (valueCtx is null)
         {
+            return;
+        }
+        var span = written.AsSpan();
+        var label = preName.Length + 1;
+        if (label <= span.Length && value.TryFormat(span[label..], out var digits, decimals, CultureInfo.CurrentCulture))
+        {
+            preName.CopyTo(span);
+            span[preName.Length] = ' ';
+            valueCtx.SetText(span[..(label + digits)]);
+        }
+        else
+        {
+            // A label or value too long for the buffer is written the ordinary way.
             valueCtx.Text = preName + " " + value.ToString(decimals, CultureInfo.CurrentCulture);
         }
     }

@@ -82,6 +82,12 @@ public sealed class GlidePath : Component
     /// </summary>
     public static Vector3[]? GetPath(string requestedName, World? world = null) => Find(requestedName, world)?.nodes.ToArray();
 
+    /// <summary>
+    /// The node positions themselves, not a copy, of the path registered under <paramref name="requestedName"/>,
+    /// for a caller that only reads them at once (a tween copies them as it starts); null as for <see cref="GetPath"/>.
+    /// </summary>
+    internal static IReadOnlyList<Vector3>? NodesOf(string requestedName, World? world = null) => Find(requestedName, world)?.nodes;
+
     /// <summary>The same copy as <see cref="GetPath"/>, last node first.</summary>
     public static Vector3[]? GetPathReversed(string requestedName, World? world = null)
     {
@@ -95,6 +101,16 @@ public sealed class GlidePath : Component
 
     private static GlidePath? Find(string requestedName, World? world)
     {
+        // A short name is put in lower case on the stack, so looking it up makes no string.
+        if (requestedName.Length <= 128 && paths.TryGetAlternateLookup<ReadOnlySpan<char>>(out var bySpan))
+        {
+            Span<char> lower = stackalloc char[requestedName.Length];
+            requestedName.AsSpan().ToLowerInvariant(lower);
+            if (bySpan.TryGetValue(lower, out var found))
+            {
+                return found;
+            }
+        }
         var key = requestedName.ToLowerInvariant();
         if (paths.TryGetValue(key, out var path))
         {

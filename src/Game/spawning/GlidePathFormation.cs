@@ -32,6 +32,12 @@ public sealed class GlidePathFormation : Component
     private readonly GameManager.DelegateVoid pauseHandler;
     private readonly GameManager.DelegateVoid continueHandler;
 
+    // Refilled for every move and turn started: the tweens read it as they start and keep none of it.
+    private readonly TweenArgList tweenArgs = new();
+
+    // Rebuilt for every path measured, so measuring makes no new curve.
+    private readonly CatmullRomPath measure = new();
+
     public GlidePathFormation()
     {
         pauseHandler = PauseGlide;
@@ -93,7 +99,7 @@ public sealed class GlidePathFormation : Component
             }
             // A record whose path is missing or unregistered stays where it stands, with an error
             // naming it, rather than stopping the launch of every record after it.
-            var nodes = record.GlidePathReference is { } path ? GlidePath.GetPath(path.PathName, World) : null;
+            var nodes = record.GlidePathReference is { } path ? GlidePath.NodesOf(path.PathName, World) : null;
             if (nodes is null)
             {
                 Log.Error(record.GlidePathReference is null
@@ -101,15 +107,15 @@ public sealed class GlidePathFormation : Component
                     : $"GlidePathFormation on '{Object.Path}': the path '{record.GlidePathReference.PathName}' of '{moved.Path}' is not registered, so it does not move");
                 continue;
             }
-            Tween.MoveTo(moved, TweenArgs.Of(
-                "path", nodes,
-                "time", record.Time,
-                "delay", record.Delay,
-                "easetype", record.EaseType,
-                "looptype", record.LoopType,
-                "oncomplete", ArrivalMethod,
-                "oncompletetarget", gObj,
-                "oncompleteparams", record));
+            Tween.Start(TweenOperation.moveTo, moved, tweenArgs.Clear()
+                .Add("path", TweenValue.Of(nodes))
+                .Add("time", record.Time)
+                .Add("delay", record.Delay)
+                .Add("easetype", record.EaseType)
+                .Add("looptype", record.LoopType)
+                .Add("oncomplete", ArrivalMethod)
+                .Add("oncompletetarget", gObj)
+                .Add("oncompleteparams", TweenValue.Of(record)));
             if (record.AnimateRotationByNodesRotation)
             {
                 RotationObject(record);
@@ -130,8 +136,13 @@ public sealed class GlidePathFormation : Component
             Log.Error($"GlidePathFormation on '{Object.Path}': the path '{path.PathName}' has {path.Nodes.Count} nodes but {path.NodesRotation.Count} node rotations, so '{glidePathData.GameObjReference?.Path}' moves without turning");
             return;
         }
-        var nodes = GlidePath.GetPath(path.PathName, World);
-        var length = nodes is null ? 0f : Tween.PathLength(nodes);
+        var nodes = GlidePath.NodesOf(path.PathName, World);
+        var length = 0f;
+        if (nodes is not null)
+        {
+            measure.Build(nodes);
+            length = measure.Length;
+        }
         var n = path.Nodes.Count;
         var step = glidePathData.Time / n;
         var duration = step + length / n;
@@ -139,12 +150,12 @@ public sealed class GlidePathFormation : Component
         for (var i = 0; i < n; i++)
         {
             var rotation = path.NodesRotation[i];
-            Tween.RotateTo(glidePathData.GameObjReference!, TweenArgs.Of(
-                "time", duration,
-                "delay", delay,
-                "x", rotation.X,
-                "y", rotation.Y,
-                "z", rotation.Z));
+            Tween.Start(TweenOperation.rotateTo, glidePathData.GameObjReference!, tweenArgs.Clear()
+                .Add("time", duration)
+                .Add("delay", delay)
+                .Add("x", rotation.X)
+                .Add("y", rotation.Y)
+                .Add("z", rotation.Z));
             delay *= RotationDelayGrowth;
         }
     }

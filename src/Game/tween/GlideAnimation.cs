@@ -67,6 +67,32 @@ public sealed class GlideAnimation : Component
         }
     }
 
+    /// <summary>
+    /// Sizes the start table for the longest entry and boxes every argument's value once, so a
+    /// pooled copy's first start in play makes nothing (a value changed since is boxed anew).
+    /// </summary>
+    protected override void OnCreated()
+    {
+        var most = 0;
+        // Faults in the entries are left for the start to report, as before.
+        for (var i = 0; i < glideDatas.Count; i++)
+        {
+            if (glideDatas[i]?.AllArgs is not { } args)
+            {
+                continue;
+            }
+            most = Math.Max(most, args.Count);
+            for (var j = 0; j < args.Count; j++)
+            {
+                if (args[j] is { } arg)
+                {
+                    GlideArgValue.TryRead(arg, out _);
+                }
+            }
+        }
+        startTable.EnsureCapacity(most);
+    }
+
     protected override void OnEnabled()
     {
         if (playOnEnable)

@@ -5,23 +5,38 @@ namespace Sentinel.Runtime.Content;
 
 /// <summary>
 /// Loads and builds every scene of a content folder's build list and every template file under it,
-/// without making anything live and without running a frame, and keeps every file's fault instead
-/// of stopping at the first. Each fault is the one located line its file fails to load with.
+/// without making anything live, and keeps every file's fault instead of stopping at the first. Each
+/// fault is the one located line its file fails to load with. Given a way to prepare a world, each
+/// scene that builds is then woken too (<see cref="SceneWake"/>), so what its components find wrong
+/// as they start is reported as well.
 /// </summary>
 public static class ContentCheck
 {
-    public static ContentCheckReport Run(string contentRoot)
+    /// <param name="prepareWakeWorld">
+    /// Readies each fresh world a scene is woken in (the host resets the game's process-wide state
+    /// there); null builds the scenes inert only.
+    /// </param>
+    public static ContentCheckReport Run(string contentRoot, Action<World>? prepareWakeWorld = null)
     {
         var world = new World(seed: 0, contentRoot);
         world.Log.WriteToConsole = false;
         var report = new ContentCheckReport(world.Assets.ContentRoot);
-        CheckScenes(world, report);
+        var built = CheckScenes(world, report);
         CheckTemplates(world, report);
+        if (prepareWakeWorld is not null)
+        {
+            foreach (var (index, file) in built)
+            {
+                SceneWake.Run(world.Assets.ContentRoot, index, file, prepareWakeWorld, report);
+            }
+        }
         return report;
     }
 
-    private static void CheckScenes(World world, ContentCheckReport report)
+    /// <returns>The build index and file of each scene that built.</returns>
+    private static List<(int Index, string File)> CheckScenes(World world, ContentCheckReport report)
     {
+        var built = new List<(int, string)>();
         BuildList list;
         try
         {
@@ -30,7 +45,7 @@ public static class ContentCheck
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             report.Add(BuildList.FileName, e);
-            return;
+            return built;
         }
         for (var index = 0; index < list.Count; index++)
         {
@@ -43,12 +58,16 @@ public static class ContentCheck
                 report.Add(file, $"{file}: the scene '{name}' (build index {index}) has no file '{path}'");
                 continue;
             }
-            Try(report, file, () =>
+            if (Try(report, file, () =>
             {
                 using var document = SceneDocumentReader.ReadScene(path, file);
                 SceneBuilder.Build(world, world.Assets, document);
-            });
+            }))
+            {
+                built.Add((index, file));
+            }
         }
+        return built;
     }
 
     private static void CheckTemplates(World world, ContentCheckReport report)
@@ -71,15 +90,18 @@ public static class ContentCheck
         }
     }
 
-    private static void Try(ContentCheckReport report, string file, Action load)
+    /// <returns>Whether the load went through.</returns>
+    private static bool Try(ContentCheckReport report, string file, Action load)
     {
         try
         {
             load();
+            return true;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             report.Add(file, e);
+            return false;
         }
     }
 }

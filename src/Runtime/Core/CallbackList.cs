@@ -8,7 +8,9 @@ namespace Sentinel.Runtime;
 internal sealed class CallbackList
 {
     private readonly bool isFixed;
-    private Component?[] items = new Component?[64];
+    // Held in a struct so that storing one is a plain store: an array of a class type that others
+    // derive from checks the element's type on every store.
+    private Entry[] items = new Entry[64];
     private int count;
     private int holes;
 
@@ -29,7 +31,7 @@ internal sealed class CallbackList
         {
             Array.Resize(ref items, items.Length * 2);
         }
-        items[count] = c;
+        items[count].Component = c;
         SetSlot(c, count);
         count++;
     }
@@ -41,7 +43,7 @@ internal sealed class CallbackList
         {
             return;
         }
-        items[slot] = null;
+        items[slot].Component = null;
         SetSlot(c, -1);
         holes++;
     }
@@ -56,13 +58,16 @@ internal sealed class CallbackList
         var write = 0;
         for (var read = 0; read < count; read++)
         {
-            var c = items[read];
+            var c = items[read].Component;
             if (c is null)
             {
                 continue;
             }
-            items[write] = c;
-            SetSlot(c, write);
+            if (write != read)
+            {
+                items[write].Component = c;
+                SetSlot(c, write);
+            }
             write++;
         }
         Array.Clear(items, write, count - write);
@@ -73,7 +78,7 @@ internal sealed class CallbackList
     /// <summary>The number of slots a pass started now should visit.</summary>
     public int PassLength => count;
 
-    public Component? this[int index] => items[index];
+    public Component? this[int index] => items[index].Component;
 
     private int Slot(Component c) => isFixed ? c.FixedSlot : c.FrameSlot;
 
@@ -87,5 +92,10 @@ internal sealed class CallbackList
         {
             c.FrameSlot = slot;
         }
+    }
+
+    private struct Entry
+    {
+        public Component? Component;
     }
 }

@@ -223,20 +223,7 @@ internal sealed class Lifecycle
         firstFrameQueue.Clear();
     }
 
-    public void RunFrame()
-    {
-        var list = FrameList;
-        list.Compact();
-        var n = list.PassLength;
-        for (var i = 0; i < n; i++)
-        {
-            var c = list[i];
-            if (c is not null && c.IsStarted)
-            {
-                world.Guard(c, static x => x.OnFrame());
-            }
-        }
-    }
+    public void RunFrame() => RunPass<FrameStep>(FrameList);
 
     public void RunFixedStep()
     {
@@ -246,17 +233,60 @@ internal sealed class Lifecycle
         {
             RunFirstFrames();
         }
-        var list = FixedList;
+        RunPass<FixedStep>(FixedList);
+    }
+
+    /// <summary>
+    /// Calls one kind of step on every component of <paramref name="list"/>. The whole pass is
+    /// one guarded region rather than one per call, and the step is called directly: a step that
+    /// fails is reported (or let through, by the world's policy) and the pass goes on with the next.
+    /// </summary>
+    private void RunPass<TStep>(CallbackList list) where TStep : struct, IStep
+    {
         list.Compact();
         var n = list.PassLength;
-        for (var i = 0; i < n; i++)
+        var i = 0;
+        while (i < n)
         {
-            var c = list[i];
-            if (c is not null)
+            Component? current = null;
+            try
             {
-                world.Guard(c, static x => x.OnFixedStep());
+                for (; i < n; i++)
+                {
+                    current = list[i];
+                    if (current is not null)
+                    {
+                        TStep.Call(current);
+                    }
+                }
+            }
+            catch (Exception e) when (world.CallbackErrors != CallbackErrorPolicy.Throw)
+            {
+                world.Log.Error($"{current} failed: {e}");
+                i++;
             }
         }
+    }
+
+    private interface IStep
+    {
+        static abstract void Call(Component c);
+    }
+
+    private struct FrameStep : IStep
+    {
+        public static void Call(Component c)
+        {
+            if (c.IsStarted)
+            {
+                c.OnFrame();
+            }
+        }
+    }
+
+    private struct FixedStep : IStep
+    {
+        public static void Call(Component c) => c.OnFixedStep();
     }
 
     public void RequestDestroy(SceneObject obj)
@@ -361,10 +391,12 @@ internal sealed class Lifecycle
     {
         obj.Exists = false;
         obj.IsDestroying = true;
-        foreach (var c in obj.Components)
+        // Indexed: a foreach over the read-only list view would box its enumerator per object.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            c.IsDestroyed = true;
-            c.IsLiveEnabled = false;
+            components[i].IsDestroyed = true;
+            components[i].IsLiveEnabled = false;
         }
     }
 }

@@ -16,11 +16,14 @@ public sealed class Placement
     // space under a container that stays put would otherwise invert the same matrix every time.
     private Matrix4x4 invertedWorld = Matrix4x4.Identity;
     private Matrix4x4 worldToLocal = Matrix4x4.Identity;
+    private long invertedAtStamp = -1;
     private Matrix4x4 localMatrix;
     private int localMatrixVersion = -1;
     private Matrix4x4 worldMatrix;
     private long worldMatrixStamp = -1;
     private long changedAt;
+    // The stamp of the latest change of rotation, scale or parent link (not of position alone).
+    private long turnedAt;
 
     internal Placement(SceneObject owner)
     {
@@ -35,7 +38,7 @@ public sealed class Placement
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; Changed(); }
+        set { localPosition = value; MarkMoved(); }
     }
 
     public Quaternion LocalRotation
@@ -109,8 +112,33 @@ public sealed class Placement
         }
     }
 
+    /// <summary>
+    /// <see cref="WorldStamp"/>, and in <paramref name="turned"/> the latest stamp of a change of
+    /// rotation, scale or parent link of this placement or one above it: while that stays, the
+    /// world rotation and scale hold even if the position moved. One walk up for both.
+    /// </summary>
+    internal long WorldStamps(out long turned)
+    {
+        var stamp = changedAt;
+        turned = turnedAt;
+        for (var p = Object.Parent; p is not null; p = p.Parent)
+        {
+            var placement = p.Placement;
+            stamp = Math.Max(stamp, placement.changedAt);
+            turned = Math.Max(turned, placement.turnedAt);
+        }
+        return stamp;
+    }
+
     /// <summary>Marks a change of this placement's values or parent link.</summary>
     internal void MarkChanged()
+    {
+        Version++;
+        changedAt = turnedAt = ++Object.World.PlacementVersion;
+    }
+
+    /// <summary>Marks a change of the local position only.</summary>
+    private void MarkMoved()
     {
         Version++;
         changedAt = ++Object.World.PlacementVersion;
@@ -140,10 +168,15 @@ public sealed class Placement
         get
         {
             var m = LocalToWorld;
-            if (!m.Equals(invertedWorld))
+            // Compared only when the world matrix may have changed: the stamp it was made at moved.
+            if (invertedAtStamp != worldMatrixStamp)
             {
-                worldToLocal = Matrix4x4.Invert(m, out var inv) ? inv : Matrix4x4.Identity;
-                invertedWorld = m;
+                if (!m.Equals(invertedWorld))
+                {
+                    worldToLocal = Matrix4x4.Invert(m, out var inv) ? inv : Matrix4x4.Identity;
+                    invertedWorld = m;
+                }
+                invertedAtStamp = worldMatrixStamp;
             }
             return worldToLocal;
         }
@@ -207,8 +240,15 @@ public sealed class Placement
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
     /// <summary>Moves by <paramref name="delta"/> in world space, or along the object's own axes when <paramref name="local"/>.</summary>
-    public void Move(Vector3 delta, bool local = false) =>
-        Position += local ? Vector3.Transform(delta, Rotation) : delta;
+    public void Move(Vector3 delta, bool local = false)
+    {
+        var step = local ? Vector3.Transform(delta, Rotation) : delta;
+        // Position += step, with the parent looked up once.
+        var parent = Object.Parent?.Placement;
+        LocalPosition = parent is null
+            ? localPosition + step
+            : Vector3.Transform(Vector3.Transform(localPosition, parent.LocalToWorld) + step, parent.WorldToLocal);
+    }
 
     /// <summary>Turns by Euler degrees about the object's own axes, or the world axes when <paramref name="local"/> is false.</summary>
     public void Turn(Vector3 eulerDegrees, bool local = true)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Sentinel.Runtime.App;
 using Sentinel.Runtime.Content;
 using Sentinel.Runtime.Scenes;
@@ -17,6 +18,8 @@ public sealed class World
         new(static () => ContentFolder.FindNearest() ?? Path.Combine(AppContext.BaseDirectory, ContentFolder.Name));
 
     private readonly Dictionary<Type, WorldSystem> systemsByType = [];
+    // The same systems by the slot number of their kind (see SystemSlot).
+    private WorldSystem?[] systemsBySlot = new WorldSystem?[16];
     // The systems of each phase in the order of FrameOrder. A phase walks the array it started
     // with, so a system created during a phase (on first use) joins at the next phase instead of
     // breaking the walk.
@@ -79,14 +82,28 @@ public sealed class World
     public int FrameStepCount => Lifecycle.FrameList.Count;
 
     /// <summary>The world's system of kind <typeparamref name="T"/>, created on first use.</summary>
+    /// <remarks>Found by the kind's slot number, an array read: frame steps ask for systems often.</remarks>
     public T System<T>() where T : WorldSystem, new()
     {
-        if (systemsByType.TryGetValue(typeof(T), out var existing))
+        var slot = SystemSlot<T>.Number;
+        var slots = systemsBySlot;
+        if ((uint)slot < (uint)slots.Length && slots[slot] is { } existing)
         {
-            return (T)existing;
+            // The slot of T only ever holds a T.
+            return Unsafe.As<T>(existing);
         }
+        return CreateSystem<T>(slot);
+    }
+
+    private T CreateSystem<T>(int slot) where T : WorldSystem, new()
+    {
         var system = new T { World = this };
         systemsByType[typeof(T)] = system;
+        if (slot >= systemsBySlot.Length)
+        {
+            Array.Resize(ref systemsBySlot, Math.Max(slot + 1, systemsBySlot.Length * 2));
+        }
+        systemsBySlot[slot] = system;
         beforeFrame = FrameOrder.Arrange(SystemPhase.BeforeFrame, systemsByType);
         afterFixedStep = FrameOrder.Arrange(SystemPhase.AfterFixedStep, systemsByType);
         afterFrame = FrameOrder.Arrange(SystemPhase.AfterFrame, systemsByType);
@@ -133,8 +150,12 @@ public sealed class World
     }
 
     /// <summary>The system of kind <typeparamref name="T"/> if it exists already.</summary>
-    public T? FindSystem<T>() where T : WorldSystem =>
-        systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    public T? FindSystem<T>() where T : WorldSystem
+    {
+        var slot = SystemSlot<T>.Number;
+        var slots = systemsBySlot;
+        return (uint)slot < (uint)slots.Length ? Unsafe.As<T?>(slots[slot]) : null;
+    }
 
     /// <summary>A new, empty, active object at the root of the active scene (or under <paramref name="parent"/>).</summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null)

@@ -23,6 +23,7 @@ public enum Key
     PageDown,
     O,
     R,
+    Q,
     PadSouth,
     PadEast,
     PadNorth,

@@ -17,11 +17,24 @@ public sealed class DrawList
 
     public ref readonly DrawItem this[int index] => ref items[index];
 
+    // The count of the list before the last Clear: its items past the new count still hold references.
+    private int stale;
+
+    /// <summary>Starts the list again; the items are overwritten as the new ones come.</summary>
     internal void Clear()
     {
-        // Drop references so removed components are not kept alive by the list.
-        Array.Clear(items, 0, Count);
+        stale = Math.Max(stale, Count);
         Count = 0;
+    }
+
+    /// <summary>Ends a rebuilt list: drops the references left past its end, so removed components are not kept alive by the list.</summary>
+    internal void Finish()
+    {
+        if (stale > Count)
+        {
+            Array.Clear(items, Count, stale - Count);
+        }
+        stale = 0;
     }
 
     public void Add(in DrawItem item)

@@ -37,26 +37,25 @@ public sealed class RenderSystem : WorldSystem
         {
             SortRenderers();
             CollectEffects();
-            var view = camera.ViewBounds;
+            var view = new ViewMapping(camera);
             var e = 0;
-            foreach (var r in renderers)
+            for (var i = 0; i < renderers.Count; i++)
             {
+                var r = renderers[i];
                 for (; e < effects.Count && effects[e].SortingOrder < r.SortingOrder; e++)
                 {
-                    AppendParticles(effects[e], camera, view);
+                    AppendParticles(effects[e], in view);
                 }
-                if (r.WorldBounds.Overlaps(view))
-                {
-                    r.AppendDraw(drawList, camera);
-                }
+                r.AppendDrawInView(drawList, in view);
             }
             for (; e < effects.Count; e++)
             {
-                AppendParticles(effects[e], camera, view);
+                AppendParticles(effects[e], in view);
             }
             effects.Clear();
         }
         World.System<UiSystem>().AppendDraw(drawList);
+        drawList.Finish();
         return drawList;
     }
 
@@ -84,14 +83,15 @@ public sealed class RenderSystem : WorldSystem
         }
     }
 
-    private void AppendParticles(ParticleEffect effect, Camera camera, Rect view)
+    private void AppendParticles(ParticleEffect effect, in ViewMapping view)
     {
-        var pixels = camera.PixelsPerUnit;
+        var pixels = view.PixelsPerUnit;
+        var bounds = view.Bounds;
         foreach (ref readonly var p in effect.Particles)
         {
             var at = new Vector2(p.Position.X, p.Position.Y);
             var size = new Vector2(p.Size);
-            if (p.Size <= 0 || !Rect.FromCenter(at, size).Overlaps(view))
+            if (p.Size <= 0 || !Rect.FromCenter(at, size).Overlaps(bounds))
             {
                 continue;
             }
@@ -99,7 +99,7 @@ public sealed class RenderSystem : WorldSystem
             {
                 Kind = DrawKind.Particle,
                 Source = effect,
-                Rect = Rect.FromCenter(camera.WorldToScreen(p.Position), size * pixels),
+                Rect = Rect.FromCenter(view.WorldToScreen(p.Position), size * pixels),
                 Color = p.Color,
                 Fill = 1f,
             });
@@ -112,6 +112,11 @@ public sealed class RenderSystem : WorldSystem
         for (var i = 1; i < renderers.Count; i++)
         {
             var item = renderers[i];
+            if (!Before(item, renderers[i - 1]))
+            {
+                // Already in place, the usual case: no store (each one checks the element type).
+                continue;
+            }
             var j = i - 1;
             while (j >= 0 && Before(item, renderers[j]))
             {

@@ -29,8 +29,8 @@ public abstract class Renderer : Component, ISlotted
     /// <summary>The world rectangle this renderer covers (in the x-y plane).</summary>
     public abstract Rect WorldBounds { get; }
 
-    /// <summary>Adds this renderer's draw items, in screen pixels through <paramref name="camera"/>.</summary>
-    internal abstract void AppendDraw(DrawList list, Camera camera);
+    /// <summary>Adds this renderer's draw items when it is in view, in screen pixels through <paramref name="view"/>.</summary>
+    internal abstract void AppendDrawInView(DrawList list, in ViewMapping view);
 
     protected internal override void OnEnabled()
     {

@@ -33,6 +33,7 @@ public sealed class Sprite : IAsset
         Height = height;
         this.pixels = pixels;
         PixelsPerUnit = pixelsPerUnit;
+        WorldSize = new Vector2(width / pixelsPerUnit, height / pixelsPerUnit);
     }
 
     public string Name { get; }
@@ -66,7 +67,7 @@ public sealed class Sprite : IAsset
     public Sprite WithBorder(SpriteBorder value) => new(Name, Width, Height, pixels, PixelsPerUnit) { Border = value };
 
     /// <summary>Width and height in world units.</summary>
-    public Vector2 WorldSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
+    public Vector2 WorldSize { get; }
 
     /// <summary>A one-colour sprite, handy for plain shapes and tests.</summary>
     public static Sprite Solid(string name, int width, int height, Color color, float pixelsPerUnit = DefaultPixelsPerUnit)

@@ -8,12 +8,16 @@ public sealed class SpriteRenderer : Renderer, IColored
     [Stored] private Sprite? sprite;
     [Stored] private Color color = Color.White;
 
-    // The pose last worked out by Refresh, and what it was worked out from.
+    // The pose last worked out by Refresh, and what it was worked out from: the world's
+    // placement version at the last check, the placement's stamps, and the sprite.
+    private long checkedAtVersion = -1;
     private long poseStamp = -1;
+    private long turnStamp = -1;
     private Sprite? poseSprite;
     private Vector3 position;
     private Vector3 scale;
     private float angle;
+    private Vector2 extent;
     private Rect bounds;
 
     public Sprite? Sprite
@@ -41,16 +45,16 @@ public sealed class SpriteRenderer : Renderer, IColored
         }
     }
 
-    internal override void AppendDraw(DrawList list, Camera camera)
+    internal override void AppendDrawInView(DrawList list, in ViewMapping view)
     {
-        if (sprite is null)
+        Refresh();
+        if (sprite is null || !bounds.Overlaps(view.Bounds))
         {
             return;
         }
-        Refresh();
-        var pixels = camera.PixelsPerUnit;
+        var pixels = view.PixelsPerUnit;
         var size = new Vector2(sprite.WorldSize.X * scale.X, sprite.WorldSize.Y * scale.Y) * pixels;
-        var centre = camera.WorldToScreen(position);
+        var centre = view.WorldToScreen(position);
         list.Add(new DrawItem
         {
             Kind = DrawKind.Sprite,
@@ -69,12 +73,21 @@ public sealed class SpriteRenderer : Renderer, IColored
     /// <summary>
     /// Works out the world position, scale, angle about z and bounds again when the object or one
     /// above it has moved, or the sprite changed, since they were last worked out: visibility and
-    /// the draw list share them, and a sprite that stays put reuses them frame after frame.
+    /// the draw list share them, and a sprite that stays put reuses them frame after frame. While
+    /// nothing in the world has moved since the last check, not even the stamps are read; a sprite
+    /// that only moved keeps its scale, angle and turned extent.
     /// </summary>
     private void Refresh()
     {
-        var stamp = Placement.WorldStamp;
-        if (stamp == poseStamp && ReferenceEquals(sprite, poseSprite))
+        var version = Object.World.PlacementVersion;
+        var sameSprite = ReferenceEquals(sprite, poseSprite);
+        if (version == checkedAtVersion && sameSprite)
+        {
+            return;
+        }
+        checkedAtVersion = version;
+        var stamp = Placement.WorldStamps(out var turned);
+        if (stamp == poseStamp && sameSprite)
         {
             return;
         }
@@ -84,16 +97,21 @@ public sealed class SpriteRenderer : Renderer, IColored
         var centre = new Vector2(position.X, position.Y);
         if (sprite is null)
         {
+            turnStamp = -1;
             bounds = new Rect(centre.X, centre.Y, 0, 0);
             return;
         }
-        scale = Placement.WorldScale;
-        angle = Placement.EulerAngles.Z;
-        var half = new Vector2(MathF.Abs(sprite.WorldSize.X * scale.X), MathF.Abs(sprite.WorldSize.Y * scale.Y)) * 0.5f;
-        var radians = angle * (MathF.PI / 180f);
-        var cos = MathF.Abs(MathF.Cos(radians));
-        var sin = MathF.Abs(MathF.Sin(radians));
-        var extent = new Vector2(half.X * cos + half.Y * sin, half.X * sin + half.Y * cos);
+        if (turned != turnStamp || !sameSprite)
+        {
+            turnStamp = turned;
+            scale = Placement.WorldScale;
+            angle = Placement.EulerAngles.Z;
+            var half = new Vector2(MathF.Abs(sprite.WorldSize.X * scale.X), MathF.Abs(sprite.WorldSize.Y * scale.Y)) * 0.5f;
+            var radians = angle * (MathF.PI / 180f);
+            var cos = MathF.Abs(MathF.Cos(radians));
+            var sin = MathF.Abs(MathF.Sin(radians));
+            extent = new Vector2(half.X * cos + half.Y * sin, half.X * sin + half.Y * cos);
+        }
         bounds = Rect.FromMinMax(centre - extent, centre + extent);
     }
 }

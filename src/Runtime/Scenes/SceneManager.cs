@@ -127,11 +127,30 @@ public sealed class SceneManager
         {
             return;
         }
-        if (TryLoad(() => world.Assets.ReadAgain(() => Activate(scene))) is null)
+        if (TryLoad(() => world.Assets.ReadAgain(() => Activate(ReadBuildListAgain(scene.Item1)))) is null)
         {
             awaited = null;
             Reloads++;
         }
+    }
+
+    /// <summary>
+    /// The build list as its file says now, and <paramref name="name"/>'s place in it, for a reload:
+    /// the scene keeps its name and takes its new index. A list that does not load, or no longer
+    /// names the scene, fails the reload and the list in use stays.
+    /// </summary>
+    private (string, int) ReadBuildListAgain(string name)
+    {
+        var list = BuildList.Read(world.Assets.ContentRoot);
+        var index = list.IndexOf(name);
+        if (index < 0)
+        {
+            throw new SceneFileException(new SceneFileLocation(BuildList.FileName),
+                $"the scene '{name}' is no longer in the build list ({string.Join(", ", list.Names)})");
+        }
+        buildList = list;
+        buildListRoot = world.Assets.ContentRoot;
+        return (name, index);
     }
 
     private void ServeAsynchronous()

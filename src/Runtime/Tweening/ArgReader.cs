@@ -6,10 +6,15 @@ namespace Sentinel.Runtime.Tweening;
 /// <summary>
 /// Reads argument values of the kinds tweens take. Numbers may come as 32- or 64-bit integers
 /// or floats; enumerations as their member, its name, or a member of the same name of another
-/// enumeration. A value of another kind is an error naming the operation and the key.
+/// enumeration. A value of another kind is an error naming the operation and the key. A typed
+/// value of the kind asked for is read as itself; any other is read as the object it stands for,
+/// so both ways of giving a value read alike.
 /// </summary>
 internal static class ArgReader
 {
+    public static float Number(TweenOperation op, string key, in TweenValue value) =>
+        value.ValueKind == TweenValue.Kind.Number ? value.Number : Number(op, key, value.ToObject());
+
     public static float Number(TweenOperation op, string key, object? value) => value switch
     {
         float f => f,
@@ -25,7 +30,7 @@ internal static class ArgReader
     };
 
     /// <summary>A number that must not be negative (times, delays).</summary>
-    public static float Duration(TweenOperation op, string key, object? value)
+    public static float Duration(TweenOperation op, string key, in TweenValue value)
     {
         var n = Number(op, key, value);
         if (float.IsNaN(n) || n < 0f)
@@ -35,27 +40,53 @@ internal static class ArgReader
         return n;
     }
 
-    public static bool Flag(TweenOperation op, string key, object? value) =>
-        value is bool b ? b : throw Wrong(op, key, value, "true or false");
+    public static bool Flag(TweenOperation op, string key, in TweenValue value) =>
+        value.ValueKind == TweenValue.Kind.Flag ? value.Flag : value.ToObject() is bool b ? b : throw Wrong(op, key, value.ToObject(), "true or false");
 
-    public static string? Text(TweenOperation op, string key, object? value) => value switch
+    public static string? Text(TweenOperation op, string key, in TweenValue value) => value.ToObject() switch
     {
         null => null,
         string s => s,
-        _ => throw Wrong(op, key, value, "a string"),
+        var other => throw Wrong(op, key, other, "a string"),
     };
 
-    public static Vector3 Vector(TweenOperation op, string key, object? value) => value switch
+    public static Vector3 Vector(TweenOperation op, string key, in TweenValue value) => value.ValueKind switch
+    {
+        TweenValue.Kind.Vector3 or TweenValue.Kind.Vector2 => value.Vector,
+        _ => Vector(op, key, value.ToObject()),
+    };
+
+    private static Vector3 Vector(TweenOperation op, string key, object? value) => value switch
     {
         Vector3 v => v,
         Vector2 v => new Vector3(v, 0f),
         _ => throw Wrong(op, key, value, "a vector"),
     };
 
-    public static Color Colour(TweenOperation op, string key, object? value) =>
-        value is Color c ? c : throw Wrong(op, key, value, "a colour");
+    public static Color Colour(TweenOperation op, string key, in TweenValue value) =>
+        value.ValueKind == TweenValue.Kind.Colour ? value.Colour : value.ToObject() is Color c ? c : throw Wrong(op, key, value.ToObject(), "a colour");
 
-    public static TEnum Choice<TEnum>(TweenOperation op, string key, object? value) where TEnum : struct, Enum
+    public static TEnum Choice<TEnum>(TweenOperation op, string key, in TweenValue value) where TEnum : struct, Enum
+    {
+        // A typed easing, loop or space given where that very enumeration is asked for.
+        if (ChoiceKindOf<TEnum>() is { } kind && value.ValueKind == kind)
+        {
+            var typed = System.Runtime.CompilerServices.Unsafe.BitCast<int, TEnum>(value.Choice);
+            if (Enum.IsDefined(typed))
+            {
+                return typed;
+            }
+        }
+        return Choice<TEnum>(op, key, value.ToObject());
+    }
+
+    private static TweenValue.Kind? ChoiceKindOf<TEnum>() where TEnum : struct, Enum =>
+        typeof(TEnum) == typeof(EaseType) ? TweenValue.Kind.Ease
+        : typeof(TEnum) == typeof(LoopType) ? TweenValue.Kind.Loop
+        : typeof(TEnum) == typeof(Space) ? TweenValue.Kind.Space
+        : null;
+
+    private static TEnum Choice<TEnum>(TweenOperation op, string key, object? value) where TEnum : struct, Enum
     {
         switch (value)
         {
@@ -74,17 +105,23 @@ internal static class ArgReader
     }
 
     /// <summary>A scene object given as itself, or through its placement or one of its components.</summary>
-    public static SceneObject? Object(TweenOperation op, string key, object? value) => value switch
+    public static SceneObject? Object(TweenOperation op, string key, in TweenValue value) => value.ToObject() switch
     {
         null => null,
         SceneObject o => o,
         Placement p => p.Object,
         Component c => c.Object,
-        _ => throw Wrong(op, key, value, "a scene object"),
+        var other => throw Wrong(op, key, other, "a scene object"),
     };
 
     /// <summary>A point: a vector, or the world position of a scene object or placement.</summary>
-    public static Vector3 Point(TweenOperation op, string key, object? value) => value switch
+    public static Vector3 Point(TweenOperation op, string key, in TweenValue value) => value.ValueKind switch
+    {
+        TweenValue.Kind.Vector3 or TweenValue.Kind.Vector2 => value.Vector,
+        _ => Point(op, key, value.ToObject()),
+    };
+
+    private static Vector3 Point(TweenOperation op, string key, object? value) => value switch
     {
         Vector3 v => v,
         Vector2 v => new Vector3(v, 0f),
@@ -94,33 +131,41 @@ internal static class ArgReader
         _ => throw Wrong(op, key, value, "a vector or a scene object"),
     };
 
-    /// <summary>The nodes of a path, copied: vectors, or the world positions of scene objects or placements.</summary>
-    public static Vector3[] Nodes(TweenOperation op, string key, object? value)
+    /// <summary>
+    /// The nodes of a path, copied into <paramref name="into"/> (emptied first), so the tween
+    /// keeps them whatever becomes of the given list: vectors, or the world positions of scene
+    /// objects or placements.
+    /// </summary>
+    public static void Nodes(TweenOperation op, string key, in TweenValue value, List<Vector3> into)
     {
-        switch (value)
+        into.Clear();
+        switch (value.ToObject())
         {
             case IReadOnlyList<Vector3> vectors:
-                return [.. vectors];
+                // Indexed: a foreach over the interface would box the list's enumerator.
+                for (var i = 0; i < vectors.Count; i++)
+                {
+                    into.Add(vectors[i]);
+                }
+                return;
             case IReadOnlyList<SceneObject?> objects:
-                var fromObjects = new Vector3[objects.Count];
                 for (var i = 0; i < objects.Count; i++)
                 {
-                    fromObjects[i] = objects[i]?.Placement.Position
-                        ?? throw new TweenArgumentException(op, key, $"has an empty node at position {i}");
+                    into.Add(objects[i]?.Placement.Position
+                        ?? throw new TweenArgumentException(op, key, $"has an empty node at position {i}"));
                 }
-                return fromObjects;
+                return;
             case IReadOnlyList<Placement?> placements:
-                var fromPlacements = new Vector3[placements.Count];
                 for (var i = 0; i < placements.Count; i++)
                 {
-                    fromPlacements[i] = placements[i]?.Position
-                        ?? throw new TweenArgumentException(op, key, $"has an empty node at position {i}");
+                    into.Add(placements[i]?.Position
+                        ?? throw new TweenArgumentException(op, key, $"has an empty node at position {i}"));
                 }
-                return fromPlacements;
+                return;
             case null:
                 throw new TweenArgumentException(op, key, "is empty; it needs a list of nodes");
-            default:
-                throw Wrong(op, key, value, "a list of vectors or of scene objects");
+            case var other:
+                throw Wrong(op, key, other, "a list of vectors or of scene objects");
         }
     }
 

@@ -5,12 +5,12 @@ namespace Sentinel.Runtime.Tweening;
 /// <summary>Reads the audio source and clip arguments of audio and stab tweens.</summary>
 internal static class AudioArgs
 {
-    public static AudioSource? Source(TweenOperation op, string key, object? value) => value switch
+    public static AudioSource? Source(TweenOperation op, string key, in TweenValue value) => value.ToObject() switch
     {
         null => null,
         AudioSource s => s,
         SceneObject o => o.Get<AudioSource>() ?? throw new TweenArgumentException(op, key, $"names '{o.Path}', which has no audio source"),
-        _ => throw ArgReader.Wrong(op, key, value, "an audio source"),
+        var other => throw ArgReader.Wrong(op, key, other, "an audio source"),
     };
 
     /// <summary>The audio source of the target object, added when <paramref name="addIfMissing"/>; an error without one.</summary>

@@ -17,7 +17,7 @@ internal sealed class AudioTween : TweenInstance
     private float startPitch;
     private float endPitch;
 
-    protected override bool ReadArg(string key, object? value)
+    protected override bool ReadArg(string key, in TweenValue value)
     {
         switch (key)
         {

@@ -13,7 +13,7 @@ internal struct AxisArgs
     public Vector3? Amount;
 
     /// <summary>Reads the key if it is one of the four; false otherwise.</summary>
-    public bool TryRead(TweenOperation op, string key, object? value)
+    public bool TryRead(TweenOperation op, string key, in TweenValue value)
     {
         switch (key)
         {

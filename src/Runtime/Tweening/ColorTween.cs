@@ -23,7 +23,7 @@ internal sealed class ColorTween : TweenInstance
 
     private bool IsFade => TweenOperations.FamilyOf(Operation) == TweenFamily.Fade;
 
-    protected override bool ReadArg(string key, object? value)
+    protected override bool ReadArg(string key, in TweenValue value)
     {
         switch (key)
         {

@@ -8,13 +8,13 @@ namespace Sentinel.Runtime.Tweening;
 /// </summary>
 internal sealed class LookTween : TweenInstance
 {
-    private object? lookTarget;
+    private TweenValue? lookTarget;
     private char axis;
 
     private Quaternion start;
     private Quaternion end;
 
-    protected override bool ReadArg(string key, object? value)
+    protected override bool ReadArg(string key, in TweenValue value)
     {
         switch (key)
         {
@@ -51,7 +51,7 @@ internal sealed class LookTween : TweenInstance
     {
         var placement = Subject.Placement;
         var current = placement.Rotation;
-        var facing = Facing.Toward(ArgReader.Point(Operation, "looktarget", lookTarget) - placement.Position) ?? current;
+        var facing = Facing.Toward(ArgReader.Point(Operation, "looktarget", lookTarget!.Value) - placement.Position) ?? current;
         if (axis != '\0')
         {
             var now = Euler.FromQuaternion(current);

@@ -13,14 +13,16 @@ internal sealed class MoveTween : TweenInstance
 
     private readonly CatmullRomPath path = new();
     private readonly List<Vector3> pathNodes = [];
-    private object? position;
+    // The nodes given in "path", copied as the tween starts into this reused list.
+    private readonly List<Vector3> nodes = [];
+    private bool hasPath;
+    private TweenValue? position;
     private AxisArgs axes;
     private bool isLocal;
     private Space space = Space.Self;
-    private Vector3[]? nodes;
     private bool moveToPath = true;
     private bool orientToPath;
-    private object? lookTarget;
+    private TweenValue? lookTarget;
     private float lookTime;
     private float lookAhead = DefaultLookAhead;
 
@@ -30,7 +32,7 @@ internal sealed class MoveTween : TweenInstance
     private float lastEased;
     private Quaternion startRotation;
 
-    protected override bool ReadArg(string key, object? value)
+    protected override bool ReadArg(string key, in TweenValue value)
     {
         if (axes.TryRead(Operation, key, value))
         {
@@ -49,7 +51,8 @@ internal sealed class MoveTween : TweenInstance
                 space = ArgReader.Choice<Space>(Operation, key, value);
                 return true;
             case "path":
-                nodes = ArgReader.Nodes(Operation, key, value);
+                ArgReader.Nodes(Operation, key, value, nodes);
+                hasPath = true;
                 return true;
             case "movetopath":
                 moveToPath = ArgReader.Flag(Operation, key, value);
@@ -75,7 +78,7 @@ internal sealed class MoveTween : TweenInstance
     protected override void Validate()
     {
         RequireTarget();
-        if (nodes is { Length: 0 })
+        if (hasPath && nodes.Count == 0)
         {
             throw new TweenArgumentException(Operation, "path", "holds no nodes");
         }
@@ -87,7 +90,7 @@ internal sealed class MoveTween : TweenInstance
         var current = isLocal ? placement.LocalPosition : placement.Position;
         startRotation = placement.Rotation;
         lastEased = 0f;
-        onPath = nodes is not null && Form != TweenForm.Add;
+        onPath = hasPath && Form != TweenForm.Add;
         if (onPath)
         {
             BeginPath(current);
@@ -147,9 +150,9 @@ internal sealed class MoveTween : TweenInstance
                 }
                 break;
         }
-        if (lookTarget is not null)
+        if (lookTarget is { } looked)
         {
-            Face(ArgReader.Point(Operation, "looktarget", lookTarget) - placement.Position, isLocalDirection: false);
+            Face(ArgReader.Point(Operation, "looktarget", looked) - placement.Position, isLocalDirection: false);
         }
     }
 
@@ -162,7 +165,8 @@ internal sealed class MoveTween : TweenInstance
         axes = default;
         isLocal = false;
         space = Space.Self;
-        nodes = null;
+        nodes.Clear();
+        hasPath = false;
         moveToPath = true;
         orientToPath = false;
         lookTarget = null;
@@ -176,14 +180,14 @@ internal sealed class MoveTween : TweenInstance
     {
         pathNodes.Clear();
         // Curve in from where the object stands, unless it already stands on the first node.
-        if (moveToPath && Form != TweenForm.From && Vector3.DistanceSquared(current, nodes![0]) > 1e-8f)
+        if (moveToPath && Form != TweenForm.From && Vector3.DistanceSquared(current, nodes[0]) > 1e-8f)
         {
             pathNodes.Add(current);
         }
         if (Form == TweenForm.From)
         {
             // Along the path backwards, ending where the object stands.
-            for (var i = nodes!.Length - 1; i >= 0; i--)
+            for (var i = nodes.Count - 1; i >= 0; i--)
             {
                 pathNodes.Add(nodes[i]);
             }
@@ -194,7 +198,7 @@ internal sealed class MoveTween : TweenInstance
         }
         else
         {
-            pathNodes.AddRange(nodes!);
+            pathNodes.AddRange(nodes);
         }
         path.Build(pathNodes);
         UseSpeed(path.Length);
@@ -213,9 +217,9 @@ internal sealed class MoveTween : TweenInstance
         {
             placement.Position = point;
         }
-        if (lookTarget is not null)
+        if (lookTarget is { } looked)
         {
-            Face(ArgReader.Point(Operation, "looktarget", lookTarget) - placement.Position, isLocalDirection: false);
+            Face(ArgReader.Point(Operation, "looktarget", looked) - placement.Position, isLocalDirection: false);
         }
         else if (orientToPath && length > 0f)
         {
@@ -253,10 +257,10 @@ internal sealed class MoveTween : TweenInstance
     private Vector3 Given(Vector3 current)
     {
         var p = current;
-        if (position is not null)
+        if (position is { } given)
         {
-            p = ArgReader.Point(Operation, "position", position);
-            if (isLocal && position is not Vector3 and not Vector2 && Subject.Parent is { } parent)
+            p = ArgReader.Point(Operation, "position", given);
+            if (isLocal && !given.IsVector && Subject.Parent is { } parent)
             {
                 p = parent.Placement.InverseTransformPoint(p);
             }

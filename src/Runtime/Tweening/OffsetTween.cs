@@ -17,7 +17,7 @@ internal abstract class OffsetTween : TweenInstance
     /// <summary>The whole offset the tween swings by.</summary>
     protected Vector3 Reach { get; set; }
 
-    protected override bool ReadArg(string key, object? value) => axes.TryRead(Operation, key, value);
+    protected override bool ReadArg(string key, in TweenValue value) => axes.TryRead(Operation, key, value);
 
     protected override void Validate() => RequireTarget();
 

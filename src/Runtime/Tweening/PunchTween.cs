@@ -11,7 +11,7 @@ internal sealed class PunchTween : OffsetTween
 {
     private Space space = Space.World;
 
-    protected override bool ReadArg(string key, object? value)
+    protected override bool ReadArg(string key, in TweenValue value)
     {
         if (key == "space")
         {

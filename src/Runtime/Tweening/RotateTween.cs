@@ -10,7 +10,7 @@ namespace Sentinel.Runtime.Tweening;
 /// </summary>
 internal sealed class RotateTween : TweenInstance
 {
-    private object? rotation;
+    private TweenValue? rotation;
     private AxisArgs axes;
     private bool isLocal;
     private Space space = Space.Self;
@@ -21,7 +21,7 @@ internal sealed class RotateTween : TweenInstance
     private Vector3 turn;
     private float lastEased;
 
-    protected override bool ReadArg(string key, object? value)
+    protected override bool ReadArg(string key, in TweenValue value)
     {
         if (axes.TryRead(Operation, key, value))
         {
@@ -115,9 +115,12 @@ internal sealed class RotateTween : TweenInstance
 
     private Vector3 Given(Vector3 current)
     {
-        var r = rotation is null ? current : EulerOf(rotation, "rotation");
+        var r = rotation is { } given ? EulerOf(given, "rotation") : current;
         return axes.Override(r);
     }
+
+    private Vector3 EulerOf(in TweenValue value, string key) =>
+        value.ValueKind == TweenValue.Kind.Vector3 ? value.Vector : EulerOf(value.ToObject(), key);
 
     private Vector3 EulerOf(object? value, string key) => value switch
     {

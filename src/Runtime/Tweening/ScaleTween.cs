@@ -8,14 +8,14 @@ namespace Sentinel.Runtime.Tweening;
 /// </summary>
 internal sealed class ScaleTween : TweenInstance
 {
-    private object? scale;
+    private TweenValue? scale;
     private AxisArgs axes;
 
     private Vector3 start;
     private Vector3 end;
     private float lastEased;
 
-    protected override bool ReadArg(string key, object? value)
+    protected override bool ReadArg(string key, in TweenValue value)
     {
         if (axes.TryRead(Operation, key, value))
         {
@@ -82,9 +82,16 @@ internal sealed class ScaleTween : TweenInstance
 
     private Vector3 Given(Vector3 current)
     {
-        var s = scale is null ? current : ScaleOf(scale, "scale");
+        var s = scale is { } given ? ScaleOf(given, "scale") : current;
         return axes.Override(s);
     }
+
+    private Vector3 ScaleOf(in TweenValue value, string key) => value.ValueKind switch
+    {
+        TweenValue.Kind.Vector3 => value.Vector,
+        TweenValue.Kind.Vector2 => value.Vector with { Z = 1f },
+        _ => ScaleOf(value.ToObject(), key),
+    };
 
     private Vector3 ScaleOf(object? value, string key) => value switch
     {

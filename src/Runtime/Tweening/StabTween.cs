@@ -14,7 +14,7 @@ internal sealed class StabTween : TweenInstance
     private float volume = 1f;
     private float? pitch;
 
-    protected override bool ReadArg(string key, object? value)
+    protected override bool ReadArg(string key, in TweenValue value)
     {
         switch (key)
         {
@@ -22,11 +22,11 @@ internal sealed class StabTween : TweenInstance
                 source = AudioArgs.Source(Operation, key, value);
                 return true;
             case "audioclip":
-                clip = value switch
+                clip = value.ToObject() switch
                 {
                     null => null,
                     AudioClip c => c,
-                    _ => throw ArgReader.Wrong(Operation, key, value, "an audio clip"),
+                    var other => throw ArgReader.Wrong(Operation, key, other, "an audio clip"),
                 };
                 return true;
             case "volume":

@@ -19,6 +19,14 @@ public static class Tween
         owner.System<TweenSystem>().Start(operation, target, args);
     }
 
+    /// <summary>Starts <paramref name="operation"/> with a typed argument list, which a caller refills for each start.</summary>
+    public static void Start(TweenOperation operation, SceneObject? target, TweenArgList args, World? world = null)
+    {
+        var owner = world ?? target?.World ?? ReceiverWorld(args)
+            ?? throw new ArgumentException($"{operation}: needs a target object or a world", nameof(world));
+        owner.System<TweenSystem>().Start(operation, target, args);
+    }
+
     public static void AudioFrom(SceneObject? target, IDictionary args, World? world = null) => Start(TweenOperation.audioFrom, target, args, world);
     public static void AudioTo(SceneObject? target, IDictionary args, World? world = null) => Start(TweenOperation.audioTo, target, args, world);
     public static void AudioUpdate(SceneObject? target, IDictionary args, World? world = null) => Start(TweenOperation.audioUpdate, target, args, world);
@@ -79,14 +87,30 @@ public static class Tween
     {
         foreach (DictionaryEntry entry in args)
         {
-            switch (entry.Value)
+            if (WorldOf(entry.Value) is { } world)
             {
-                case SceneObject o:
-                    return o.World;
-                case Component c when c.Object is not null:
-                    return c.Object.World;
+                return world;
             }
         }
         return null;
     }
+
+    private static World? ReceiverWorld(TweenArgList args)
+    {
+        for (var i = 0; i < args.Count; i++)
+        {
+            if (WorldOf(args[i].Value.Reference) is { } world)
+            {
+                return world;
+            }
+        }
+        return null;
+    }
+
+    private static World? WorldOf(object? value) => value switch
+    {
+        SceneObject o => o.World,
+        Component c when c.Object is not null => c.Object.World,
+        _ => null,
+    };
 }

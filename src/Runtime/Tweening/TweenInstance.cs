@@ -46,18 +46,13 @@ internal abstract class TweenInstance
     /// <summary>Reads the argument table; throws <see cref="TweenArgumentException"/> for a value of the wrong kind.</summary>
     public void Configure(TweenSystem owner, TweenOperation op, SceneObject? target, IDictionary args)
     {
-        Owner = owner;
-        World = owner.World;
-        Operation = op;
-        Form = TweenOperations.FormOf(op);
-        Target = target;
-        Duration = DefaultTime;
+        Prepare(owner, op, target);
         if (args is Dictionary<string, object?> table)
         {
             // The typed walk needs no boxed enumerator, so a start from a reused table allocates nothing.
             foreach (var (rawKey, value) in table)
             {
-                ReadEntry(rawKey.ToLowerInvariant(), value);
+                ReadEntry(rawKey.ToLowerInvariant(), TweenValue.Of(value));
             }
         }
         else
@@ -68,16 +63,43 @@ internal abstract class TweenInstance
                 {
                     throw new ArgumentException($"{op}: argument keys must be strings, not {entry.Key.GetType().Name} '{entry.Key}'", nameof(args));
                 }
-                ReadEntry(rawKey.ToLowerInvariant(), entry.Value);
+                ReadEntry(rawKey.ToLowerInvariant(), TweenValue.Of(entry.Value));
             }
         }
+        Finish();
+    }
+
+    /// <summary>Reads the argument list as <see cref="Configure(TweenSystem, TweenOperation, SceneObject?, IDictionary)"/> reads a table.</summary>
+    public void Configure(TweenSystem owner, TweenOperation op, SceneObject? target, TweenArgList args)
+    {
+        Prepare(owner, op, target);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var (rawKey, value) = args[i];
+            ReadEntry(rawKey.ToLowerInvariant(), value);
+        }
+        Finish();
+    }
+
+    private void Prepare(TweenSystem owner, TweenOperation op, SceneObject? target)
+    {
+        Owner = owner;
+        World = owner.World;
+        Operation = op;
+        Form = TweenOperations.FormOf(op);
+        Target = target;
+        Duration = DefaultTime;
+    }
+
+    private void Finish()
+    {
         RequireReceiver("onstart", OnStart);
         RequireReceiver("onupdate", OnUpdate);
         RequireReceiver("oncomplete", OnComplete);
         Validate();
     }
 
-    private void ReadEntry(string key, object? value)
+    private void ReadEntry(string key, in TweenValue value)
     {
         if (!ReadCommon(key, value))
         {
@@ -86,7 +108,7 @@ internal abstract class TweenInstance
     }
 
     /// <summary>Reads one key of the family; false when the key means nothing to it (it is then ignored).</summary>
-    protected abstract bool ReadArg(string key, object? value);
+    protected abstract bool ReadArg(string key, in TweenValue value);
 
     /// <summary>Checks what the table as a whole must hold, once all keys are read.</summary>
     protected virtual void Validate() { }
@@ -235,7 +257,7 @@ internal abstract class TweenInstance
     }
 
     /// <summary>Reads a key every operation takes: timing, easing, looping, name and callbacks.</summary>
-    private bool ReadCommon(string key, object? value)
+    private bool ReadCommon(string key, in TweenValue value)
     {
         switch (key)
         {
@@ -272,7 +294,7 @@ internal abstract class TweenInstance
     /// Reads the three keys of the callback called <paramref name="name"/>: its method (the name
     /// itself), its receiver (<c>NAMEtarget</c>) and its argument (<c>NAMEparams</c>).
     /// </summary>
-    private bool ReadCallback(ref TweenCallback callback, string name, string key, object? value)
+    private bool ReadCallback(ref TweenCallback callback, string name, string key, in TweenValue value)
     {
         if (!key.StartsWith(name, StringComparison.Ordinal))
         {
@@ -287,7 +309,7 @@ internal abstract class TweenInstance
                 callback.Receiver = ArgReader.Object(Operation, key, value);
                 return true;
             case "params":
-                callback.Argument = value;
+                callback.Argument = value.ToObject();
                 callback.HasArgument = true;
                 return true;
             default:

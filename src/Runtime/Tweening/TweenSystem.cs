@@ -24,11 +24,7 @@ public sealed class TweenSystem : WorldSystem
     public void Start(TweenOperation operation, SceneObject? target, IDictionary args)
     {
         ArgumentNullException.ThrowIfNull(args);
-        if (target is not null && target.World != World)
-        {
-            throw new ArgumentException($"{operation}: '{target.Path}' belongs to another world", nameof(target));
-        }
-        var tween = Rent(operation);
+        var tween = Rent(operation, target);
         try
         {
             tween.Configure(this, operation, target, args);
@@ -38,6 +34,29 @@ public sealed class TweenSystem : WorldSystem
             Return(tween);
             throw;
         }
+        Run(tween, target);
+    }
+
+    /// <summary>Starts <paramref name="operation"/> on <paramref name="target"/> with the typed argument list, which it keeps none of.</summary>
+    public void Start(TweenOperation operation, SceneObject? target, TweenArgList args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var tween = Rent(operation, target);
+        try
+        {
+            tween.Configure(this, operation, target, args);
+        }
+        catch
+        {
+            Return(tween);
+            throw;
+        }
+        Run(tween, target);
+    }
+
+    /// <summary>A configured tween takes its one step (Update form) or joins the running ones.</summary>
+    private void Run(TweenInstance tween, SceneObject? target)
+    {
         if (tween.Form == TweenForm.Update)
         {
             var clock = World.Clock;
@@ -248,8 +267,12 @@ public sealed class TweenSystem : WorldSystem
         hasEnded = false;
     }
 
-    private TweenInstance Rent(TweenOperation operation)
+    private TweenInstance Rent(TweenOperation operation, SceneObject? target)
     {
+        if (target is not null && target.World != World)
+        {
+            throw new ArgumentException($"{operation}: '{target.Path}' belongs to another world", nameof(target));
+        }
         var family = TweenOperations.FamilyOf(operation);
         var pool = spare[(int)family];
         return pool.Count > 0 ? pool.Pop() : Create(family);

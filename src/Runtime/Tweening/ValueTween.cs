@@ -27,7 +27,7 @@ internal sealed class ValueTween : TweenInstance
     private Vector4 to;
     private Vector4 current;
 
-    protected override bool ReadArg(string key, object? value)
+    protected override bool ReadArg(string key, in TweenValue value)
     {
         switch (key)
         {
@@ -84,6 +84,27 @@ internal sealed class ValueTween : TweenInstance
     {
         base.Release();
         fromKind = toKind = Kind.None;
+    }
+
+    private Kind Read(string key, in TweenValue value, out Vector4 v)
+    {
+        switch (value.ValueKind)
+        {
+            case TweenValue.Kind.Number:
+                v = new Vector4(value.Number, 0f, 0f, 0f);
+                return Kind.Number;
+            case TweenValue.Kind.Vector2:
+                v = new Vector4(value.Vector.X, value.Vector.Y, 0f, 0f);
+                return Kind.Vector2;
+            case TweenValue.Kind.Vector3:
+                v = new Vector4(value.Vector, 0f);
+                return Kind.Vector3;
+            case TweenValue.Kind.Colour:
+                v = new Vector4(value.Colour.R, value.Colour.G, value.Colour.B, value.Colour.A);
+                return Kind.Color;
+            default:
+                return Read(key, value.ToObject(), out v);
+        }
     }
 
     private Kind Read(string key, object? value, out Vector4 v)

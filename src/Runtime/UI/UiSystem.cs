@@ -56,10 +56,10 @@ public sealed class UiSystem : WorldSystem
         foreach (var canvas in canvases)
         {
             var frame = canvas.Frame;
-            var children = canvas.Object.Children;
+            var children = canvas.Object.ChildList;
             for (var i = 0; i < children.Count; i++)
             {
-                Visit(children[i], frame);
+                Visit(children[i], in frame);
             }
         }
     }
@@ -81,33 +81,47 @@ public sealed class UiSystem : WorldSystem
     internal void AppendDraw(DrawList list)
     {
         Layout();
-        foreach (var g in graphics)
+        for (var i = 0; i < graphics.Count; i++)
         {
-            g.AppendDraw(list);
+            graphics[i].AppendDraw(list);
         }
     }
 
-    private void Visit(SceneObject obj, UiFrame parent)
+    private void Visit(SceneObject obj, in UiFrame parent)
     {
-        if (!obj.Active || !obj.Exists || obj.Get<Canvas>() is not null)
+        if (!obj.Active || !obj.Exists)
         {
-            // Inactive subtrees are not drawn; a nested canvas lays out as a root of its own.
+            // Inactive subtrees are not drawn.
             return;
         }
-        var rect = obj.Get<UiRect>();
+        // One walk over the components for both: the first rectangle, and whether a canvas is here.
+        var components = obj.ComponentList;
+        UiRect? rect = null;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is Canvas)
+            {
+                // A nested canvas lays out as a root of its own.
+                return;
+            }
+            if (rect is null && c is UiRect r)
+            {
+                rect = r;
+            }
+        }
         var frame = rect is null ? parent : rect.LayOut(parent);
-        VisitComponents(obj, rect);
-        var children = obj.Children;
+        VisitComponents(components, rect);
+        var children = obj.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
-            Visit(children[i], frame);
+            Visit(children[i], in frame);
         }
     }
 
-    private void VisitComponents(SceneObject obj, UiRect? rect)
+    private void VisitComponents(List<Component> components, UiRect? rect)
     {
         var takesPointer = false;
-        var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];

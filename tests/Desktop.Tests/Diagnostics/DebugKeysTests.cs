@@ -1,7 +1,6 @@
 using Raylib_cs;
 using Sentinel.Desktop.Diagnostics;
 using Sentinel.Runtime;
-using Sentinel.TestSupport;
 
 namespace Sentinel.Desktop.Tests.Diagnostics;
 

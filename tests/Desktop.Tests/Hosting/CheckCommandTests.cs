@@ -1,9 +1,12 @@
-using Sentinel.TestSupport;
+using Sentinel.Runtime.App;
 
 namespace Sentinel.Desktop.Tests.Hosting;
 
-/// <summary><c>--check</c> lists every file's fault, each located, and exits with 1 until the folder is clean.</summary>
-public sealed class CheckCommandTests : IDisposable
+/// <summary>
+/// <c>--check</c> lists every file's fault, each located, and exits with 1 until the folder is clean.
+/// It wakes the scenes that build, which runs game components, hence the game-state base.
+/// </summary>
+public sealed class CheckCommandTests : ProcessStateTest, IDisposable
 {
     private readonly TempFolder content = new("sentinel-check-");
 
@@ -40,6 +43,26 @@ public sealed class CheckCommandTests : IDisposable
 
         Assert.True(code == 0, string.Join("\n", lines));
         Assert.Equal($"checked 2 scenes and 2 templates in {content.Path}: no faults", Assert.Single(lines));
+    }
+
+    [Fact]
+    public void AControllerThatCannotRunIsNamedWhenItsSceneIsWokenAndNothingElseIs()
+    {
+        // Both scenes build; only the controller's first steps find its settings missing.
+        Write("build.json", """{ "scenes": ["Good", "Controller"] }""");
+        Write("scenes/Controller.json", """{ "objects": [ { "name": "Controller", "components": [ { "type": "GameManager" } ] } ] }""");
+        Write("templates/Broken.json", """{ "name": "Broken" }""");
+        var saves = AppServices.PersistentDataPath;
+
+        var (code, lines) = Check();
+
+        Assert.True(code == 1, string.Join("\n", lines));
+        Assert.Collection(lines,
+            line => Assert.Equal("scenes/Controller.json: on waking: GameManager on 'Controller' cannot run: 'menu' is not set; "
+                + "'music' is not set; 'audioMixerSnapshots' holds 0 snapshots; it needs two (0 play, 1 paused); "
+                + "'generatorsObjsContainer' is not set; 'sensorColisionDamage' is not set", line),
+            line => Assert.EndsWith("1 fault", line));
+        Assert.Equal(saves, AppServices.PersistentDataPath);
     }
 
     private (int Code, string[] Lines) Check()

@@ -43,7 +43,7 @@ public sealed class InputScriptTests
     [InlineData("3 down 1", "t.txt:1:", "takes X Y")]
     [InlineData("3 up 1", "t.txt:1:", "takes X Y or nothing")]
     [InlineData("3 move 1 NaN", "t.txt:1:", "not a coordinate")]
-    [InlineData("3 key down Q", "t.txt:1:", "unknown key 'Q'")]
+    [InlineData("3 key down X", "t.txt:1:", "unknown key 'X'")]
     [InlineData("3 key down 2", "t.txt:1:", "unknown key '2'")]
     [InlineData("3 key press Left", "t.txt:1:", "down or up")]
     [InlineData("3 key Left", "t.txt:1:", "down or up and a key name")]

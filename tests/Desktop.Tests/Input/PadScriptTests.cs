@@ -4,7 +4,6 @@ using Sentinel.Desktop.Tests.Running;
 using Sentinel.Runtime;
 using Sentinel.Runtime.Content;
 using Sentinel.Runtime.Input;
-using Sentinel.TestSupport;
 using Sentinel.Runtime.UI;
 
 namespace Sentinel.Desktop.Tests.Input;

@@ -7,7 +7,6 @@ using Sentinel.Runtime;
 using Sentinel.Runtime.App;
 using Sentinel.Runtime.Content;
 using Sentinel.Runtime.Input;
-using Sentinel.TestSupport;
 
 namespace Sentinel.Desktop.Tests.Input;
 

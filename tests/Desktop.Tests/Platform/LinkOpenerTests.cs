@@ -1,7 +1,6 @@
 using Sentinel.Desktop.Platform;
 using Sentinel.Runtime;
 using Sentinel.Runtime.App;
-using Sentinel.TestSupport;
 
 namespace Sentinel.Desktop.Tests.Platform;
 

@@ -1,5 +1,4 @@
 using Sentinel.Desktop.Hosting;
-using Sentinel.TestSupport;
 
 namespace Sentinel.Desktop.Tests.Running;
 

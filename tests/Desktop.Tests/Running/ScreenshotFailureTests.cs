@@ -1,4 +1,3 @@
-using Sentinel.TestSupport;
 namespace Sentinel.Desktop.Tests.Running;
 
 /// <summary>A screenshot that cannot be written is an error with exit 1, and nothing half-written is left.</summary>

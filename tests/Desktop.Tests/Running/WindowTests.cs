@@ -99,6 +99,7 @@ public sealed class WindowTests : IDisposable
             "--input", Script("10 down 416 828\n14 up\n30 down 416 828\n32 up\n"));
         Assert.True(r.ExitCode == 0, r.ToString());
         Assert.DoesNotContain("no sound device", r.Output);
+        Assert.True(r.Errors.Length == 0, r.ToString());
         Assert.Equal(2, r.Output.Split('\n').Count(l => l == "sandbox button clicked"));
     }
 

@@ -1,7 +1,6 @@
 using Sentinel.Desktop.Tests.Running;
 using Sentinel.Runtime;
 using Sentinel.Runtime.Content;
-using Sentinel.TestSupport;
 
 namespace Sentinel.Desktop.Tests.Samples;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Sentinel.Runtime;
 using Sentinel.Runtime.Input;
-using Sentinel.TestSupport;
 using Sentinel.Runtime.UI;
 using Sentinel.Samples;
 

@@ -1,6 +1,5 @@
 using Sentinel.Runtime;
 using Sentinel.Runtime.Audio;
-using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests.Audio;
 

@@ -5,7 +5,6 @@ using Sentinel.Runtime.Input;
 using Sentinel.Runtime.Particles;
 using Sentinel.Runtime.Physics;
 using Sentinel.Runtime.Rendering;
-using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests.Behaviours;
 

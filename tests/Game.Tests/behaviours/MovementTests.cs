@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sentinel.Runtime;
-using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests.Behaviours;
 

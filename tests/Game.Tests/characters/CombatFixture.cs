@@ -2,7 +2,6 @@ using System.Numerics;
 using Sentinel.Runtime;
 using Sentinel.Runtime.Audio;
 using Sentinel.Runtime.Physics;
-using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests.Characters;
 

@@ -1,6 +1,5 @@
 using Sentinel.Runtime;
 using Sentinel.Runtime.Input;
-using Sentinel.TestSupport;
 using Sentinel.Runtime.UI;
 
 namespace Sentinel.Game.Tests.Characters;

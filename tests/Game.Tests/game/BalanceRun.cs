@@ -1,5 +1,4 @@
 using Sentinel.Runtime;
-using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests.Game;
 

@@ -1,6 +1,5 @@
 using Sentinel.Runtime;
 using Sentinel.Runtime.Input;
-using Sentinel.TestSupport;
 using Sentinel.Runtime.UI;
 
 namespace Sentinel.Game.Tests.EarthDefence;
@@ -61,6 +60,7 @@ public sealed class EarthDefenceKeysAndFocusTests : ProcessStateTest
     [InlineData(Key.Escape, "MainMenuButton")]
     [InlineData(Key.Enter, "RestartButton")]
     [InlineData(Key.Space, "RestartButton")]
+    [InlineData(Key.Q, "QuitButton")]
     public void OnTheEndPanelTheKeysReachItsButtonsNotThePauseButtonUnderIt(Key key, string button)
     {
         ManagerGame.earthPercentDamage = 0f;

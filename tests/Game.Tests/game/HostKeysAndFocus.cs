@@ -1,5 +1,4 @@
 using Sentinel.Runtime.Input;
-using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests;
 

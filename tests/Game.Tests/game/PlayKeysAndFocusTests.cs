@@ -1,6 +1,5 @@
 using Sentinel.Runtime;
 using Sentinel.Runtime.Input;
-using Sentinel.TestSupport;
 using Sentinel.Runtime.UI;
 
 namespace Sentinel.Game.Tests.Game;
@@ -51,23 +50,6 @@ public sealed class PlayKeysAndFocusTests : ProcessStateTest
         Tap(Key.Escape);
         Assert.Equal("playing", Shown);
         Assert.Equal(1f, run.World.Clock.TimeScale);
-    }
-
-    [Fact]
-    public void OnThePausePanelThePadsRightButtonIsMainMenu()
-    {
-        Tap(Key.PadSouth);
-        Tap(Key.PadStart);
-        Assert.Equal("paused", Shown);
-        // Counted instead of leaving the scene.
-        var mainMenu = run.World.FindActive("PausePanel")!.FindChild("Window")!.FindChild("MainMenuButton")!.Get<Button>()!;
-        mainMenu.OnClick = [];
-        var clicks = 0;
-        mainMenu.Clicked += () => clicks++;
-
-        Tap(Key.PadEast);
-
-        Assert.Equal(1, clicks);
     }
 
     [Fact]

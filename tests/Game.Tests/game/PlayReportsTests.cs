@@ -1,6 +1,5 @@
 using Sentinel.Runtime;
 using Sentinel.Game.Tests.EarthDefence;
-using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests.Game;
 

@@ -1,5 +1,4 @@
 using Sentinel.Runtime;
-using Sentinel.TestSupport;
 using Tweens = Sentinel.Runtime.Tweening.Tween;
 using Sentinel.Runtime.UI;
 

@@ -1,6 +1,5 @@
 using Sentinel.Runtime;
 using Sentinel.Runtime.Rendering;
-using Sentinel.TestSupport;
 using Sentinel.Runtime.UI;
 
 namespace Sentinel.Game.Tests.Game;

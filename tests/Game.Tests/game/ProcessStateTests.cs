@@ -7,7 +7,6 @@ using Sentinel.Game.Tests.Audio;
 using Sentinel.Game.Tests.Hud;
 using Sentinel.Game.Tests.Spawning;
 using Sentinel.Game.Tests.Tween;
-using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests.Game;
 

@@ -1,5 +1,4 @@
 using Sentinel.Runtime.App;
-using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests.Game;
 

@@ -1,6 +1,5 @@
 using Sentinel.Runtime;
 using Sentinel.Runtime.UI;
-using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests.Game;
 

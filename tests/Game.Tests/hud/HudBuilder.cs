@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sentinel.Runtime;
-using Sentinel.TestSupport;
 using Sentinel.Runtime.UI;
 
 namespace Sentinel.Game.Tests.Hud;

@@ -1,5 +1,4 @@
 using Sentinel.Runtime.Rendering;
-using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests.Hud;
 

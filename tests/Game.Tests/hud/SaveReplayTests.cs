@@ -2,7 +2,6 @@ using Sentinel.Runtime;
 using Sentinel.Runtime.App;
 using Sentinel.Runtime.Input;
 using Sentinel.Runtime.UI;
-using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests.Hud;
 

@@ -25,6 +25,9 @@ public sealed class ValueWidgetTests
     [InlineData("Score", "0.0", 12, new[] { 0.27 }, "Score 12.3")]
     [InlineData("Coins", "0", 3, new[] { 4.0 }, "Coins 7")]
     [InlineData("Time", "0.00", 0, new[] { 3.0 }, "Time 3.00")]
+    // Past the widget's 64-character buffer, the text is still written whole.
+    [InlineData("A label that is far too long to fit in the widget's own buffer", "0.0", 0, new[] { 1.0 }, "A label that is far too long to fit in the widget's own buffer 1.0")]
+    [InlineData("Big", "0.0", 1e60, new[] { 0.0 }, "Big 1000000000000000000000000000000000000000000000000000000000000.0")]
     public void ValueUIWritesLabelSpaceAndFormattedValue(string preName, string decimals, double start, double[] adds, string expected)
     {
         var (_, widget, text) = Widget<ValueUI>((w, t) =>

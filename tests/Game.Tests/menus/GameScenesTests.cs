@@ -1,5 +1,4 @@
 using System.Reflection;
-using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests.Menus;
 

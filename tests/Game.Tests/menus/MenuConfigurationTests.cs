@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brisklane;
 using Sentinel.Runtime;
-using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests.Menus;
 

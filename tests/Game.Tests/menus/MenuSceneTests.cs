@@ -3,7 +3,6 @@ using Sentinel.Runtime;
 using Sentinel.Runtime.App;
 using Sentinel.Runtime.Audio;
 using Sentinel.Runtime.Input;
-using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests.Menus;
 

@@ -1,5 +1,4 @@
 using Sentinel.Runtime;
-using Sentinel.TestSupport;
 using Sentinel.Runtime.UI;
 
 namespace Sentinel.Game.Tests.Menus;

@@ -1,6 +1,5 @@
 using Sentinel.Runtime;
 using Sentinel.Runtime.Audio;
-using Sentinel.TestSupport;
 using Sentinel.Game.Tests.Menus;
 
 namespace Sentinel.Game.Tests.Persistence;

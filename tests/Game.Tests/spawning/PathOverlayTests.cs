@@ -1,7 +1,6 @@
 using System.Numerics;
 using Sentinel.Runtime;
 using Sentinel.Runtime.Rendering;
-using Sentinel.TestSupport;
 
 namespace Sentinel.Game.Tests.Spawning;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brisklane;
 using Sentinel.Runtime;
-using Sentinel.TestSupport;
 using Anim = BaseGlideType.TypeOfAnimation;
 
 namespace Sentinel.Game.Tests.Tween;

@@ -31,6 +31,7 @@ public sealed class RuntimeStaticsTests
         ["SafeFile.BeforeReplace"] = "a test's interruption of a write; the test that sets it clears it",
         ["SceneDocumentReader.ObjectKeys"] = CodeTable,
         ["StoredFieldWriter.Limits"] = TypeCache,
+        ["SystemSlot.taken"] = "each kind of world system is numbered once for the process, and its number stands for that kind in every world",
         ["UiText.OutlineOffsets"] = CodeTable,
         ["ValueShape.Cache"] = TypeCache,
     };
