@@ -17,6 +17,28 @@ internal static class TriggerSizeSweep
     private const int WarmUpPasses = 60;
     private const int TimedPasses = 60;
 
+    /// <summary>Runs the detection code over the smallest count long enough for the optimising tier to replace it.</summary>
+    public static void WarmUp()
+    {
+        var motion = new TriggerMotion(Counts[0], seed: 3);
+        var world = new World(seed: 3);
+        var plane = world.System<TriggerWorld2D>();
+        var placements = TriggersBenchmark.CreateVolumes(world, motion);
+        var aether = new AetherSensors(motion);
+        for (var i = 0; i < 3000; i++)
+        {
+            motion.Advance();
+            TriggersBenchmark.Place(placements, motion);
+            plane.DetectNow();
+            aether.Pass();
+            if (i % 500 == 499)
+            {
+                // Let the background compiler catch up with the calls counted so far.
+                Thread.Sleep(200);
+            }
+        }
+    }
+
     public static IReadOnlyList<(string Key, string Value)> Run()
     {
         var ours = new double[Counts.Length];

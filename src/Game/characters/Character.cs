@@ -34,15 +34,6 @@ public partial class Character : Component
     [Stored] private ColisionObjNpcData? colisionObjNpcData;
     [Stored] private ChangeColorFXSprite? changeColorFXSprite;
 
-    // Flashes handed out by FlashDamage; one whose routine has ended is handed out again. The
-    // first is made with the character, so a pooled character's first hit in play makes nothing.
-    private readonly List<DamageFlash> damageFlashes;
-
-    public Character()
-    {
-        damageFlashes = new List<DamageFlash>(4) { new(this) };
-    }
-
     public float Life { get => life; set => life = value; }
     public bool StartImmunity { get => startImmunity; set => startImmunity = value; }
     public bool IsImmunity { get => isImmunity; set => isImmunity = value; }
@@ -104,29 +95,13 @@ public partial class Character : Component
     /// A new damage-flash routine: the flash colour, 0.2 seconds of game time, then the normal
     /// colours. The caller runs it on its own component; it stops with that component's object.
     /// </summary>
-    public IEnumerator<Wait> AnimateDamage() => new DamageFlash(this).Begin();
+    public IEnumerator<Wait> AnimateDamage() => new DamageFlash(pool: null).Begin(this);
 
     /// <summary>
     /// Runs a damage flash on <paramref name="runner"/>, as a routine of <see cref="AnimateDamage"/>
-    /// would run there, with a flash of this character that is free again instead of a new one.
+    /// would run there, with a flash of the world's that is free again instead of a new one.
     /// </summary>
-    internal void FlashDamage(Component runner)
-    {
-        DamageFlash? flash = null;
-        for (var i = 0; i < damageFlashes.Count && flash is null; i++)
-        {
-            if (!damageFlashes[i].InUse)
-            {
-                flash = damageFlashes[i];
-            }
-        }
-        if (flash is null)
-        {
-            flash = new DamageFlash(this);
-            damageFlashes.Add(flash);
-        }
-        runner.StartUnheldRoutine(flash.Begin());
-    }
+    internal void FlashDamage(Component runner) => runner.StartUnheldRoutine(World.System<DamageFlashes>().Rent(this));
 
     /// <summary>The flash colour while a damage flash lasts, the normal colours when it is <paramref name="over"/>.</summary>
     internal void ShowDamageColor(bool over) => SelectColor(over ? NormalColor : DamageColor, repeat: null);

@@ -3,19 +3,21 @@ using Sentinel.Runtime.Timing;
 
 /// <summary>
 /// The steps of one damage flash: the flash colour, a wait of <see cref="Seconds"/> of game time,
-/// then the normal colours. A character keeps its flashes and hands out a free one per hit; a
-/// flash is free again once its routine has ended and disposed it.
+/// then the normal colours. The world's <see cref="DamageFlashes"/> hands out a free flash per hit;
+/// a flash goes back to it once its routine has ended and disposed it.
 /// </summary>
 internal sealed class DamageFlash : IEnumerator<Wait>
 {
     public const float Seconds = 0.2f;
 
-    private readonly Character character;
+    private readonly DamageFlashes? pool;
+    private Character? character;
     private int step;
 
-    public DamageFlash(Character character)
+    /// <summary>A flash that goes back to <paramref name="pool"/> when disposed; without one it is simply dropped.</summary>
+    public DamageFlash(DamageFlashes? pool)
     {
-        this.character = character;
+        this.pool = pool;
     }
 
     /// <summary>Handed out and not yet disposed by its routine.</summary>
@@ -25,9 +27,10 @@ internal sealed class DamageFlash : IEnumerator<Wait>
 
     object IEnumerator.Current => Current;
 
-    /// <summary>Makes the flash start from its first step.</summary>
-    public DamageFlash Begin()
+    /// <summary>Makes the flash start from its first step, on <paramref name="flashed"/>.</summary>
+    public DamageFlash Begin(Character flashed)
     {
+        character = flashed;
         InUse = true;
         step = 0;
         return this;
@@ -39,12 +42,12 @@ internal sealed class DamageFlash : IEnumerator<Wait>
         {
             case 0:
                 step = 1;
-                character.ShowDamageColor(over: false);
+                character!.ShowDamageColor(over: false);
                 Current = Wait.For(Seconds);
                 return true;
             case 1:
                 step = 2;
-                character.ShowDamageColor(over: true);
+                character!.ShowDamageColor(over: true);
                 return false;
             default:
                 return false;
@@ -53,5 +56,15 @@ internal sealed class DamageFlash : IEnumerator<Wait>
 
     public void Reset() => step = 0;
 
-    public void Dispose() => InUse = false;
+    public void Dispose()
+    {
+        // Once only: a flash given back twice would be handed out to two hits at once.
+        if (!InUse)
+        {
+            return;
+        }
+        InUse = false;
+        character = null;
+        pool?.Return(this);
+    }
 }

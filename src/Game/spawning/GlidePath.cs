@@ -69,6 +69,15 @@ public sealed class GlidePath : Component
     /// <summary>Takes the path out of the table; only its own entry, never one another path registered under the same name.</summary>
     protected override void OnDisabled()
     {
+        Span<char> buffer = stackalloc char[StackNameLength];
+        if (LowerCase(pathName, buffer) is { IsEmpty: false } lower && paths.TryGetAlternateLookup<ReadOnlySpan<char>>(out var bySpan))
+        {
+            if (bySpan.TryGetValue(lower, out var found) && found == this)
+            {
+                bySpan.Remove(lower);
+            }
+            return;
+        }
         var key = pathName.ToLowerInvariant();
         if (paths.TryGetValue(key, out var registered) && registered == this)
         {
@@ -81,6 +90,12 @@ public sealed class GlidePath : Component
     /// (any case), or null; a name that is not registered is reported to the log of <paramref name="world"/>.
     /// </summary>
     public static Vector3[]? GetPath(string requestedName, World? world = null) => Find(requestedName, world)?.nodes.ToArray();
+
+    /// <summary>
+    /// The node positions themselves, not a copy, of the path registered under <paramref name="requestedName"/>,
+    /// for a caller that only reads them at once (a tween copies them as it starts); null as for <see cref="GetPath"/>.
+    /// </summary>
+    internal static IReadOnlyList<Vector3>? NodesOf(string requestedName, World? world = null) => Find(requestedName, world)?.nodes;
 
     /// <summary>The same copy as <see cref="GetPath"/>, last node first.</summary>
     public static Vector3[]? GetPathReversed(string requestedName, World? world = null)
@@ -95,6 +110,12 @@ public sealed class GlidePath : Component
 
     private static GlidePath? Find(string requestedName, World? world)
     {
+        Span<char> buffer = stackalloc char[StackNameLength];
+        if (LowerCase(requestedName, buffer) is { IsEmpty: false } lower && paths.TryGetAlternateLookup<ReadOnlySpan<char>>(out var bySpan)
+            && bySpan.TryGetValue(lower, out var found))
+        {
+            return found;
+        }
         var key = requestedName.ToLowerInvariant();
         if (paths.TryGetValue(key, out var path))
         {
@@ -102,6 +123,21 @@ public sealed class GlidePath : Component
         }
         world?.Log.Warning("No path with that name (" + key + ") exists! Are you sure you wrote it correctly?");
         return null;
+    }
+
+    // Names up to this long are put in lower case on the stack to be looked up, which then makes no string.
+    private const int StackNameLength = 128;
+
+    /// <summary><paramref name="name"/> in lower case in <paramref name="buffer"/>; empty when it is empty or does not fit.</summary>
+    private static ReadOnlySpan<char> LowerCase(string name, Span<char> buffer)
+    {
+        if (name.Length > buffer.Length)
+        {
+            return default;
+        }
+        var lower = buffer[..name.Length];
+        name.AsSpan().ToLowerInvariant(lower);
+        return lower;
     }
 
     /// <summary>

@@ -35,6 +35,9 @@ public sealed class GlidePathFormation : Component
     // Refilled for every move and turn started: the tweens read it as they start and keep none of it.
     private readonly TweenArgList tweenArgs = new();
 
+    // Rebuilt for every path measured, so measuring makes no new curve.
+    private readonly CatmullRomPath measure = new();
+
     public GlidePathFormation()
     {
         pauseHandler = PauseGlide;
@@ -96,7 +99,7 @@ public sealed class GlidePathFormation : Component
             }
             // A record whose path is missing or unregistered stays where it stands, with an error
             // naming it, rather than stopping the launch of every record after it.
-            var nodes = record.GlidePathReference is { } path ? GlidePath.GetPath(path.PathName, World) : null;
+            var nodes = record.GlidePathReference is { } path ? GlidePath.NodesOf(path.PathName, World) : null;
             if (nodes is null)
             {
                 Log.Error(record.GlidePathReference is null
@@ -133,8 +136,13 @@ public sealed class GlidePathFormation : Component
             Log.Error($"GlidePathFormation on '{Object.Path}': the path '{path.PathName}' has {path.Nodes.Count} nodes but {path.NodesRotation.Count} node rotations, so '{glidePathData.GameObjReference?.Path}' moves without turning");
             return;
         }
-        var nodes = GlidePath.GetPath(path.PathName, World);
-        var length = nodes is null ? 0f : Tween.PathLength(nodes);
+        var nodes = GlidePath.NodesOf(path.PathName, World);
+        var length = 0f;
+        if (nodes is not null)
+        {
+            measure.Build(nodes);
+            length = measure.Length;
+        }
         var n = path.Nodes.Count;
         var step = glidePathData.Time / n;
         var duration = step + length / n;

@@ -33,6 +33,9 @@ internal sealed class StripGrid
     private int[] stripStart = new int[65];
     private int[] stripFill = new int[65];
     private int[] items = new int[64];
+    // Each strip's listening volumes again, in the strip's order, for the walks of volumes that do not listen.
+    private int[] listenerItems = new int[64];
+    private int[] listenerStart = new int[65];
     private int[] apart = new int[16];
     private int[] pairA = new int[64];
     private int[] pairB = new int[64];
@@ -249,6 +252,7 @@ internal sealed class StripGrid
         {
             stripStart = new int[strips + 1];
             stripFill = new int[strips + 1];
+            listenerStart = new int[strips + 1];
         }
         Array.Clear(stripStart, 0, strips + 1);
         var filed = 0;
@@ -301,6 +305,30 @@ internal sealed class StripGrid
         {
             SortStrip(stripStart[s], stripStart[s + 1]);
         }
+        ListListeners(filed);
+    }
+
+    /// <summary>Copies each strip's listening volumes, in order, into <see cref="listenerItems"/>.</summary>
+    private void ListListeners(int filed)
+    {
+        if (listenerItems.Length < filed)
+        {
+            listenerItems = new int[Math.Max(filed, listenerItems.Length * 2)];
+        }
+        var n = 0;
+        for (var s = 0; s < strips; s++)
+        {
+            listenerStart[s] = n;
+            for (var i = stripStart[s]; i < stripStart[s + 1]; i++)
+            {
+                var x = items[i];
+                if (listens[x])
+                {
+                    listenerItems[n++] = x;
+                }
+            }
+        }
+        listenerStart[strips] = n;
     }
 
     /// <summary>Puts a strip in order of lower bound along the sweep axis; filed in index order, it is usually in order already.</summary>
@@ -324,30 +352,51 @@ internal sealed class StripGrid
         }
     }
 
+    /// <summary>
+    /// Walks each strip in order. A listening volume is compared with every volume after it that
+    /// starts before it ends; one that does not listen only with the listening volumes after it,
+    /// so pairs where neither listens are never looked at.
+    /// </summary>
     private void PairWithinStrips()
     {
         for (var s = 0; s < strips; s++)
         {
             var end = stripStart[s + 1];
+            // The strip's first listening volume after the one at hand.
+            var nextListener = listenerStart[s];
+            var listenersEnd = listenerStart[s + 1];
             for (var i = stripStart[s]; i < end; i++)
             {
                 var a = items[i];
-                var reach = highU[a];
-                var aListens = listens[a];
-                for (var j = i + 1; j < end; j++)
+                if (listens[a])
                 {
-                    var b = items[j];
-                    if (lowU[b] > reach)
-                    {
-                        break;
-                    }
-                    // Reported from the strip of the overlap's lower edge only, so once.
-                    if ((aListens || listens[b]) && lowV[a] <= highV[b] && lowV[b] <= highV[a]
-                        && Math.Max(firstStrip[a], firstStrip[b]) == s)
-                    {
-                        AddPair(a, b);
-                    }
+                    nextListener++;
+                    PairAfter(s, a, items.AsSpan(i + 1, end - i - 1));
                 }
+                else
+                {
+                    PairAfter(s, a, listenerItems.AsSpan(nextListener, listenersEnd - nextListener));
+                }
+            }
+        }
+    }
+
+    /// <summary>Pairs <paramref name="a"/> with the volumes of <paramref name="later"/> (in strip order) whose bounds meet its own.</summary>
+    private void PairAfter(int s, int a, ReadOnlySpan<int> later)
+    {
+        var reach = highU[a];
+        var (low, high) = (lowV[a], highV[a]);
+        var first = firstStrip[a];
+        foreach (var b in later)
+        {
+            if (lowU[b] > reach)
+            {
+                break;
+            }
+            // Reported from the strip of the overlap's lower edge only, so once.
+            if (low <= highV[b] && lowV[b] <= high && Math.Max(first, firstStrip[b]) == s)
+            {
+                AddPair(a, b);
             }
         }
     }

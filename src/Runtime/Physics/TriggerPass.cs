@@ -20,7 +20,7 @@ internal sealed class TriggerPass<TVolume, TShape>
     // Beyond this many newcomers in one pass a full sort is cheaper than inserting them one by one.
     private const int InsertionSortLimit = 32;
 
-    private readonly PairSet pairs = new();
+    private readonly PartnerLists pairs = new();
     private readonly StripGrid grid = new();
     // The begun pairs of a grid pass as sweep positions (lower one in the high half), to sort.
     private long[] begunRanks = new long[64];
@@ -150,7 +150,7 @@ internal sealed class TriggerPass<TVolume, TShape>
                 grid.Invalidate();
                 break;
         }
-        pairs.EndPass();
+        pairs.EndPass(passIds, count);
     }
 
     /// <summary>
@@ -209,10 +209,11 @@ internal sealed class TriggerPass<TVolume, TShape>
                 }
                 if (TShape.BoundsOverlap(in shapes[i], in shapes[j]) && TShape.Overlap(in shapes[i], in shapes[j]))
                 {
-                    pairs.AddToPrevious(passIds[i], passIds[j]);
+                    pairs.AddToPrevious(i, passIds[i], j, passIds[j]);
                 }
             }
         }
+        pairs.MergeExtras();
         startedListening.Clear();
     }
 
@@ -252,6 +253,7 @@ internal sealed class TriggerPass<TVolume, TShape>
                 kept++;
             }
         }
+        pairs.Renumber(newSlots.AsSpan(0, count), write);
         count = write;
         hasRemovals = false;
     }
@@ -451,7 +453,7 @@ internal sealed class TriggerPass<TVolume, TShape>
             ref readonly var b = ref rankShapes[j];
             // Volumes on one object are parts of one body and never meet each other.
             if (!TShape.BoundsOverlap(in a, in b) || !TShape.Overlap(in a, in b) || ReferenceEquals(rankOwners[i], rankOwners[j])
-                || !pairs.AddAndCheckBegun(rankIds[i], rankIds[j]))
+                || !pairs.AddAndCheckBegun(entries[i].Slot, rankIds[i], entries[j].Slot, rankIds[j]))
             {
                 continue;
             }
@@ -471,7 +473,7 @@ internal sealed class TriggerPass<TVolume, TShape>
 
     private void Test(int i, int j)
     {
-        if (Overlapping(i, j) && pairs.AddAndCheckBegun(volumes[i].State.PairId, volumes[j].State.PairId))
+        if (Overlapping(i, j) && pairs.AddAndCheckBegun(i, passIds[i], j, passIds[j]))
         {
             begun.Add((volumes[i], volumes[j]));
         }
@@ -501,5 +503,6 @@ internal sealed class TriggerPass<TVolume, TShape>
         Array.Resize(ref rankIds, size);
         Array.Resize(ref rankOwners, size);
         Array.Resize(ref owners, size);
+        pairs.Reserve(size);
     }
 }

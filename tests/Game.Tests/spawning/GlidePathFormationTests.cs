@@ -166,6 +166,25 @@ public sealed class GlidePathFormationTests : ProcessStateTest
     }
 
     [Fact]
+    public void OnlyTheMovesArriveTheTurnsStartedBesideThemCallNothing()
+    {
+        // The moves and the turns are started from one refilled argument list: nothing of a
+        // move (its arrival call, its record) may reach the turns started after it.
+        // A short path, so that the last turns (to 4.5 s and 5.6 s) end while the formation is still there.
+        formation.StartTime = 0f;
+        var path = StraightPath("Wave1", length: 0.4f);
+        Record(path, time: 4f, rotate: true);
+        Record(path, time: 5f, rotate: true);
+        field.Wake();
+
+        field.StepSeconds(5.8f);
+
+        Assert.Equal(2, formation.Counter);
+        Assert.True(formationObj.Exists, "the formation goes a second after the second arrival, not before");
+        Assert.All(formation.GlidePaths, r => Assert.Equal(0, Tweens.Count(r.GameObjReference!)));
+    }
+
+    [Fact]
     public void ARecordThatDoesNotActivateKeepsTheFormationAndADestroyingOneTakesItsObject()
     {
         formation.StartTime = 0f;
