@@ -132,9 +132,13 @@ internal static class Program
         var eq = expected.IndexOf('=');
         var name = eq < 0 ? expected : expected[..eq];
         var found = world.ActiveScene.AllObjects().Where(o => o.Name == name && o.ActiveInHierarchy).ToList();
+        if (found.Count == 0)
+        {
+            return $"without an active '{name}' in the scene";
+        }
         if (eq < 0)
         {
-            return found.Count > 0 ? null : $"without an active '{name}' in the scene";
+            return null;
         }
         var text = expected[(eq + 1)..];
         return found.Any(o => o.Get<Sentinel.Runtime.UI.UiText>()?.Text == text)
