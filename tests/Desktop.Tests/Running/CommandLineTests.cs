@@ -64,6 +64,20 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void ARecordingWhoseFolderIsMissingIsToldBeforeTheFirstFrameNotAfterTheRun()
+    {
+        using var temp = new TempFolder("sentinel-record-");
+        var record = Path.Combine(temp.Path, "no-such-folder", "run.txt");
+
+        var r = HostProcess.Run("--headless", "--frames", "5", "--record", record, "--content", HostProcess.Content);
+
+        Assert.True(r.ExitCode == 1, r.ToString());
+        Assert.Equal($"{record}: the recording could not be written: the folder '{Path.GetDirectoryName(record)}' does not exist", r.Errors.Trim());
+        Assert.DoesNotContain("frames in", r.Output);
+        Assert.Empty(Directory.GetFileSystemEntries(temp.Path));
+    }
+
+    [Fact]
     public void VersionPrintsTheProgramsNameAndTheBuildsVersion()
     {
         var r = HostProcess.Run("--version");
