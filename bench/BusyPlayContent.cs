@@ -20,7 +20,7 @@ internal static class BusyPlayContent
         ["EnemyDart"] = 200,
         ["EnemySaucer"] = 140,
         ["EnemyScout"] = 60,
-        ["EnemyGunship"] = 400,
+        ["EnemyGunship"] = 250,
         ["EnemyBar"] = 400,
         ["Asteroid"] = 70,
         ["Mine"] = 90,

@@ -44,7 +44,7 @@ internal sealed class PlayBenchmark : ISelfTimedBenchmark
         ["PowerUps"] = 0.25f,
     };
 
-    private const float GunshipShotInterval = 0.5f;
+    private const float GunshipShotInterval = 0.45f;
 
     public string Name => "play";
 

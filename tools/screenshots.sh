@@ -38,10 +38,10 @@ SHOTS=(
   "docs/ship-damage-flash.png  | --content tests/Game.Tests/characters/range --scene CombatRange --frames 172 --input docs/combat-range-input.txt"
   "docs/ship-shielded.png      | --content tests/Game.Tests/characters/range --scene CombatRange --frames 262 --input docs/combat-range-input.txt"
   "docs/ship-heavy-machine-gun.png | --content tests/Game.Tests/characters/range --scene CombatRange --frames 390 --input docs/combat-range-input.txt"
-  "docs/earth-defence-in-play.png | --scene EarthDefence --frames 2726 --input docs/earth-defence-play-input.txt"
-  "docs/earth-defence-respawn.png | --scene EarthDefence --frames 613 --input docs/earth-defence-respawn-input.txt"
-  "docs/earth-defence-win.png   | --scene EarthDefence --frames 12765 --input docs/earth-defence-win-input.txt --expect 'Title=¡YOU WIN!'"
-  "docs/earth-defence-game-over.png | --scene EarthDefence --frames 5110 --expect 'Title=GAME OVER'"
+  "docs/earth-defence-in-play.png | --scene EarthDefence --frames 1740 --input docs/earth-defence-play-input.txt"
+  "docs/earth-defence-respawn.png | --scene EarthDefence --frames 3663 --input docs/earth-defence-respawn-input.txt"
+  "docs/earth-defence-win.png   | --scene EarthDefence --frames 12312 --input docs/earth-defence-win-input.txt --expect 'Title=¡YOU WIN!'"
+  "docs/earth-defence-game-over.png | --scene EarthDefence --frames 3859 --expect 'Title=GAME OVER'"
 )
 # Pictures the content generator draws from the game's art.
 GENERATED=(docs/art-sheet.png docs/art-preview.png)

@@ -132,9 +132,13 @@ internal static class Program
         var eq = expected.IndexOf('=');
         var name = eq < 0 ? expected : expected[..eq];
         var found = world.ActiveScene.AllObjects().Where(o => o.Name == name && o.ActiveInHierarchy).ToList();
+        if (found.Count == 0)
+        {
+            return $"without an active '{name}' in the scene";
+        }
         if (eq < 0)
         {
-            return found.Count > 0 ? null : $"without an active '{name}' in the scene";
+            return null;
         }
         var text = expected[(eq + 1)..];
         return found.Any(o => o.Get<Sentinel.Runtime.UI.UiText>()?.Text == text)
@@ -157,12 +161,30 @@ internal static class Program
         }
     }
 
+    /// <summary>
+    /// The screenshot and the recording are written at the end of the run; one whose folder is
+    /// missing would cost the whole run (a recording played by hand for minutes), so it is told
+    /// before the first frame, in the words the end would use. Null when both folders are there.
+    /// </summary>
+    private static string? MissingOutputFolder(HostOptions options)
+    {
+        foreach (var (path, failure) in new[] { (options.ScreenshotPath, "could not write the screenshot"), (options.RecordPath, "the recording could not be written") })
+        {
+            if (path is not null && Path.GetDirectoryName(Path.GetFullPath(path)) is { } folder && !Directory.Exists(folder))
+            {
+                return $"{path}: {failure}: the folder '{folder}' does not exist";
+            }
+        }
+        return null;
+    }
+
     /// <summary>What the command line asks for, with the content folder found and the input script read.</summary>
     private sealed record CommandLine(HostOptions Options, string ContentRoot, ScriptPlayer? Script);
 
     /// <summary>
     /// Reads the command line; null when the run ends here, with <paramref name="exitCode"/>: 0 after
-    /// the help or the version, 2 after a usage fault, an input script with a fault or a missing content folder.
+    /// the help or the version, 1 when the folder of the screenshot or the recording is missing, 2
+    /// after a usage fault, an input script with a fault or a missing content folder.
     /// </summary>
     private static CommandLine? ReadCommandLine(string[] args, TextWriter output, TextWriter errors, out int exitCode)
     {
@@ -178,6 +200,12 @@ internal static class Program
             if (options.ShowVersion)
             {
                 output.WriteLine(ProgramInfo.VersionLine);
+                return null;
+            }
+            if (MissingOutputFolder(options) is { } missing)
+            {
+                errors.WriteLine(missing);
+                exitCode = 1;
                 return null;
             }
             var contentRoot = ContentFolder.Resolve(options.ContentPath);

@@ -28,6 +28,7 @@ internal static class OptionsParser
           --watch               reload the scene when a content file changes
           --check               check every scene and template of the content and wake each scene briefly, headless
           --version             print the program's name and version
+          --help                print this and exit
         """;
 
     private const int MinWindowSide = 64;

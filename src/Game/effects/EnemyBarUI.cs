@@ -25,6 +25,7 @@ public sealed class EnemyBarUI : Component, IHealthBarLink
     [Stored] public UiImage? barFilled;
     [Stored] private float positionY = 0.5f;
     private float curValue;
+    private SceneObject? container;
     private float actualValue;
     private float value;
 
@@ -107,6 +108,19 @@ public sealed class EnemyBarUI : Component, IHealthBarLink
     private void PutAway()
     {
         Object.Active = false;
-        Object.SetParent(World.FindActive(ContainerName));
+        Object.SetParent(Container());
+    }
+
+    /// <summary>
+    /// The pool's container, found by name once and kept while it stays in play: finding it walks
+    /// the scene's tree, which a busy scene makes long.
+    /// </summary>
+    private SceneObject? Container()
+    {
+        if (container is not { Exists: true, ActiveInHierarchy: true })
+        {
+            container = World.FindActive(ContainerName);
+        }
+        return container;
     }
 }

@@ -79,7 +79,7 @@ internal static class DocumentLines
         }
     }
 
-    /// <summary>Adds <paramref name="text"/> as lines of at most <paramref name="columns"/>, broken at spaces where it can be, the later ones after <paramref name="hang"/>.</summary>
+    /// <summary>Adds <paramref name="text"/> as lines of at most <paramref name="columns"/>, broken at spaces where it can be (in a word too long for a line, after a slash or a hyphen), the later ones after <paramref name="hang"/>.</summary>
     private static void Break(string text, int columns, string hang, List<string> lines)
     {
         var rest = text;
@@ -88,13 +88,24 @@ internal static class DocumentLines
             // Not at the line's own indent: a break there would leave an empty line.
             var indent = rest.Length - rest.TrimStart().Length;
             var cut = rest.LastIndexOf(' ', columns);
-            if (cut <= indent)
+            if (cut <= indent || WordAfter(rest, cut) > columns - hang.Length)
             {
-                cut = columns;
+                // A word longer than a line (a file's path) is broken anyway, so it starts on this
+                // line and is broken after a slash or a hyphen in it, where a reader expects a
+                // break; only where it has none, anywhere.
+                var mark = rest.LastIndexOfAny(['/', '-'], columns - 1);
+                cut = mark > Math.Max(cut, indent) ? mark + 1 : cut > indent ? cut : columns;
             }
             lines.Add(rest[..cut].TrimEnd());
             rest = hang + rest[cut..].TrimStart();
         }
         lines.Add(rest);
+    }
+
+    /// <summary>The length of the word that starts after the space at <paramref name="space"/>.</summary>
+    private static int WordAfter(string text, int space)
+    {
+        var end = text.IndexOf(' ', space + 1);
+        return (end < 0 ? text.Length : end) - space - 1;
     }
 }

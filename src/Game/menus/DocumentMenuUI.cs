@@ -5,7 +5,7 @@ using Sentinel.Runtime.UI;
 /// <summary>
 /// A page of the menu that shows a plain-text document shipped beside the program (the licence
 /// or the third-party notices), a window of its lines at a time: UP and DOWN scroll it by a page
-/// less two lines, BACK returns to the page it was opened from. <see cref="MenuUI"/> opens it and
+/// less two lines (dimmed when the document fits on one page), BACK returns to the page it was opened from. <see cref="MenuUI"/> opens it and
 /// serves its Back request.
 /// </summary>
 public sealed class DocumentMenuUI : MenuPageUI
@@ -16,6 +16,7 @@ public sealed class DocumentMenuUI : MenuPageUI
     [Stored] private UiText? position;
     [Stored, Limits(Above = 0)] private int visibleLines = 26;
     [Stored, Limits(Above = 10)] private int columns = 56;
+    [Stored] private List<Button> scrollButtons = [];
 
     private List<string> lines = [];
 
@@ -39,6 +40,9 @@ public sealed class DocumentMenuUI : MenuPageUI
 
     public IReadOnlyList<string> Lines => lines;
 
+    /// <summary>UP and DOWN: dimmed and unpressable while the whole document fits on the page.</summary>
+    public List<Button> ScrollButtons { get => scrollButtons; set => scrollButtons = value; }
+
     /// <summary>The page that BACK returns to.</summary>
     internal MenuPageUI? ReturnPage { get; set; }
 
@@ -52,6 +56,10 @@ public sealed class DocumentMenuUI : MenuPageUI
             heading.Text = title;
         }
         ScrollTo(0);
+        foreach (var button in scrollButtons)
+        {
+            button.Interactable = lines.Count > visibleLines;
+        }
     }
 
     public void ScrollUpBtn() => ScrollTo(Top - Step);

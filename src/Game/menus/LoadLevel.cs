@@ -8,12 +8,14 @@ using Sentinel.Runtime.UI;
 /// The loading scene's decision, made before its first frame from the navigation index: the menu's
 /// index (0) returns to the menu at once; the play scene's (2) loads that scene in the background, showing the progress as a
 /// slider and a per-cent text, and lets the new scene in only when <see cref="LoadNextScene"/> is
-/// called; any other index leaves the scene idle.
+/// called; any other index leaves the scene idle. A load that fails says so on the scene.
 /// </summary>
 public sealed class LoadLevel : Component
 {
     // With activation held back, the load's progress stops at 0.9, which shows as complete.
     private const float ReadyProgress = 0.9f;
+
+    public const string FailedText = "LOADING FAILED";
 
     [Stored] private UiText? sliderText;
     [Stored] private Slider? slider;
@@ -64,8 +66,30 @@ public sealed class LoadLevel : Component
         operation.AllowActivation = false;
         while (!operation.IsDone)
         {
+            if (operation.Error is not null)
+            {
+                ShowFailure();
+                yield break;
+            }
             ShowProgress(operation.Progress);
             yield return Wait.NextFrame;
+        }
+    }
+
+    /// <summary>
+    /// A load that failed (a damaged scene file; the log has its line) never becomes done, so the
+    /// bar would wait forever: the text says so instead, CONTINUE goes, and MAIN MENU stays.
+    /// </summary>
+    private void ShowFailure()
+    {
+        sliderText!.Text = FailedText;
+        if (Get<ShowWhenSliderFull>() is { } showContinue)
+        {
+            showContinue.Enabled = false;
+        }
+        if (ButtonContinue is not null)
+        {
+            ButtonContinue.Active = false;
         }
     }
 

@@ -116,7 +116,7 @@ public static class BestScores
         }
         catch (JsonException e)
         {
-            fault = $"it is not JSON: {e.Message}";
+            fault = JsonFileFault.Of(e, bytes);
             return null;
         }
     }

@@ -6,9 +6,9 @@ using Sentinel.Runtime.Storage;
 /// <summary>
 /// The settings file, <c>settings.json</c> in the save folder: a small JSON object of the four
 /// settings. A missing file (or a missing setting) means the defaults. A damaged file (not JSON, a
-/// setting of the wrong kind, too large, something else in its place) is set aside under a free
+/// setting of the wrong kind, too large, a link or a device in its place) is set aside under a free
 /// "….damaged" name with one line in the log, and the defaults are used; the next save writes a
-/// sound file. Writes go through <see cref="SafeFile"/>: whole and new, or as they were.
+/// sound file. A folder in its place is left alone, with its line. Writes go through <see cref="SafeFile"/>: whole and new, or as they were.
 /// </summary>
 internal static class SettingsFile
 {
@@ -24,7 +24,7 @@ internal static class SettingsFile
         {
             return SafeFile.ReadSmall(path, MaxBytes) is { } bytes ? Parse(bytes) : GameSettings.Defaults;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
             log.Error(SetAside(path, e.Message));
             return GameSettings.Defaults;
@@ -47,31 +47,60 @@ internal static class SettingsFile
 
     private static GameSettings Parse(byte[] bytes)
     {
-        using var document = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object)
+        JsonDocument document;
+        try
         {
-            throw new JsonException("it is not a JSON object");
+            document = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
         }
-        var settings = GameSettings.Defaults;
-        foreach (var property in root.EnumerateObject())
+        catch (JsonException e)
         {
-            var value = property.Value;
-            settings = property.Name switch
+            throw new JsonException(JsonFileFault.Of(e, bytes), e);
+        }
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
             {
-                "musicVolume" => settings with { MusicVolume = value.GetSingle() },
-                "effectsVolume" => settings with { EffectsVolume = value.GetSingle() },
-                "fullScreen" => settings with { FullScreen = value.GetBoolean() },
-                "viewShake" => settings with { ViewShake = value.GetBoolean() },
-                // A setting of a later version is left for it.
-                _ => settings,
-            };
+                throw new JsonException("it does not hold an object of settings");
+            }
+            var settings = GameSettings.Defaults;
+            foreach (var property in root.EnumerateObject())
+            {
+                var value = property.Value;
+                settings = property.Name switch
+                {
+                    "musicVolume" => settings with { MusicVolume = Volume(property) },
+                    "effectsVolume" => settings with { EffectsVolume = Volume(property) },
+                    "fullScreen" => settings with { FullScreen = Switch(property) },
+                    "viewShake" => settings with { ViewShake = Switch(property) },
+                    // A setting of a later version is left for it.
+                    _ => settings,
+                };
+            }
+            return settings.Clamped();
         }
-        return settings.Clamped();
     }
+
+    /// <summary>A volume as written; one out of range is brought within 0..1 by <see cref="GameSettings.Clamped"/>.</summary>
+    private static float Volume(JsonProperty property) =>
+        property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetDouble(out var volume)
+            ? (float)volume
+            : throw new JsonException($"the setting '{property.Name}' is not a number");
+
+    private static bool Switch(JsonProperty property) => property.Value.ValueKind switch
+    {
+        JsonValueKind.True => true,
+        JsonValueKind.False => false,
+        _ => throw new JsonException($"the setting '{property.Name}' is not true or false"),
+    };
 
     private static string SetAside(string path, string problem)
     {
+        if (Directory.Exists(path))
+        {
+            // A folder cannot be renamed as a file would be, and it may hold something of the player's.
+            return $"{path}: the settings file cannot be read ({problem}); it is left alone, using the default settings";
+        }
         try
         {
             var kept = SafeFile.SetAside(path);

@@ -11,6 +11,7 @@ using Sentinel.Runtime.Audio;
 public sealed class SettingsService : WorldSystem
 {
     private bool loaded;
+    private string? saveFault;
 
     public GameSettings Current { get; private set; } = GameSettings.Defaults;
 
@@ -48,15 +49,25 @@ public sealed class SettingsService : WorldSystem
         World.App.FullScreen = Current.FullScreen;
     }
 
+    /// <summary>
+    /// Saves the settings. A save that fails is logged once, not again at every later change that
+    /// fails the same way (a read-only save folder would otherwise give a line per click); the
+    /// settings stay in force for this run all the same.
+    /// </summary>
     private void Save()
     {
         try
         {
             SettingsFile.Save(AppServices.PersistentDataPath, Current);
+            saveFault = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            World.Log.Error($"{Path.Combine(AppServices.PersistentDataPath, SettingsFile.FileName)}: the settings could not be saved ({e.Message}); the previous file is unchanged");
+            if (e.Message != saveFault)
+            {
+                saveFault = e.Message;
+                World.Log.Error($"{Path.Combine(AppServices.PersistentDataPath, SettingsFile.FileName)}: the settings could not be saved ({e.Message}); they hold for this run, and the file on disk is unchanged");
+            }
         }
     }
 }

@@ -69,6 +69,15 @@ public sealed class GlidePath : Component
     /// <summary>Takes the path out of the table; only its own entry, never one another path registered under the same name.</summary>
     protected override void OnDisabled()
     {
+        Span<char> buffer = stackalloc char[StackNameLength];
+        if (LowerCase(pathName, buffer) is { IsEmpty: false } lower && paths.TryGetAlternateLookup<ReadOnlySpan<char>>(out var bySpan))
+        {
+            if (bySpan.TryGetValue(lower, out var found) && found == this)
+            {
+                bySpan.Remove(lower);
+            }
+            return;
+        }
         var key = pathName.ToLowerInvariant();
         if (paths.TryGetValue(key, out var registered) && registered == this)
         {
@@ -101,15 +110,11 @@ public sealed class GlidePath : Component
 
     private static GlidePath? Find(string requestedName, World? world)
     {
-        // A short name is put in lower case on the stack, so looking it up makes no string.
-        if (requestedName.Length <= 128 && paths.TryGetAlternateLookup<ReadOnlySpan<char>>(out var bySpan))
+        Span<char> buffer = stackalloc char[StackNameLength];
+        if (LowerCase(requestedName, buffer) is { IsEmpty: false } lower && paths.TryGetAlternateLookup<ReadOnlySpan<char>>(out var bySpan)
+            && bySpan.TryGetValue(lower, out var found))
         {
-            Span<char> lower = stackalloc char[requestedName.Length];
-            requestedName.AsSpan().ToLowerInvariant(lower);
-            if (bySpan.TryGetValue(lower, out var found))
-            {
-                return found;
-            }
+            return found;
         }
         var key = requestedName.ToLowerInvariant();
         if (paths.TryGetValue(key, out var path))
@@ -118,6 +123,21 @@ public sealed class GlidePath : Component
         }
         world?.Log.Warning("No path with that name (" + key + ") exists! Are you sure you wrote it correctly?");
         return null;
+    }
+
+    // Names up to this long are put in lower case on the stack to be looked up, which then makes no string.
+    private const int StackNameLength = 128;
+
+    /// <summary><paramref name="name"/> in lower case in <paramref name="buffer"/>; empty when it is empty or does not fit.</summary>
+    private static ReadOnlySpan<char> LowerCase(string name, Span<char> buffer)
+    {
+        if (name.Length > buffer.Length)
+        {
+            return default;
+        }
+        var lower = buffer[..name.Length];
+        name.AsSpan().ToLowerInvariant(lower);
+        return lower;
     }
 
     /// <summary>

@@ -21,7 +21,9 @@ public static class ContentFolder
             return Directory.Exists(full) ? full : throw new DirectoryNotFoundException($"no content folder '{given}'");
         }
         return FindNearest()
-            ?? throw new DirectoryNotFoundException($"cannot find the content folder (a '{Name}' folder with {BuildList.FileName})");
+            ?? throw new DirectoryNotFoundException(
+                $"cannot find the content folder: no '{Name}' folder with {BuildList.FileName} is beside the program " +
+                $"({Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory)}) or above it or above the folder it was started from");
     }
 
     /// <summary>The nearest content folder with a build list, or null when there is none.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Sentinel.Runtime;
 
@@ -17,6 +18,9 @@ public sealed class Placement
     private Matrix4x4 invertedWorld = Matrix4x4.Identity;
     private Matrix4x4 worldToLocal = Matrix4x4.Identity;
     private long invertedAtStamp = -1;
+    // Whether the world matrix and its inverse are the identity bit for bit, so points pass through unchanged.
+    private bool worldIsPlainIdentity;
+    private bool inverseIsPlainIdentity = true;
     private Matrix4x4 localMatrix;
     private int localMatrixVersion = -1;
     private Matrix4x4 worldMatrix;
@@ -83,14 +87,20 @@ public sealed class Placement
     {
         get
         {
-            var stamp = WorldStamp;
-            if (worldMatrixStamp != stamp)
-            {
-                var parent = Object.Parent;
-                worldMatrix = parent is null ? LocalMatrix : LocalMatrix * parent.Placement.LocalToWorld;
-                worldMatrixStamp = stamp;
-            }
+            RefreshWorld();
             return worldMatrix;
+        }
+    }
+
+    private void RefreshWorld()
+    {
+        var stamp = WorldStamp;
+        if (worldMatrixStamp != stamp)
+        {
+            var parent = Object.Parent;
+            worldMatrix = parent is null ? LocalMatrix : LocalMatrix * parent.Placement.LocalToWorld;
+            worldMatrixStamp = stamp;
+            worldIsPlainIdentity = IsPlainIdentity(in worldMatrix);
         }
     }
 
@@ -167,32 +177,64 @@ public sealed class Placement
     {
         get
         {
-            var m = LocalToWorld;
-            // Compared only when the world matrix may have changed: the stamp it was made at moved.
-            if (invertedAtStamp != worldMatrixStamp)
-            {
-                if (!m.Equals(invertedWorld))
-                {
-                    worldToLocal = Matrix4x4.Invert(m, out var inv) ? inv : Matrix4x4.Identity;
-                    invertedWorld = m;
-                }
-                invertedAtStamp = worldMatrixStamp;
-            }
+            RefreshInverse();
             return worldToLocal;
         }
     }
+
+    private void RefreshInverse()
+    {
+        RefreshWorld();
+        // Compared only when the world matrix may have changed: the stamp it was made at moved.
+        if (invertedAtStamp != worldMatrixStamp)
+        {
+            if (!worldMatrix.Equals(invertedWorld))
+            {
+                worldToLocal = Matrix4x4.Invert(worldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+                invertedWorld = worldMatrix;
+                inverseIsPlainIdentity = IsPlainIdentity(in worldToLocal);
+            }
+            invertedAtStamp = worldMatrixStamp;
+        }
+    }
+
+    /// <summary>A point of this placement's space in world space: exactly <c>Vector3.Transform(point, LocalToWorld)</c>.</summary>
+    internal Vector3 ToWorld(Vector3 point)
+    {
+        RefreshWorld();
+        return worldIsPlainIdentity && IsFinite(point) ? point + Vector3.Zero : Vector3.Transform(point, worldMatrix);
+    }
+
+    /// <summary>A world point in this placement's space: exactly <c>Vector3.Transform(point, WorldToLocal)</c>.</summary>
+    internal Vector3 ToLocal(Vector3 point)
+    {
+        RefreshInverse();
+        return inverseIsPlainIdentity && IsFinite(point) ? point + Vector3.Zero : Vector3.Transform(point, worldToLocal);
+    }
+
+    /// <summary>
+    /// Whether <paramref name="m"/> is the identity bit for bit (no negative zeros). Transforming a
+    /// finite point by it multiplies by one and adds positive zeros, which is adding zero: the
+    /// shortcut above gives the same bits, signs of zero included, as the full transform.
+    /// </summary>
+    private static bool IsPlainIdentity(in Matrix4x4 m) =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in m)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in PlainIdentity)));
+
+    private static readonly Matrix4x4 PlainIdentity = Matrix4x4.Identity;
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     public Vector3 Position
     {
         get
         {
             var parent = Object.Parent;
-            return parent is null ? localPosition : Vector3.Transform(localPosition, parent.Placement.LocalToWorld);
+            return parent is null ? localPosition : parent.Placement.ToWorld(localPosition);
         }
         set
         {
             var parent = Object.Parent;
-            LocalPosition = parent is null ? value : Vector3.Transform(value, parent.Placement.WorldToLocal);
+            LocalPosition = parent is null ? value : parent.Placement.ToLocal(value);
         }
     }
 
@@ -245,9 +287,7 @@ public sealed class Placement
         var step = local ? Vector3.Transform(delta, Rotation) : delta;
         // Position += step, with the parent looked up once.
         var parent = Object.Parent?.Placement;
-        LocalPosition = parent is null
-            ? localPosition + step
-            : Vector3.Transform(Vector3.Transform(localPosition, parent.LocalToWorld) + step, parent.WorldToLocal);
+        LocalPosition = parent is null ? localPosition + step : parent.ToLocal(parent.ToWorld(localPosition) + step);
     }
 
     /// <summary>Turns by Euler degrees about the object's own axes, or the world axes when <paramref name="local"/> is false.</summary>

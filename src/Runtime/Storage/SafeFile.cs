@@ -59,6 +59,13 @@ public static class SafeFile
             File.Move(temporary, full, overwrite: true);
             RemoveLeftovers(full);
         }
+        catch (Exception e) when (!created && e is IOException or UnauthorizedAccessException)
+        {
+            // No file could be made beside the target (a read-only folder or disk): the system's
+            // words would name the temporary file, which the reader never asked for.
+            var reason = e is UnauthorizedAccessException ? "permission denied" : e.Message.Replace($" : '{temporary}'", "", StringComparison.Ordinal).Replace($"'{temporary}'", "it", StringComparison.Ordinal);
+            throw new IOException($"the folder '{folder}' cannot be written to ({reason})", e);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (created)

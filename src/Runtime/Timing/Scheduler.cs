@@ -154,13 +154,49 @@ internal sealed class Scheduler
         deferred[deferredCount++] = e;
     }
 
+    /// <summary>Whether a pending call can never run: its component is destroyed or cancelled its calls, or a one-shot call's object was deactivated since.</summary>
+    private static bool HasEnded(in Entry e)
+    {
+        var c = e.Target;
+        return c.IsDestroyed || e.ScheduleEpoch != c.ScheduleEpoch || (!e.Repeating && e.ActivationEpoch != c.ActivationEpoch);
+    }
+
+    /// <summary>
+    /// Takes the calls that can never run out of the heap and restores its order. Those calls
+    /// would be passed over when they come due anyway, and the others keep their due times and
+    /// sequence numbers, so the calls made and their order stay the same.
+    /// </summary>
+    private void DropEnded()
+    {
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+        {
+            if (!HasEnded(in heap[i]))
+            {
+                heap[kept++] = heap[i];
+            }
+        }
+        Array.Clear(heap, kept, count - kept);
+        count = kept;
+        for (var i = count / 2 - 1; i >= 0; i--)
+        {
+            SiftDown(i);
+        }
+    }
+
     private static bool Before(in Entry a, in Entry b) => a.Due < b.Due || (a.Due == b.Due && a.Sequence < b.Sequence);
 
     private void Push(Entry e)
     {
         if (count == heap.Length)
         {
-            Array.Resize(ref heap, heap.Length * 2);
+            DropEnded();
+            // Grown only while what is left fills most of it, so a full heap of ended calls
+            // (shots switched off before their time) is reused instead of doubled.
+            if (count > heap.Length * 3 / 4)
+            {
+                Array.Resize(ref heap, heap.Length * 2);
+            }
         }
         var i = count++;
         while (i > 0)
@@ -183,25 +219,32 @@ internal sealed class Scheduler
         heap[count] = default;
         if (count > 0)
         {
-            var i = 0;
-            while (true)
-            {
-                var left = 2 * i + 1;
-                if (left >= count)
-                {
-                    break;
-                }
-                var right = left + 1;
-                var child = right < count && Before(heap[right], heap[left]) ? right : left;
-                if (!Before(heap[child], last))
-                {
-                    break;
-                }
-                heap[i] = heap[child];
-                i = child;
-            }
-            heap[i] = last;
+            heap[0] = last;
+            SiftDown(0);
         }
         return top;
+    }
+
+    /// <summary>Moves the entry at <paramref name="i"/> down until neither child comes before it.</summary>
+    private void SiftDown(int i)
+    {
+        var item = heap[i];
+        while (true)
+        {
+            var left = 2 * i + 1;
+            if (left >= count)
+            {
+                break;
+            }
+            var right = left + 1;
+            var child = right < count && Before(heap[right], heap[left]) ? right : left;
+            if (!Before(heap[child], item))
+            {
+                break;
+            }
+            heap[i] = heap[child];
+            i = child;
+        }
+        heap[i] = item;
     }
 }

@@ -21,30 +21,22 @@ public sealed class TweenSystem : WorldSystem
     public int RunningCount { get; private set; }
 
     /// <summary>Starts <paramref name="operation"/> on <paramref name="target"/> with the argument table.</summary>
-    public void Start(TweenOperation operation, SceneObject? target, IDictionary args)
-    {
-        ArgumentNullException.ThrowIfNull(args);
-        var tween = Rent(operation, target);
-        try
-        {
-            tween.Configure(this, operation, target, args);
-        }
-        catch
-        {
-            Return(tween);
-            throw;
-        }
-        Run(tween, target);
-    }
+    public void Start(TweenOperation operation, SceneObject? target, IDictionary args) =>
+        Start(operation, target, args, static (tween, system, operation, target, args) => tween.Configure(system, operation, target, args));
 
     /// <summary>Starts <paramref name="operation"/> on <paramref name="target"/> with the typed argument list, which it keeps none of.</summary>
-    public void Start(TweenOperation operation, SceneObject? target, TweenArgList args)
+    public void Start(TweenOperation operation, SceneObject? target, TweenArgList args) =>
+        Start(operation, target, args, static (tween, system, operation, target, args) => tween.Configure(system, operation, target, args));
+
+    // Both kinds of argument start alike; the static configure call makes no closure.
+    private void Start<TArgs>(TweenOperation operation, SceneObject? target, TArgs args, Action<TweenInstance, TweenSystem, TweenOperation, SceneObject?, TArgs> configure)
+        where TArgs : class
     {
         ArgumentNullException.ThrowIfNull(args);
         var tween = Rent(operation, target);
         try
         {
-            tween.Configure(this, operation, target, args);
+            configure(tween, this, operation, target, args);
         }
         catch
         {

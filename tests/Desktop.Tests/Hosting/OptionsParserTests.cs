@@ -69,7 +69,7 @@ public sealed class OptionsParserTests
     [Fact]
     public void TheHelpExplainsEveryFlagOfTheUsageLine()
     {
-        var flags = System.Text.RegularExpressions.Regex.Matches(OptionsParser.Usage, "--[a-z-]+").Select(m => m.Value).Where(f => f != "--help");
+        var flags = System.Text.RegularExpressions.Regex.Matches(OptionsParser.Usage, "--[a-z-]+").Select(m => m.Value);
         var explained = OptionsParser.Help.Split('\n').Skip(1).Select(line => line.TrimStart().Split(' ')[0]).ToHashSet();
 
         Assert.All(flags, flag => Assert.Contains(flag, explained));

@@ -45,6 +45,38 @@ public sealed class CommandLineTests
         Assert.Contains($"{flag}: the path '/tmp/sentinel-\uFFFD' holds bytes that are not UTF-8", r.Errors);
     }
 
+    /// <summary>What the menu shows after a few frames, as --expect reads it; a miss names what was missing.</summary>
+    [Theory]
+    [InlineData("PlayButton", 0, null)]
+    [InlineData("TotalScore=TOTAL SCORE 0", 0, null)]
+    [InlineData("TotalScore=TOTAL SCORE 9", 1, "without an active 'TotalScore' reading 'TOTAL SCORE 9' (it reads 'TOTAL SCORE 0')")]
+    [InlineData("NoSuchThing", 1, "without an active 'NoSuchThing' in the scene")]
+    [InlineData("NoSuchThing=x", 1, "without an active 'NoSuchThing' in the scene")]
+    public void ExpectPassesOnlyWhenTheRunEndsWithThatObjectAndSaysWhatWasMissing(string expected, int exitCode, string? missing)
+    {
+        // A save folder of its own, so the total is the 0 of no game played.
+        using var data = new TempFolder("sentinel-expect-data-");
+        var r = HostProcess.Run(new Dictionary<string, string?> { ["XDG_DATA_HOME"] = data.Path },
+            "--headless", "--frames", "5", "--seed", "1", "--expect", expected, "--content", HostProcess.Content);
+
+        Assert.True(r.ExitCode == exitCode, r.ToString());
+        Assert.Equal(missing is null ? "" : $"the run ended after 5 frames {missing}", r.Errors.Trim());
+    }
+
+    [Fact]
+    public void ARecordingWhoseFolderIsMissingIsToldBeforeTheFirstFrameNotAfterTheRun()
+    {
+        using var temp = new TempFolder("sentinel-record-");
+        var record = Path.Combine(temp.Path, "no-such-folder", "run.txt");
+
+        var r = HostProcess.Run("--headless", "--frames", "5", "--record", record, "--content", HostProcess.Content);
+
+        Assert.True(r.ExitCode == 1, r.ToString());
+        Assert.Equal($"{record}: the recording could not be written: the folder '{Path.GetDirectoryName(record)}' does not exist", r.Errors.Trim());
+        Assert.DoesNotContain("frames in", r.Output);
+        Assert.Empty(Directory.GetFileSystemEntries(temp.Path));
+    }
+
     [Fact]
     public void VersionPrintsTheProgramsNameAndTheBuildsVersion()
     {

@@ -62,7 +62,9 @@ internal static class BalanceRun
             }
             if (ship is not null && !ship.Exists)
             {
+                // Counted once: the next ship may come a frame later, and until then none is found.
                 shipsLost++;
+                ship = null;
             }
             ship = world.FindActive("Player") ?? ship;
             lowestShield = MathF.Min(lowestShield, mode == Mode.EarthDefence ? ManagerGame.earthPercentDamage : 100f - GameManager.percentDamage);

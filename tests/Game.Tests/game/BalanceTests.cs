@@ -39,10 +39,12 @@ public sealed class BalanceTests : ProcessStateTest
         var games = Play(Mode.EarthDefence, BalanceRoster.Gunner, seeds: 8);
 
         var wins = games.Where(g => g.Won).ToList();
-        Assert.True(wins.Count >= 4, Describe("at least 4 of 8 won", games));
+        Assert.True(wins.Count >= 7, Describe("at least 7 of 8 won", games));
         Assert.All(wins, g => Assert.InRange(g.Seconds, 180f, 300f));
-        Assert.All(wins, g => Assert.True(g.LowestShield < 100f && g.LowestShipLife < 100f, Describe("the shield and the ship took hits in a won game", games)));
-        Assert.True(games.Count(g => g.DamageAt30 <= 25f) >= 6, Describe("in most games the first 30 s cost the shield at most 25%", games));
+        // A careful game can keep the ship whole; most wins still cost both the shield and the ship.
+        Assert.True(wins.Count(g => g.LowestShield < 100f && g.LowestShipLife < 100f) >= wins.Count * 3 / 4,
+            Describe("the shield and the ship took hits in at least three wins in four", games));
+        Assert.All(games, g => Assert.True(g.DamageAt30 <= 11f, Describe("the first 30 s cost the shield at most one arrival", games)));
     }
 
     [Fact]
@@ -50,7 +52,7 @@ public sealed class BalanceTests : ProcessStateTest
     {
         var games = Play(Mode.EarthDefence, BalanceRoster.BlindSweeper, seeds: 5);
 
-        Assert.True(games.Count(g => !g.Won) >= 3, Describe("at least 3 of 5 lost", games));
+        Assert.True(games.Count(g => !g.Won) >= 4, Describe("at least 4 of 5 lost", games));
     }
 
     [Fact]

@@ -65,8 +65,13 @@ public sealed class EarthDefenceSceneTests : ProcessStateTest
         var frames = 0;
         while (!Controller.IsOver && frames++ < FramesInSixMinutes)
         {
-            // This game is about the ships: the Earth's shield is kept full so it cannot end first.
+            // This game is about the ships: the Earth's shield is kept full and the guns fire
+            // nothing, so neither the shield nor the score can end it first.
             ManagerGame.earthPercentDamage = 100f;
+            if (Controller.Player?.WeaponObj is { } gun)
+            {
+                gun.BulletPrefab = null;
+            }
             pilot.Rammer();
             run.Step();
             if (Controller.Player is { Object: { Exists: true } ship } && ship != ships[^1])

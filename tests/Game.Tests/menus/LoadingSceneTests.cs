@@ -13,10 +13,10 @@ public sealed class LoadingSceneTests : ProcessStateTest, IDisposable
 
     public void Dispose() => CultureInfo.CurrentCulture = culture;
 
-    private static SceneRun Enter(int navigationIndex)
+    private static SceneRun Enter(int navigationIndex, string? contentRoot = null)
     {
         ManagerData.indexToNavigation = navigationIndex;
-        var run = new SceneRun(LoadingBuildIndex);
+        var run = new SceneRun(LoadingBuildIndex, contentRoot);
         return run;
     }
 
@@ -115,5 +115,54 @@ public sealed class LoadingSceneTests : ProcessStateTest, IDisposable
         run.Step();
 
         Assert.Equal(GameScenes.Menu, run.ActiveBuildIndex);
+    }
+
+    /// <summary>
+    /// A play scene file that cannot be read (malformed) fails while the bar fills; one that reads
+    /// but cannot be built (a misspelt field) fails at CONTINUE. Either way the player is told on
+    /// the scene, CONTINUE goes, the log names the file, and MAIN MENU still leads back.
+    /// </summary>
+    [Theory]
+    [InlineData("\"objects\"", "\"objects\" [", "malformed JSON")]
+    [InlineData("\"fontSize\"", "\"fontSise\"", "no stored field 'fontSise'")]
+    public void APlaySceneThatFailsToLoadSaysSoAndLeavesOnlyTheWayBack(string written, string damaged, string logged)
+    {
+        using var content = new TempFolder("sentinel-damaged-content-");
+        CopyFolder(new Headless().World.Assets.ContentRoot, content.Path);
+        var play = content.File("scenes/Play.json");
+        var text = File.ReadAllText(play);
+        var at = text.IndexOf(written, StringComparison.Ordinal);
+        File.WriteAllText(play, text[..at] + damaged + text[(at + written.Length)..]);
+        var run = Enter(2, content.Path);
+        run.World.CallbackErrors = Sentinel.Runtime.CallbackErrorPolicy.Log;
+
+        run.StepUntil(() => run.Find<UiText>("Percent").Text == LoadLevel.FailedText || run.Find("ContinueButton").Active, "the load fails or the bar fills");
+        if (run.Find("ContinueButton").Active)
+        {
+            run.Click("ContinueButton");
+        }
+        run.StepUntil(() => run.Find<UiText>("Percent").Text == LoadLevel.FailedText, "the failure shows");
+        run.Step(5);
+
+        Assert.Equal(LoadingBuildIndex, run.ActiveBuildIndex);
+        Assert.False(run.Find("ContinueButton").Active);
+        var line = Assert.Single(run.Errors);
+        Assert.Contains("scenes/Play.json", line);
+        Assert.Contains(logged, line);
+        run.Click("MainMenuButton");
+        run.Step();
+        Assert.Equal(GameScenes.Menu, run.ActiveBuildIndex);
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var folder in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+        {
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, folder)));
+        }
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+        }
     }
 }

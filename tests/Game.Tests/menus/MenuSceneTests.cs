@@ -169,10 +169,11 @@ public sealed class MenuSceneTests : ProcessStateTest
     private void ProgramFolderIsTheRepository() =>
         menu.World.App.ProgramFolder = Path.GetDirectoryName(Path.GetFullPath(menu.World.Assets.ContentRoot))!;
 
+    /// <summary>The licence fits on one page, so its UP and DOWN are dimmed; the notices run to many.</summary>
     [Theory]
-    [InlineData("RightsButton", MenuUI.LicenceTitle, "MIT License")]
-    [InlineData("LicencesButton", MenuUI.NoticesTitle, "THIRD-PARTY NOTICES")]
-    public void RightsAndLicencesShowTheLicenceAndTheNoticesInTheMenuAndOpenNoPlaceholderPage(string button, string title, string firstLine)
+    [InlineData("RightsButton", MenuUI.LicenceTitle, "MIT License", false)]
+    [InlineData("LicencesButton", MenuUI.NoticesTitle, "THIRD-PARTY NOTICES", true)]
+    public void RightsAndLicencesShowTheLicenceAndTheNoticesInTheMenuAndOpenNoPlaceholderPage(string button, string title, string firstLine, bool scrolls)
     {
         ProgramFolderIsTheRepository();
         var launcher = new RecordingUrlLauncher();
@@ -194,6 +195,8 @@ public sealed class MenuSceneTests : ProcessStateTest
         Assert.Equal((0f, 0f), (X(page), Y(page)));
         Assert.Empty(launcher.Opened);
         Assert.Empty(menu.Errors);
+        Assert.Equal(scrolls, page.Lines.Count > page.VisibleLines);
+        Assert.Equal([scrolls, scrolls], new[] { "UpButton", "DownButton" }.Select(b => menu.Find("DocumentPage").FindChild("Window")!.FindChild(b)!.Get<Sentinel.Runtime.UI.Button>()!.Interactable));
 
         menu.Click("DocumentPage/Window/BackButton");
         Settle();

@@ -6,8 +6,13 @@ namespace Sentinel.Game.Tests.Menus;
 /// <summary>The game's own scene files run headless from one build index, with helpers to find and press things.</summary>
 internal sealed class SceneRun
 {
-    public SceneRun(int buildIndex)
+    /// <param name="contentRoot">Another content folder (a damaged copy of the game's), or null for the game's own.</param>
+    public SceneRun(int buildIndex, string? contentRoot = null)
     {
+        if (contentRoot is not null)
+        {
+            Run.World.Assets.ContentRoot = contentRoot;
+        }
         Run.World.Scenes.LoadNow(buildIndex);
     }
 

@@ -71,6 +71,7 @@ public sealed class BestScoresTests : ProcessStateTest, IDisposable
     }
 
     [Theory]
+    [InlineData("")]
     [InlineData("not json at all")]
     [InlineData("[1, 2]")]
     [InlineData("{ \"progress\": -5 }")]

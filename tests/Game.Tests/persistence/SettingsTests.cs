@@ -46,12 +46,13 @@ public sealed class SettingsTests : ProcessStateTest, IDisposable
     }
 
     [Theory]
-    [InlineData("not json at all")]
-    [InlineData("[1, 2]")]
-    [InlineData("""{ "musicVolume": "loud" }""")]
-    [InlineData("""{ "fullScreen": 1 }""")]
-    [InlineData("""{ "musicVolume": 0.5 """)]
-    public void ADamagedFileIsSetAsideWithOneLineAndTheDefaultsAreUsed(string text)
+    [InlineData("", "(it is empty)")]
+    [InlineData("not json at all", "(it is not JSON at line 1, column ")]
+    [InlineData("[1, 2]", "(it does not hold an object of settings)")]
+    [InlineData("""{ "musicVolume": "loud" }""", "(the setting 'musicVolume' is not a number)")]
+    [InlineData("""{ "fullScreen": 1 }""", "(the setting 'fullScreen' is not true or false)")]
+    [InlineData("""{ "musicVolume": 0.5 """, "(it is not JSON at line 1, column ")]
+    public void ADamagedFileIsSetAsideWithOneLineSayingWhatIsWrongAndTheDefaultsAreUsed(string text, string reason)
     {
         File.WriteAllText(SettingsPath, text);
         var run = new Headless();
@@ -60,10 +61,52 @@ public sealed class SettingsTests : ProcessStateTest, IDisposable
 
         Assert.Equal(GameSettings.Defaults, settings.Current);
         var line = Assert.Single(run.World.Log.Lines(LogLevel.Error));
-        Assert.Contains("settings file is damaged", line);
+        Assert.Contains("settings file is damaged " + reason, line);
         Assert.Contains("settings.json.damaged", line);
+        Assert.DoesNotContain("LineNumber", line);
         Assert.Equal(text, File.ReadAllText(SettingsPath + ".damaged"));
         Assert.False(File.Exists(SettingsPath), "the damaged file no longer stands in the way of the next save");
+    }
+
+    [Fact]
+    public void AFolderWhereTheFileShouldBeIsLeftAloneWithOneLineAndTheDefaultsAreUsed()
+    {
+        Directory.CreateDirectory(SettingsPath);
+        File.WriteAllText(Path.Combine(SettingsPath, "kept.txt"), "the player's");
+        var run = new Headless();
+
+        var settings = Start(run);
+
+        Assert.Equal(GameSettings.Defaults, settings.Current);
+        var line = Assert.Single(run.World.Log.Lines(LogLevel.Error));
+        Assert.Contains("settings.json: the settings file cannot be read (it is a folder, not a file); it is left alone", line);
+        Assert.Equal("the player's", File.ReadAllText(Path.Combine(SettingsPath, "kept.txt")));
+    }
+
+    [Fact]
+    public void ASaveFolderThatCannotBeWrittenGivesOneLineNotOnePerChangeAndTheSettingsStillHold()
+    {
+        // A file where the save folder should be: no save can succeed until it is gone.
+        var blocked = Path.Combine(folder.Path, "blocked");
+        File.WriteAllText(blocked, "in the way");
+        Sentinel.Runtime.App.AppServices.PersistentDataPath = blocked;
+        var run = new Headless();
+        var settings = Start(run);
+
+        for (var volume = 0.9f; volume > 0.55f; volume -= 0.1f)
+        {
+            settings.Change(s => s with { MusicVolume = volume });
+        }
+
+        var line = Assert.Single(run.World.Log.Lines(LogLevel.Error));
+        Assert.Contains("blocked/settings.json: the settings could not be saved", line);
+        Assert.Equal(0.6f, run.World.System<Mixer>().PlayerVolume(MixerGroup.Music), 3);
+        Assert.Equal("in the way", File.ReadAllText(blocked));
+
+        File.Delete(blocked);
+        settings.Change(s => s with { ViewShake = false });
+        Assert.Single(run.World.Log.Lines(LogLevel.Error));
+        Assert.Contains("\"viewShake\": false", File.ReadAllText(Path.Combine(blocked, SettingsFile.FileName)));
     }
 
     [Fact]

@@ -93,6 +93,23 @@ public sealed class GlidePathTests : ProcessStateTest
         Assert.Empty(run.World.Log.Captured);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(128)]
+    [InlineData(129)]
+    [InlineData(400)]
+    public void ANameOfAnyLengthIsFoundInAnyCaseAndGoesWithItsPath(int length)
+    {
+        var name = string.Concat(Enumerable.Repeat("Wq", length))[..length];
+        var path = Path(name, randomName: false, nodes: [A, B]);
+        run.Step();
+
+        Assert.Equal([A, B], GlidePath.GetPath(name.ToUpperInvariant())!);
+        Assert.Equal([A, B], GlidePath.GetPath(name.ToLowerInvariant())!);
+        path.Enabled = false;
+        Assert.False(GlidePath.paths.ContainsKey(name.ToLowerInvariant()));
+    }
+
     [Fact]
     public void ADisabledPathIsGoneAndItsLookupLogsTheMessageAndGivesNothing()
     {

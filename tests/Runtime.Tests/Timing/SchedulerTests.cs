@@ -119,4 +119,65 @@ public sealed class SchedulerTests
         h.Step(3);
         Assert.True(r.Ticks == 3, $"one call per frame, not a loop within one frame: {r.Ticks} calls in 3 frames");
     }
+
+    /// <summary>Writes its number into a shared log when called.</summary>
+    private sealed class Caller : Component
+    {
+        public List<int> Calls = null!;
+        public int Number;
+
+        public void Call() => Calls.Add(Number);
+    }
+
+    [Fact]
+    public void CallsThatCanNoLongerRunMakeRoomForNewOnesAndTheRestRunInTheirOrder()
+    {
+        var h = new Headless();
+        var log = new List<int>();
+        var callers = new List<Caller>();
+        for (var i = 0; i < 200; i++)
+        {
+            var c = h.World.CreateObject($"C{i}").Add<Caller>();
+            c.Calls = log;
+            c.Number = i;
+            callers.Add(c);
+        }
+        var repeating = h.World.CreateObject("R").Add<TimingProbe>();
+        repeating.ScheduleRepeating(nameof(TimingProbe.Ping), 0.5f, 0.5f);
+        // Delays with many ties, so the order of scheduling decides between equal due times.
+        var expected = new List<(double Due, int Order, int Number)>();
+        for (var i = 0; i < callers.Count; i++)
+        {
+            var delay = 1f + i % 7 * 0.1f;
+            callers[i].Schedule(nameof(Caller.Call), delay);
+            if (i % 2 == 0)
+            {
+                expected.Add((delay, expected.Count, i));
+            }
+        }
+        h.Step();
+        // Half of the calls end with their objects, a repeating call only pauses with its object,
+        // and a cancelled call ends too.
+        for (var i = 1; i < callers.Count; i += 2)
+        {
+            callers[i].Object.Active = false;
+        }
+        repeating.Object.Active = false;
+        callers[0].CancelSchedules();
+        expected.RemoveAll(e => e.Number == 0);
+        var now = h.World.Clock.TimeExact;
+        for (var i = 0; i < callers.Count; i += 2)
+        {
+            var delay = 2f + i % 5 * 0.1f;
+            callers[i].Schedule(nameof(Caller.Call), delay);
+            expected.Add((now + delay, expected.Count, i));
+        }
+
+        // 100 calls still due, 100 new ones and the repeating one: the ended ones made room.
+        Assert.True(h.World.Scheduler.Count < 300, $"{h.World.Scheduler.Count} calls kept, ended ones included");
+        repeating.Object.Active = true;
+        h.StepSeconds(3f);
+        Assert.Equal(expected.OrderBy(e => e.Due).ThenBy(e => e.Order).Select(e => e.Number), log);
+        Assert.True(repeating.Pings >= 5, $"the repeating call went on after its object was back: {repeating.Pings} calls");
+    }
 }
