@@ -27,6 +27,8 @@ internal sealed class StripGrid
     private const float MaxLengthPerMean = 16;
     // The strip height as a multiple of the volumes' mean height.
     private const float StripPerMeanHeight = 2f;
+    // Strips per volume the contents have room for from the start (about 1.5 at that height).
+    private const int FilingsPerVolume = 2;
 
     private float[] lowU = new float[64];
     private float[] lowV = new float[64];
@@ -76,6 +78,13 @@ internal sealed class StripGrid
             Array.Resize(ref listens, size);
             Array.Resize(ref firstStrip, size);
             Array.Resize(ref lastStrip, size);
+            // Room for each volume in a few strips, made with the rest, so a crowd that keeps
+            // growing grows the strips' contents at the same moments as the volume arrays.
+            if (items.Length < size * FilingsPerVolume)
+            {
+                items = new Filed[size * FilingsPerVolume];
+                listenerItems = new Filed[size * FilingsPerVolume];
+            }
         }
         count = volumes;
         listenerCount = 0;
