@@ -6,9 +6,9 @@ using Sentinel.Runtime.Storage;
 /// <summary>
 /// The settings file, <c>settings.json</c> in the save folder: a small JSON object of the four
 /// settings. A missing file (or a missing setting) means the defaults. A damaged file (not JSON, a
-/// setting of the wrong kind, too large, something else in its place) is set aside under a free
+/// setting of the wrong kind, too large, a link or a device in its place) is set aside under a free
 /// "….damaged" name with one line in the log, and the defaults are used; the next save writes a
-/// sound file. Writes go through <see cref="SafeFile"/>: whole and new, or as they were.
+/// sound file. A folder in its place is left alone, with its line. Writes go through <see cref="SafeFile"/>: whole and new, or as they were.
 /// </summary>
 internal static class SettingsFile
 {
@@ -96,6 +96,11 @@ internal static class SettingsFile
 
     private static string SetAside(string path, string problem)
     {
+        if (Directory.Exists(path))
+        {
+            // A folder cannot be renamed as a file would be, and it may hold something of the player's.
+            return $"{path}: the settings file cannot be read ({problem}); it is left alone, using the default settings";
+        }
         try
         {
             var kept = SafeFile.SetAside(path);

@@ -78,6 +78,25 @@ public sealed class GlidePathFormation : Component
                 }
             }
         }
+        SizeMeasureForLongestTurningPath();
+    }
+
+    /// <summary>Sizes the measuring curve now, for the longest path that turns, so a pooled formation's first launch makes nothing.</summary>
+    private void SizeMeasureForLongestTurningPath()
+    {
+        GlidePath? longest = null;
+        foreach (var record in glidePaths)
+        {
+            if (record.AnimateRotationByNodesRotation && record.GlidePathReference is { Nodes.Count: > 0 } path
+                && (longest is null || path.Nodes.Count > longest.Nodes.Count))
+            {
+                longest = path;
+            }
+        }
+        if (longest is not null)
+        {
+            measure.Build(longest.Nodes);
+        }
     }
 
     protected override void OnFirstFrame() => Schedule(LaunchMethod, startTime);

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Sentinel.Runtime;
@@ -31,6 +32,8 @@ public sealed class ComponentType
 
     private readonly Func<object> factory;
     private IReadOnlyList<FieldInfo>? copiedFields;
+    private Action<object, object>? plainCopy;
+    private FieldInfo[]? mappedFields;
 
     private ComponentType(Type type)
     {
@@ -39,7 +42,7 @@ public sealed class ComponentType
         var ctor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         factory = ctor is null || type.IsAbstract
             ? () => throw new InvalidOperationException($"{type.Name} has no parameterless constructor")
-            : System.Linq.Expressions.Expression.Lambda<Func<object>>(System.Linq.Expressions.Expression.New(ctor)).Compile();
+            : Expression.Lambda<Func<object>>(Expression.New(ctor)).Compile();
         if (typeof(Component).IsAssignableFrom(type))
         {
             foreach (var (flag, name) in CallbackMethods)
@@ -66,6 +69,40 @@ public sealed class ComponentType
     /// (base classes included) of a class that marks none.
     /// </summary>
     public IReadOnlyList<FieldInfo> CopiedFields => copiedFields ??= StoredFields.Count > 0 ? StoredFields : FindFields(Type, storedOnly: false);
+
+    /// <summary>
+    /// Copies the stored fields that a copy takes over as they are (values and texts that may be
+    /// written) from one instance of the type to another, with one compiled call that boxes nothing.
+    /// </summary>
+    public void CopyPlainStoredFields(object from, object to) => (plainCopy ??= CompilePlainCopy())(from, to);
+
+    /// <summary>The stored fields that <see cref="CopyPlainStoredFields"/> leaves out: references a copy maps or copies deeply, and read-only fields.</summary>
+    public FieldInfo[] MappedStoredFields => mappedFields ??= [.. StoredFields.Where(f => !IsPlain(f))];
+
+    // A value or a text is taken over as it is; a read-only field cannot be written by a compiled call.
+    private static bool IsPlain(FieldInfo field) => !field.IsInitOnly && (field.FieldType.IsValueType || field.FieldType == typeof(string));
+
+    private Action<object, object> CompilePlainCopy()
+    {
+        var from = Expression.Parameter(typeof(object), "from");
+        var to = Expression.Parameter(typeof(object), "to");
+        var source = Expression.Variable(Type, "source");
+        var target = Expression.Variable(Type, "target");
+        var body = new List<Expression>
+        {
+            Expression.Assign(source, Expression.Convert(from, Type)),
+            Expression.Assign(target, Expression.Convert(to, Type)),
+        };
+        foreach (var field in StoredFields)
+        {
+            if (IsPlain(field))
+            {
+                body.Add(Expression.Assign(Expression.Field(target, field), Expression.Field(source, field)));
+            }
+        }
+        body.Add(Expression.Empty());
+        return Expression.Lambda<Action<object, object>>(Expression.Block([source, target], body), from, to).Compile();
+    }
 
     public static ComponentType Of(Type type) => Cache.GetOrAdd(type, static t => new ComponentType(t));
 

@@ -9,20 +9,43 @@ namespace Sentinel.Runtime;
 /// </summary>
 internal static class Copier
 {
+    // The most objects and components a copy may map for its tables to be kept for the next copy.
+    private const int KeptTableSize = 512;
+
     /// <summary>An inert copy (no scene, no callbacks) of <paramref name="original"/> and its subtree.</summary>
     public static SceneObject CopyTree(SceneObject original, World world)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component From, Component To)>();
-        var root = CopyShape(original, world, map, pairs);
-        foreach (var (from, to) in pairs)
+        // The world's scratch tables, unless a copy is already under way (a constructor that copies).
+        var map = world.CopyMapScratch ?? new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var pairs = world.CopyPairsScratch ?? [];
+        world.CopyMapScratch = null;
+        world.CopyPairsScratch = null;
+        try
         {
-            foreach (var field in from.TypeInfo.StoredFields)
+            var root = CopyShape(original, world, map, pairs);
+            foreach (var (from, to) in pairs)
             {
-                field.SetValue(to, CopyValue(field.GetValue(from), map));
+                // Values and texts in one compiled call, unboxed; references through the map.
+                var type = from.TypeInfo;
+                type.CopyPlainStoredFields(from, to);
+                foreach (var field in type.MappedStoredFields)
+                {
+                    field.SetValue(to, CopyValue(field.GetValue(from), map));
+                }
+            }
+            return root;
+        }
+        finally
+        {
+            // Tables grown by a large tree are let go, so clearing them does not slow every later copy.
+            if (map.Count <= KeptTableSize)
+            {
+                map.Clear();
+                pairs.Clear();
+                world.CopyMapScratch = map;
+                world.CopyPairsScratch = pairs;
             }
         }
-        return root;
     }
 
     private static SceneObject CopyShape(SceneObject from, World world, Dictionary<object, object> map, List<(Component, Component)> pairs)
@@ -31,17 +54,21 @@ internal static class Copier
         to.SetActiveInert(from.Active);
         to.Placement.CopyLocalFrom(from.Placement);
         map[from] = to;
-        foreach (var c in from.Components)
+        // Indexed: a foreach over the read-only list views would box their enumerators.
+        var components = from.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             var copy = (Component)c.TypeInfo.CreateInstance();
             copy.Enabled = c.Enabled;
             to.AttachInert(copy);
             map[c] = copy;
             pairs.Add((c, copy));
         }
-        foreach (var child in from.Children)
+        var children = from.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            to.AddChildInert(CopyShape(child, world, map, pairs));
+            to.AddChildInert(CopyShape(children[i], world, map, pairs));
         }
         return to;
     }

@@ -75,6 +75,10 @@ public sealed class World
     internal long PlacementVersion;
 
     internal Lifecycle Lifecycle { get; }
+
+    // The copier's tables, kept between copies so a copy does not make them anew.
+    internal Dictionary<object, object>? CopyMapScratch;
+    internal List<(Component From, Component To)>? CopyPairsScratch;
     internal Scheduler Scheduler { get; }
     internal RoutineRunner Routines { get; }
 

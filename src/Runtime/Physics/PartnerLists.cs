@@ -12,8 +12,9 @@ namespace Sentinel.Runtime.Physics;
 /// </summary>
 internal sealed class PartnerLists
 {
-    // Lists longer than this are sorted and searched by halving; shorter ones are scanned.
-    private const int ScanLimit = 16;
+    // Lists longer than this are sorted and searched by halving; shorter ones are scanned, which
+    // compares many numbers at once and is faster than sorting them every pass.
+    private const int ScanLimit = 64;
     // Room for this many overlaps per volume is made with the volumes' own, so in a crowd that
     // keeps growing the buffers grow at the same moments as the volume arrays.
     private const int OverlapsPerVolume = 8;
@@ -81,7 +82,7 @@ internal sealed class PartnerLists
     /// </summary>
     public bool AddAndCheckBegun(int slotA, uint idA, int slotB, uint idB)
     {
-        var (slot, owner, partner) = idA < idB ? (slotA, idA, idB) : (slotB, idB, idA);
+        var (slot, owner, partner) = idA > idB ? (slotA, idA, idB) : (slotB, idB, idA);
         if (overlapCount == overlapSlots.Length)
         {
             Array.Resize(ref overlapSlots, overlapCount * 2);
@@ -99,7 +100,7 @@ internal sealed class PartnerLists
     /// </summary>
     public void AddToPrevious(int slotA, uint idA, int slotB, uint idB)
     {
-        var (slot, partner) = idA < idB ? (slotA, idB) : (slotB, idA);
+        var (slot, partner) = idA > idB ? (slotA, idB) : (slotB, idA);
         if (extraCount == extraSlots.Length)
         {
             Array.Resize(ref extraSlots, extraCount * 2);

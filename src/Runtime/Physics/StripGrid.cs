@@ -15,12 +15,20 @@ namespace Sentinel.Runtime.Physics;
 /// </summary>
 internal sealed class StripGrid
 {
+    /// <summary>What a build hands each candidate pair to, as it finds them; a struct, so the call is direct.</summary>
+    public interface IPairVisitor
+    {
+        void Meet(int a, int b);
+    }
+
     // A volume filed in more strips than this, or longer than this many mean lengths along the
     // sweep axis, is compared with all instead.
     private const int MaxStripsPerVolume = 16;
     private const float MaxLengthPerMean = 16;
     // The strip height as a multiple of the volumes' mean height.
     private const float StripPerMeanHeight = 2f;
+    // Strips per volume the contents have room for from the start (about 1.5 at that height).
+    private const int FilingsPerVolume = 2;
 
     private float[] lowU = new float[64];
     private float[] lowV = new float[64];
@@ -32,16 +40,15 @@ internal sealed class StripGrid
     private int[] lastStrip = new int[64];
     private int[] stripStart = new int[65];
     private int[] stripFill = new int[65];
-    private int[] items = new int[64];
+    // The strips' contents, strip after strip, each volume's bounds copied in, so a walk reads one run of memory.
+    private Filed[] items = new Filed[64];
     // Each strip's listening volumes again, in the strip's order, for the walks of volumes that do not listen.
-    private int[] listenerItems = new int[64];
+    private Filed[] listenerItems = new Filed[64];
     private int[] listenerStart = new int[65];
     private int[] apart = new int[16];
-    private int[] pairA = new int[64];
-    private int[] pairB = new int[64];
     private int count;
+    private int listenerCount;
     private int apartCount;
-    private int pairCount;
     private int strips;
     private float originV;
     private float stripsPerUnit = 1;
@@ -58,10 +65,6 @@ internal sealed class StripGrid
     /// <summary>Whether the grid has been built and holds the volumes' bounds.</summary>
     public bool IsBuilt { get; private set; }
 
-    public ReadOnlySpan<int> PairFirst => pairA.AsSpan(0, pairCount);
-
-    public ReadOnlySpan<int> PairSecond => pairB.AsSpan(0, pairCount);
-
     /// <summary>Starts a build for <paramref name="volumes"/> volumes; the caller then sets each with <see cref="Set"/>.</summary>
     public void Begin(int volumes)
     {
@@ -75,8 +78,16 @@ internal sealed class StripGrid
             Array.Resize(ref listens, size);
             Array.Resize(ref firstStrip, size);
             Array.Resize(ref lastStrip, size);
+            // Room for each volume in a few strips, made with the rest, so a crowd that keeps
+            // growing grows the strips' contents at the same moments as the volume arrays.
+            if (items.Length < size * FilingsPerVolume)
+            {
+                items = new Filed[size * FilingsPerVolume];
+                listenerItems = new Filed[size * FilingsPerVolume];
+            }
         }
         count = volumes;
+        listenerCount = 0;
         IsBuilt = false;
     }
 
@@ -88,16 +99,19 @@ internal sealed class StripGrid
         highU[index] = maxU;
         highV[index] = maxV;
         listens[index] = listening;
+        if (listening)
+        {
+            listenerCount++;
+        }
     }
 
-    /// <summary>Files every volume in its strips and lists the candidate pairs, in no particular order.</summary>
-    public void Build()
+    /// <summary>Files every volume in its strips and hands each candidate pair to <paramref name="visitor"/>, in no particular order.</summary>
+    public void Build<TVisitor>(ref TVisitor visitor) where TVisitor : struct, IPairVisitor
     {
         ChooseStrips();
         FileVolumes();
-        pairCount = 0;
-        PairWithinStrips();
-        PairApart();
+        PairWithinStrips(ref visitor);
+        PairApart(ref visitor);
         IsBuilt = true;
     }
 
@@ -161,7 +175,7 @@ internal sealed class StripGrid
         while (lo < hi)
         {
             var mid = (lo + hi) >>> 1;
-            if (lowU[items[mid]] < reachFrom)
+            if (items[mid].LowU < reachFrom)
             {
                 lo = mid + 1;
             }
@@ -172,14 +186,14 @@ internal sealed class StripGrid
         }
         for (var i = lo; i < end; i++)
         {
-            var x = items[i];
-            if (lowU[x] > u1)
+            ref readonly var x = ref items[i];
+            if (x.LowU > u1)
             {
                 break;
             }
-            if (highU[x] >= u0 && lowV[x] <= v1 && highV[x] >= v0)
+            if (x.HighU >= u0 && x.LowV <= v1 && x.HighV >= v0)
             {
-                Append(ref into, ref found, x);
+                Append(ref into, ref found, x.Index);
             }
         }
     }
@@ -291,21 +305,30 @@ internal sealed class StripGrid
         }
         if (items.Length < filed)
         {
-            items = new int[Math.Max(filed, items.Length * 2)];
+            items = new Filed[Math.Max(filed, items.Length * 2)];
         }
         Array.Copy(stripStart, stripFill, strips + 1);
         for (var i = 0; i < count; i++)
         {
-            for (var s = firstStrip[i]; s <= lastStrip[i] && s >= 0; s++)
+            var first = firstStrip[i];
+            if (first < 0)
             {
-                items[stripFill[s]++] = i;
+                continue;
+            }
+            var record = new Filed(lowU[i], highU[i], lowV[i], highV[i], i, first);
+            for (var s = first; s <= lastStrip[i]; s++)
+            {
+                items[stripFill[s]++] = record;
             }
         }
         for (var s = 0; s < strips; s++)
         {
             SortStrip(stripStart[s], stripStart[s + 1]);
         }
-        ListListeners(filed);
+        if (listenerCount < count)
+        {
+            ListListeners(filed);
+        }
     }
 
     /// <summary>Copies each strip's listening volumes, in order, into <see cref="listenerItems"/>.</summary>
@@ -313,7 +336,7 @@ internal sealed class StripGrid
     {
         if (listenerItems.Length < filed)
         {
-            listenerItems = new int[Math.Max(filed, listenerItems.Length * 2)];
+            listenerItems = new Filed[Math.Max(filed, listenerItems.Length * 2)];
         }
         var n = 0;
         for (var s = 0; s < strips; s++)
@@ -321,10 +344,9 @@ internal sealed class StripGrid
             listenerStart[s] = n;
             for (var i = stripStart[s]; i < stripStart[s + 1]; i++)
             {
-                var x = items[i];
-                if (listens[x])
+                if (listens[items[i].Index])
                 {
-                    listenerItems[n++] = x;
+                    listenerItems[n++] = items[i];
                 }
             }
         }
@@ -337,13 +359,12 @@ internal sealed class StripGrid
         for (var i = start + 1; i < end; i++)
         {
             var x = items[i];
-            var key = lowU[x];
             var j = i - 1;
-            if (lowU[items[j]] <= key)
+            if (items[j].LowU <= x.LowU)
             {
                 continue;
             }
-            while (j >= start && lowU[items[j]] > key)
+            while (j >= start && items[j].LowU > x.LowU)
             {
                 items[j + 1] = items[j];
                 j--;
@@ -355,9 +376,10 @@ internal sealed class StripGrid
     /// <summary>
     /// Walks each strip in order. A listening volume is compared with every volume after it that
     /// starts before it ends; one that does not listen only with the listening volumes after it,
-    /// so pairs where neither listens are never looked at.
+    /// so pairs where neither listens are never looked at. (When every volume listens, the
+    /// listener lists are not made: no walk reads them.)
     /// </summary>
-    private void PairWithinStrips()
+    private void PairWithinStrips<TVisitor>(ref TVisitor visitor) where TVisitor : struct, IPairVisitor
     {
         for (var s = 0; s < strips; s++)
         {
@@ -367,41 +389,38 @@ internal sealed class StripGrid
             var listenersEnd = listenerStart[s + 1];
             for (var i = stripStart[s]; i < end; i++)
             {
-                var a = items[i];
-                if (listens[a])
+                ref readonly var a = ref items[i];
+                if (listens[a.Index])
                 {
                     nextListener++;
-                    PairAfter(s, a, items.AsSpan(i + 1, end - i - 1));
+                    PairAfter(s, in a, items.AsSpan(i + 1, end - i - 1), ref visitor);
                 }
                 else
                 {
-                    PairAfter(s, a, listenerItems.AsSpan(nextListener, listenersEnd - nextListener));
+                    PairAfter(s, in a, listenerItems.AsSpan(nextListener, listenersEnd - nextListener), ref visitor);
                 }
             }
         }
     }
 
     /// <summary>Pairs <paramref name="a"/> with the volumes of <paramref name="later"/> (in strip order) whose bounds meet its own.</summary>
-    private void PairAfter(int s, int a, ReadOnlySpan<int> later)
+    private static void PairAfter<TVisitor>(int s, in Filed a, ReadOnlySpan<Filed> later, ref TVisitor visitor) where TVisitor : struct, IPairVisitor
     {
-        var reach = highU[a];
-        var (low, high) = (lowV[a], highV[a]);
-        var first = firstStrip[a];
-        foreach (var b in later)
+        foreach (ref readonly var b in later)
         {
-            if (lowU[b] > reach)
+            if (b.LowU > a.HighU)
             {
                 break;
             }
             // Reported from the strip of the overlap's lower edge only, so once.
-            if (low <= highV[b] && lowV[b] <= high && Math.Max(first, firstStrip[b]) == s)
+            if (a.LowV <= b.HighV && b.LowV <= a.HighV && Math.Max(a.FirstStrip, b.FirstStrip) == s)
             {
-                AddPair(a, b);
+                visitor.Meet(a.Index, b.Index);
             }
         }
     }
 
-    private void PairApart()
+    private void PairApart<TVisitor>(ref TVisitor visitor) where TVisitor : struct, IPairVisitor
     {
         for (var k = 0; k < apartCount; k++)
         {
@@ -413,7 +432,7 @@ internal sealed class StripGrid
                 {
                     continue;
                 }
-                AddPair(a, c);
+                visitor.Meet(a, c);
             }
         }
     }
@@ -427,18 +446,6 @@ internal sealed class StripGrid
     /// <summary>The strip holding <paramref name="v"/>, clamped to the strips there are.</summary>
     private int Strip(float v) => (int)Math.Clamp(MathF.Floor((v - originV) * stripsPerUnit), 0, strips - 1);
 
-    private void AddPair(int a, int b)
-    {
-        if (pairCount == pairA.Length)
-        {
-            Array.Resize(ref pairA, pairA.Length * 2);
-            Array.Resize(ref pairB, pairB.Length * 2);
-        }
-        pairA[pairCount] = a;
-        pairB[pairCount] = b;
-        pairCount++;
-    }
-
     private static void Append(ref int[] into, ref int found, int index)
     {
         if (found == into.Length)
@@ -447,4 +454,7 @@ internal sealed class StripGrid
         }
         into[found++] = index;
     }
+
+    /// <summary>A volume as filed in a strip: its bounds, its index and the first strip it is filed in.</summary>
+    private readonly record struct Filed(float LowU, float HighU, float LowV, float HighV, int Index, int FirstStrip);
 }

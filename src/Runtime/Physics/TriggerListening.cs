@@ -9,7 +9,7 @@ namespace Sentinel.Runtime.Physics;
 /// </summary>
 internal static class TriggerListening
 {
-    public static void Enabled2D(TriggerPass<Trigger2D, Shape2D> pass, Component c)
+    public static void Enabled2D(TriggerPass<Trigger2D, Shape2D, PlaneVolumes> pass, Component c)
     {
         if (c.TypeInfo.Has(Callback.TriggerEntry2D) && c.Object.TriggerListeners2D++ == 0)
         {
@@ -25,7 +25,7 @@ internal static class TriggerListening
         }
     }
 
-    public static void Enabled3D(TriggerPass<Trigger3D, Shape3D> pass, Component c)
+    public static void Enabled3D(TriggerPass<Trigger3D, Shape3D, SpaceVolumes> pass, Component c)
     {
         if (c.TypeInfo.Has(Callback.TriggerEntry3D) && c.Object.TriggerListeners3D++ == 0)
         {

@@ -13,24 +13,18 @@ namespace Sentinel.Runtime.Physics;
 /// be notified to nobody, and in a busy scene they are most of the overlaps. The grid of the
 /// last pass also answers point and ray queries while the volumes stay where they were.
 /// </summary>
-internal sealed class TriggerPass<TVolume, TShape>
+internal sealed class TriggerPass<TVolume, TShape, TReader>
     where TVolume : class, ITriggerVolume<TShape>
     where TShape : struct, ITriggerShape<TShape>
+    where TReader : struct, IVolumeReader<TVolume, TShape>
 {
     // Beyond this many newcomers in one pass a full sort is cheaper than inserting them one by one.
     private const int InsertionSortLimit = 32;
 
     private readonly PartnerLists pairs = new();
     private readonly StripGrid grid = new();
-    // The begun pairs of a grid pass as sweep positions (lower one in the high half), to sort.
-    private long[] begunRanks = new long[64];
-    private int begunRankCount;
-    // For the grid, by sweep position: each volume's shape, pair number and object, so the
-    // exact tests read neighbouring entries instead of following a reference per volume.
-    private TShape[] rankShapes = new TShape[64];
-    private uint[] rankIds = new uint[64];
-    private SceneObject[] rankOwners = new SceneObject[64];
-    private SceneObject[] owners = new SceneObject[64];
+    private readonly RankedVolumes<TShape> ranked;
+    private SceneObject?[] owners = new SceneObject?[64];
     private readonly List<(TVolume A, TVolume B)> begun = [];
     private TVolume[] volumes = new TVolume[64];
     private TShape[] shapes = new TShape[64];
@@ -51,6 +45,11 @@ internal sealed class TriggerPass<TVolume, TShape>
     private int axis;
     private int crossAxis = 1;
 
+    public TriggerPass()
+    {
+        ranked = new RankedVolumes<TShape>(pairs);
+    }
+
     /// <summary>Volumes taking part now.</summary>
     public int Count => liveCount;
 
@@ -67,7 +66,7 @@ internal sealed class TriggerPass<TVolume, TShape>
     public (int First, int Second) IndexAxes => (axis, crossAxis);
 
     /// <summary>The volume the grid files as <paramref name="index"/> (its sweep position), and its shape as of the last pass.</summary>
-    public (TVolume Volume, TShape Shape) Indexed(int index) => (volumes[entries[index].Slot], rankShapes[index]);
+    public (TVolume Volume, TShape Shape) Indexed(int index) => (volumes[entries[index].Slot], ranked.Shape(index));
 
     /// <summary>Pairs that began to overlap in the last pass, in detection order.</summary>
     public List<(TVolume A, TVolume B)> Begun => begun;
@@ -137,7 +136,6 @@ internal sealed class TriggerPass<TVolume, TShape>
             case TriggerDetection.Grid:
                 Sort();
                 FillGrid();
-                grid.Build();
                 TestGridPairs();
                 break;
             case TriggerDetection.Sweep:
@@ -241,7 +239,6 @@ internal sealed class TriggerPass<TVolume, TShape>
         }
         Array.Clear(volumes, write, count - write);
         Array.Clear(owners, write, count - write);
-        Array.Clear(rankOwners, write, count - write);
         var kept = 0;
         for (var i = 0; i < count; i++)
         {
@@ -268,11 +265,12 @@ internal sealed class TriggerPass<TVolume, TShape>
         for (var i = 0; i < count; i++)
         {
             ref var shape = ref shapes[i];
-            var volume = volumes[i];
-            shape = volume.WorldShape();
-            listening[i] = volume.Listens;
-            passIds[i] = volume.State.PairId;
-            owners[i] = volume.Object;
+            shape = TReader.Read(volumes[i], out passIds[i], out var owner, out listening[i]);
+            // Most slots keep their object from pass to pass; storing a reference costs more than comparing it.
+            if (!ReferenceEquals(owners[i], owner))
+            {
+                owners[i] = owner;
+            }
             for (var a = 0; a < axes; a++)
             {
                 var mid = (shape.Min(a) + shape.Max(a)) * 0.5f;
@@ -423,47 +421,29 @@ internal sealed class TriggerPass<TVolume, TShape>
         }
     }
 
-    /// <summary>Files the volumes in the grid by sweep position, with what their exact tests read.</summary>
+    /// <summary>Files the volumes in the grid by sweep position, and tells the exact tests which slot each position holds.</summary>
     private void FillGrid()
     {
         grid.Begin(count);
+        ranked.Begin(count, shapes, owners, passIds);
         for (var r = 0; r < count; r++)
         {
             ref readonly var e = ref entries[r];
             grid.Set(r, e.Min, e.CrossMin, e.Max, e.CrossMax, e.Listens);
-            rankShapes[r] = shapes[e.Slot];
-            rankIds[r] = passIds[e.Slot];
-            rankOwners[r] = owners[e.Slot];
+            ranked.Set(r, e.Slot);
         }
     }
 
     /// <summary>
-    /// Tests the grid's candidate pairs exactly, then reports those that began in the order the
-    /// sweep finds them: by the sweep position of the earlier volume, then of the later one.
+    /// Builds the grid, which hands over its candidate pairs to test exactly, then reports those
+    /// that began in the order the sweep finds them: by the sweep position of the earlier volume,
+    /// then of the later one.
     /// </summary>
     private void TestGridPairs()
     {
-        begunRankCount = 0;
-        var first = grid.PairFirst;
-        var second = grid.PairSecond;
-        for (var p = 0; p < first.Length; p++)
-        {
-            var (i, j) = (first[p], second[p]);
-            ref readonly var a = ref rankShapes[i];
-            ref readonly var b = ref rankShapes[j];
-            // Volumes on one object are parts of one body and never meet each other.
-            if (!TShape.BoundsOverlap(in a, in b) || !TShape.Overlap(in a, in b) || ReferenceEquals(rankOwners[i], rankOwners[j])
-                || !pairs.AddAndCheckBegun(entries[i].Slot, rankIds[i], entries[j].Slot, rankIds[j]))
-            {
-                continue;
-            }
-            if (begunRankCount == begunRanks.Length)
-            {
-                Array.Resize(ref begunRanks, begunRanks.Length * 2);
-            }
-            begunRanks[begunRankCount++] = i < j ? ((long)i << 32) | (uint)j : ((long)j << 32) | (uint)i;
-        }
-        var ranks = begunRanks.AsSpan(0, begunRankCount);
+        var visitor = new RankedVolumes<TShape>.Visitor(ranked);
+        grid.Build(ref visitor);
+        var ranks = ranked.Begun;
         ranks.Sort();
         foreach (var key in ranks)
         {
@@ -499,9 +479,6 @@ internal sealed class TriggerPass<TVolume, TShape>
         Array.Resize(ref listening, size);
         Array.Resize(ref passIds, size);
         Array.Resize(ref listenerIndices, size);
-        Array.Resize(ref rankShapes, size);
-        Array.Resize(ref rankIds, size);
-        Array.Resize(ref rankOwners, size);
         Array.Resize(ref owners, size);
         pairs.Reserve(size);
     }

@@ -9,7 +9,7 @@ namespace Sentinel.Runtime.Physics;
 /// </summary>
 public sealed class TriggerWorld2D : WorldSystem
 {
-    internal TriggerPass<Trigger2D, Shape2D> Pass { get; } = new();
+    internal TriggerPass<Trigger2D, Shape2D, PlaneVolumes> Pass { get; } = new();
 
     // The world's placement version when the last pass took the shapes its grid holds.
     private long indexedAtVersion = -1;

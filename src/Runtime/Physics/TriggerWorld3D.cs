@@ -9,7 +9,7 @@ namespace Sentinel.Runtime.Physics;
 /// </summary>
 public sealed class TriggerWorld3D : WorldSystem
 {
-    internal TriggerPass<Trigger3D, Shape3D> Pass { get; } = new();
+    internal TriggerPass<Trigger3D, Shape3D, SpaceVolumes> Pass { get; } = new();
 
     // The world's placement version when the last pass took the shapes its grid holds.
     private long indexedAtVersion = -1;

@@ -56,7 +56,9 @@ public sealed class FolderLock : IDisposable
             }
             catch (UnauthorizedAccessException e)
             {
-                throw new IOException($"the lock file '{path}' cannot be opened ({e.Message})", e);
+                // The system's words repeat the path; what the reader needs is which permission is missing.
+                var why = File.Exists(path) ? "it cannot be opened (permission denied)" : "it cannot be made, the folder cannot be written to (permission denied)";
+                throw new IOException($"the lock file '{path}': {why}", e);
             }
         }
     }

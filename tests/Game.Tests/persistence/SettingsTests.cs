@@ -69,6 +69,21 @@ public sealed class SettingsTests : ProcessStateTest, IDisposable
     }
 
     [Fact]
+    public void AFolderWhereTheFileShouldBeIsLeftAloneWithOneLineAndTheDefaultsAreUsed()
+    {
+        Directory.CreateDirectory(SettingsPath);
+        File.WriteAllText(Path.Combine(SettingsPath, "kept.txt"), "the player's");
+        var run = new Headless();
+
+        var settings = Start(run);
+
+        Assert.Equal(GameSettings.Defaults, settings.Current);
+        var line = Assert.Single(run.World.Log.Lines(LogLevel.Error));
+        Assert.Contains("settings.json: the settings file cannot be read (it is a folder, not a file); it is left alone", line);
+        Assert.Equal("the player's", File.ReadAllText(Path.Combine(SettingsPath, "kept.txt")));
+    }
+
+    [Fact]
     public void ASaveFolderThatCannotBeWrittenGivesOneLineNotOnePerChangeAndTheSettingsStillHold()
     {
         // A file where the save folder should be: no save can succeed until it is gone.

@@ -85,6 +85,94 @@ public sealed class CopyTests
         Assert.Equal(("kept", gunCopy), (linker.plain!.text, linker.plain.at));
     }
 
+    private enum Mood
+    {
+        Calm,
+        Cross,
+    }
+
+    private class Settings : Component
+    {
+        [Stored] private float inherited;
+
+        public float Inherited { get => inherited; set => inherited = value; }
+    }
+
+    /// <summary>Stored values of every kind a copy takes over as they are, one of them read-only and one in the base class.</summary>
+    private sealed class Values : Settings
+    {
+        [Stored] public int count;
+        [Stored] public bool flag;
+        [Stored] public Mood mood;
+        [Stored] public Vector3 where;
+        [Stored] public Quaternion turn;
+        [Stored] public float? maybe;
+        [Stored] public string name = "";
+        [Stored] public (int A, SceneObject? B) pair;
+        [Stored] public readonly double fixedOnce = 1.5;
+        public int runTime;
+    }
+
+    [Fact]
+    public void ACopyTakesOverEveryStoredValueAsItIs()
+    {
+        var h = new Headless();
+        var root = h.World.CreateObject("Root");
+        var values = root.Add<Values>();
+        (values.count, values.flag, values.mood, values.where) = (7, true, Mood.Cross, new Vector3(1, -2, 3));
+        (values.turn, values.maybe, values.name, values.pair) = (Quaternion.CreateFromYawPitchRoll(1, 2, 3), 0.25f, "seven", (4, root));
+        values.Inherited = -9f;
+        values.runTime = 5;
+        typeof(Values).GetField(nameof(Values.fixedOnce))!.SetValue(values, 2.5);
+
+        var copy = h.World.Copy(root).Get<Values>()!;
+        var again = h.World.Copy(root).Get<Values>()!;
+
+        foreach (var c in new[] { copy, again })
+        {
+            Assert.Equal((7, true, Mood.Cross, new Vector3(1, -2, 3)), (c.count, c.flag, c.mood, c.where));
+            Assert.Equal((values.turn, (float?)0.25f, "seven"), (c.turn, c.maybe, c.name));
+            // A value holding a reference is taken over as it is, as before: it is not mapped into the copy.
+            Assert.Equal((4, root), c.pair);
+            Assert.Equal((-9f, 2.5, 0), (c.Inherited, c.fixedOnce, c.runTime));
+        }
+    }
+
+    /// <summary>Makes a copy of its template from its constructor, in the middle of the copy that makes it.</summary>
+    private sealed class CopiesWhenMade : Component
+    {
+        public static Template? Make;
+
+        [Stored] public SceneObject? self;
+
+        public CopiesWhenMade()
+        {
+            if (Make is { } template)
+            {
+                Make = null;
+                template.Prototype.World.Copy(template);
+            }
+        }
+    }
+
+    [Fact]
+    public void ACopyMadeWhileAnotherIsUnderWayLeavesBothWhole()
+    {
+        var h = new Headless();
+        var root = h.World.CreateObject("Root");
+        root.Add<CopiesWhenMade>().self = root;
+        h.World.CreateObject("Gun", root).Add<Recorder>().label = "gun";
+        var template = new Template("Inner", h.World.CreatePrototype("Inner"));
+        template.Prototype.Add<Recorder>().label = "inner";
+
+        CopiesWhenMade.Make = template;
+        var copy = h.World.Copy(root);
+
+        Assert.Same(copy, copy.Get<CopiesWhenMade>()!.self);
+        Assert.Equal("gun", copy.FindChild("Gun")!.Get<Recorder>()!.label);
+        Assert.Equal("inner", h.World.FindActive("Inner(Copy)")!.Get<Recorder>()!.label);
+    }
+
     [Fact]
     public void ACopyStandsWhereAskedUnderTheOriginalsParentOrTheGivenOne()
     {

@@ -1,0 +1,74 @@
+namespace Sentinel.Runtime.Physics;
+
+/// <summary>
+/// The exact tests of a grid pass. The grid names volumes by sweep position; this keeps each
+/// position's slot and reads the pass's arrays by slot (shape, object, pair number), so
+/// nothing bigger than a number is copied into sweep order. It tests the pairs the grid hands
+/// it and keeps those that began, as sweep positions. Generic over the shape alone, so the
+/// grid's walk calls straight into the test.
+/// </summary>
+internal sealed class RankedVolumes<TShape> where TShape : struct, ITriggerShape<TShape>
+{
+    private readonly PartnerLists pairs;
+    private int[] slots = new int[64];
+    // The pass's arrays, by slot.
+    private TShape[] shapes = [];
+    private SceneObject?[] owners = [];
+    private uint[] ids = [];
+    // The begun pairs as sweep positions, the lower one in the high half, to sort.
+    private long[] begun = new long[64];
+    private int begunCount;
+
+    public RankedVolumes(PartnerLists pairs)
+    {
+        this.pairs = pairs;
+    }
+
+    /// <summary>The pairs that began in this pass, as sweep positions (lower one in the high half), in the order found.</summary>
+    public Span<long> Begun => begun.AsSpan(0, begunCount);
+
+    /// <summary>The shape of the volume at sweep position <paramref name="rank"/>, as of the last pass.</summary>
+    public ref readonly TShape Shape(int rank) => ref shapes[slots[rank]];
+
+    /// <summary>
+    /// Starts a pass over <paramref name="count"/> volumes whose shapes, objects and pair numbers
+    /// are in the given arrays by slot; forgets the begun pairs.
+    /// </summary>
+    public void Begin(int count, TShape[] shapesBySlot, SceneObject?[] ownersBySlot, uint[] idsBySlot)
+    {
+        if (slots.Length < count)
+        {
+            slots = new int[Math.Max(count, slots.Length * 2)];
+        }
+        (shapes, owners, ids) = (shapesBySlot, ownersBySlot, idsBySlot);
+        begunCount = 0;
+    }
+
+    /// <summary>The slot of the volume at sweep position <paramref name="rank"/>.</summary>
+    public void Set(int rank, int slot) => slots[rank] = slot;
+
+    /// <summary>Tests the volumes at sweep positions <paramref name="i"/> and <paramref name="j"/> exactly, and notes them when they began to overlap.</summary>
+    public void Test(int i, int j)
+    {
+        var (si, sj) = (slots[i], slots[j]);
+        ref readonly var a = ref shapes[si];
+        ref readonly var b = ref shapes[sj];
+        // Volumes on one object are parts of one body and never meet each other.
+        if (ReferenceEquals(owners[si], owners[sj]) || !TShape.BoundsOverlap(in a, in b) || !TShape.Overlap(in a, in b)
+            || !pairs.AddAndCheckBegun(si, ids[si], sj, ids[sj]))
+        {
+            return;
+        }
+        if (begunCount == begun.Length)
+        {
+            Array.Resize(ref begun, begun.Length * 2);
+        }
+        begun[begunCount++] = i < j ? ((long)i << 32) | (uint)j : ((long)j << 32) | (uint)i;
+    }
+
+    /// <summary>Hands the grid's pairs to <see cref="Test"/>; a struct, so the grid's walk is compiled for it.</summary>
+    public readonly struct Visitor(RankedVolumes<TShape> ranked) : StripGrid.IPairVisitor
+    {
+        public void Meet(int a, int b) => ranked.Test(a, b);
+    }
+}
