@@ -19,10 +19,28 @@ public sealed class RenderSystem : WorldSystem
     /// <summary>The renderers that are enabled on active objects.</summary>
     public IReadOnlyList<Renderer> Renderers => renderers;
 
+    /// <summary>
+    /// Takes a renderer in where the sort would put it, after every renderer that draws before it,
+    /// found by halving in the list as the last sort left it. One block move then replaces the
+    /// sort's step-by-step walk of a new renderer down past all those of higher orders.
+    /// </summary>
     internal void Add(Renderer renderer)
     {
         renderer.Sequence = nextSequence++;
-        renderers.Add(renderer);
+        int low = 0, high = renderers.Count;
+        while (low < high)
+        {
+            var middle = (low + high) >>> 1;
+            if (Before(renderer, renderers[middle]))
+            {
+                high = middle;
+            }
+            else
+            {
+                low = middle + 1;
+            }
+        }
+        renderers.Insert(low, renderer);
     }
 
     internal void Remove(Renderer renderer) => renderers.Remove(renderer);
