@@ -38,11 +38,11 @@ public sealed class EndPanelUI : Component
         }
         if (finalScore is not null)
         {
-            finalScore.Text = string.Format(CultureInfo.CurrentCulture, finalFormat, final);
+            finalScore.Text = string.Format(CultureInfo.CurrentCulture, finalFormat, NumberText.FittingScore(final));
         }
         if (bestScore is not null)
         {
-            bestScore.Text = string.Format(CultureInfo.CurrentCulture, bestFormat, best);
+            bestScore.Text = string.Format(CultureInfo.CurrentCulture, bestFormat, NumberText.FittingScore(best));
         }
         if (newBest is not null)
         {

@@ -4,7 +4,8 @@ using Sentinel.Runtime.UI;
 
 /// <summary>
 /// Shows the best score of each mode on the menu, beside the total. A damaged best-scores file
-/// does not stop the menu: it is logged and set aside, and the bests show as 0.
+/// does not stop the menu: it is logged and set aside, and the bests show as 0. A best too large
+/// for the line (a hand-edited file) is shown short, as the total is.
 /// </summary>
 public sealed class BestScoresUI : Component
 {
@@ -22,7 +23,8 @@ public sealed class BestScoresUI : Component
         if (text is not null)
         {
             text.Text = string.Format(CultureInfo.CurrentCulture, format,
-                bests.GetValueOrDefault(BestScores.Progress), bests.GetValueOrDefault(BestScores.EarthDefence));
+                NumberText.FittingScore(bests.GetValueOrDefault(BestScores.Progress)),
+                NumberText.FittingScore(bests.GetValueOrDefault(BestScores.EarthDefence)));
         }
     }
 }

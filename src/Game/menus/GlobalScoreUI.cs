@@ -34,8 +34,8 @@ public sealed class GlobalScoreUI : Component
     }
 
     /// <summary>Totals of up to nine digits as they are; larger ones, up to 39 digits, in short exponent form so they fit the line.</summary>
-    public const float LargestInFull = 999_999_999f;
+    public const float LargestInFull = (float)NumberText.LargestScoreInFull;
 
     private static object Fitting(float total) =>
-        Math.Abs(total) <= LargestInFull ? total : total.ToString("0.###E+0", CultureInfo.CurrentCulture);
+        Math.Abs(total) <= LargestInFull ? total : NumberText.FittingScore(total);
 }

@@ -5,7 +5,9 @@ namespace Sentinel.Runtime.Content;
 /// its own and run for <see cref="Frames"/> fixed frames, headless, so its components wake and take
 /// their first steps. Every error and warning the world's log takes meanwhile (a controller
 /// missing a setting, a callback that throws) is a fault of the scene's file. The frames stop early
-/// when the scene hands over to another, whose own wake reports for it.
+/// when the scene hands over to another, whose own wake reports for it; a hand-over that fails on
+/// the other scene's file (or a template or asset it names) is that file's fault, listed for it,
+/// not this scene's.
 /// </summary>
 internal static class SceneWake
 {
@@ -33,10 +35,14 @@ internal static class SceneWake
         }
         foreach (var entry in world.Log.Captured)
         {
-            if (entry.Level >= LogLevel.Warning)
+            if (entry.Level >= LogLevel.Warning && !IsAnotherFilesLoadFault(entry.Message, file))
             {
                 report.Add(file, $"{file}: on waking: {entry.Message}");
             }
         }
     }
+
+    private static bool IsAnotherFilesLoadFault(string message, string file) =>
+        message.StartsWith(Scenes.SceneManager.LoadFailedPrefix, StringComparison.Ordinal)
+        && !message.AsSpan(Scenes.SceneManager.LoadFailedPrefix.Length).StartsWith(file, StringComparison.Ordinal);
 }

@@ -20,6 +20,7 @@ public sealed class Placement
     private long invertedAtStamp = -1;
     // Whether the world matrix and its inverse are the identity bit for bit, so points pass through unchanged.
     private bool worldIsPlainIdentity;
+    private long identityCheckedAtStamp = -1;
     private bool inverseIsPlainIdentity = true;
     private Matrix4x4 localMatrix;
     private int localMatrixVersion = -1;
@@ -100,7 +101,6 @@ public sealed class Placement
             var parent = Object.Parent;
             worldMatrix = parent is null ? LocalMatrix : LocalMatrix * parent.Placement.LocalToWorld;
             worldMatrixStamp = stamp;
-            worldIsPlainIdentity = IsPlainIdentity(in worldMatrix);
         }
     }
 
@@ -202,6 +202,12 @@ public sealed class Placement
     internal Vector3 ToWorld(Vector3 point)
     {
         RefreshWorld();
+        // Looked at only here, once per world matrix: most matrices are never used this way.
+        if (identityCheckedAtStamp != worldMatrixStamp)
+        {
+            worldIsPlainIdentity = IsPlainIdentity(in worldMatrix);
+            identityCheckedAtStamp = worldMatrixStamp;
+        }
         return worldIsPlainIdentity && IsFinite(point) ? point + Vector3.Zero : Vector3.Transform(point, worldMatrix);
     }
 

@@ -13,6 +13,9 @@ public sealed class SceneManager
 {
     public const string Folder = "scenes";
 
+    /// <summary>How the log line of a load that failed begins; the located error follows.</summary>
+    public const string LoadFailedPrefix = "scene load failed: ";
+
     private readonly World world;
     private readonly List<SceneLoadOperation> loading = [];
     private (string Name, int Index)? requested;
@@ -197,7 +200,7 @@ public sealed class SceneManager
         {
             // Whatever a file held, the running scene goes on; the fault is a logged line.
             LoadError = e.Message.ReplaceLineEndings(" ");
-            world.Log.Error($"scene load failed: {LoadError}");
+            world.Log.Error(LoadFailedPrefix + LoadError);
             return e;
         }
     }

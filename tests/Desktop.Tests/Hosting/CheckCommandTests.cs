@@ -65,6 +65,22 @@ public sealed class CheckCommandTests : ProcessStateTest, IDisposable
         Assert.Equal(saves, AppServices.PersistentDataPath);
     }
 
+    [Fact]
+    public void ASceneThatHandsOverToABrokenOneIsNotBlamedForItsFault()
+    {
+        // The loading scene goes straight to build index 0 on its first frame; that scene does not build.
+        Write("build.json", """{ "scenes": ["Bad", "Loader"] }""");
+        Write("scenes/Loader.json", """{ "objects": [ { "name": "Loader", "components": [ { "type": "LoadLevel" } ] } ] }""");
+        Write("templates/Broken.json", """{ "name": "Broken" }""");
+
+        var (code, lines) = Check();
+
+        Assert.True(code == 1, string.Join("\n", lines));
+        Assert.Collection(lines,
+            line => Assert.StartsWith("scenes/Bad.json, object 'Sparks', component ParticleEffect, field 'maxParticles': must be at least 0", line),
+            line => Assert.Contains(": 1 fault", line));
+    }
+
     private (int Code, string[] Lines) Check()
     {
         var output = new StringWriter();

@@ -24,6 +24,8 @@ public sealed class ValueWidgetTests
     [InlineData("Score", "0.0", 0, new[] { 1250.0 }, "Score 1250.0")]
     [InlineData("Score", "0.0", 12, new[] { 0.27 }, "Score 12.3")]
     [InlineData("Coins", "0", 3, new[] { 4.0 }, "Coins 7")]
+    // Grouped as the end panels write a score, so the HUD and the panel read alike.
+    [InlineData("SCORE", "#,0", 1300, new[] { 35.0 }, "SCORE 1,335")]
     [InlineData("Time", "0.00", 0, new[] { 3.0 }, "Time 3.00")]
     // Past the widget's 64-character buffer, the text is still written whole.
     [InlineData("A label that is far too long to fit in the widget's own buffer", "0.0", 0, new[] { 1.0 }, "A label that is far too long to fit in the widget's own buffer 1.0")]

@@ -70,6 +70,18 @@ public sealed class BestScoresTests : ProcessStateTest, IDisposable
         Assert.Equal("TOTAL SCORE 380", menu.Find<UiText>("TotalScore").Text);
     }
 
+    [Fact]
+    public void BestsTooLargeForTheirLineAreShownShortOnTheMenuAndTheEndPanel()
+    {
+        File.WriteAllText(BestPath, """{ "progress": 1e300, "earthDefence": 123456789012 }""");
+
+        var menu = new SceneRun(0);
+        menu.Step();
+        Assert.Equal("BEST  PLAY 1E+300  ·  EARTH DEFENCE 1.235E+11", menu.Find<UiText>("BestScores").Text);
+
+        Assert.Equal(("SCORE 70", "BEST 1E+300", false, "The damage reached 100%."), Panel(LoseAProgressGame(70), "GameOverPanel"));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("not json at all")]
