@@ -1,6 +1,7 @@
 using System.Globalization;
 using Sentinel.Desktop.Input;
 using Sentinel.Runtime.App;
+using Sentinel.Runtime.Storage;
 
 namespace Sentinel.Desktop.Platform;
 
@@ -12,7 +13,7 @@ internal sealed class RecordedReplays(InputRecorder recorder) : IReplayKeeper
     public string Save()
     {
         var folder = Path.Combine(AppServices.PersistentDataPath, FolderName);
-        Directory.CreateDirectory(folder);
+        SafeFile.CreateFolder(folder);
         var stem = "replay-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var path = Path.Combine(folder, stem + ".txt");
         for (var n = 2; File.Exists(path); n++)

@@ -34,7 +34,7 @@ public static class BestScores
         try
         {
             var folder = AppServices.PersistentDataPath;
-            Directory.CreateDirectory(folder);
+            SafeFile.CreateFolder(folder);
             using var held = FolderLock.Acquire(folder);
             var bests = ReadOrSetAside(log);
             var before = bests.GetValueOrDefault(mode);

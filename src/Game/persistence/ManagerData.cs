@@ -76,7 +76,7 @@ public static class ManagerData
         var folder = AppServices.PersistentDataPath;
         try
         {
-            Directory.CreateDirectory(folder);
+            SafeFile.CreateFolder(folder);
             return FolderLock.Acquire(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

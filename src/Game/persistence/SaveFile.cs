@@ -27,7 +27,7 @@ internal static class SaveFile
         }
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            SafeFile.CreateFolder(Path.GetDirectoryName(path)!);
             BeforeWrite?.Invoke(path);
             SafeFile.Write(path, bytes);
         }

@@ -34,7 +34,7 @@ internal static class SettingsFile
     /// <exception cref="IOException">The file cannot be written; the previous one is unchanged.</exception>
     public static void Save(string folder, GameSettings settings)
     {
-        Directory.CreateDirectory(folder);
+        SafeFile.CreateFolder(folder);
         var json = JsonSerializer.Serialize(new Dictionary<string, object>
         {
             ["musicVolume"] = settings.MusicVolume,

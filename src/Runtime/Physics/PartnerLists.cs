@@ -2,10 +2,11 @@ namespace Sentinel.Runtime.Physics;
 
 /// <summary>
 /// The overlapping pairs of the previous pass, kept per volume: each pair is filed under the
-/// volume with the smaller pair number, as the pair number of the other, in one compact array
-/// ordered by the filing volume's slot. Finding whether a pair overlapped before reads that
-/// volume's few partners, which lie together in memory, instead of probing a table spread over
-/// every pair ever seen. The pass hands in each overlap once, with the slots and pair numbers of
+/// volume with the larger pair number (the later registration: shots and other pooled copies
+/// meet long-lived volumes, so the lists stay short), as the pair number of the other, in one
+/// compact array ordered by the filing volume's slot. Finding whether a pair overlapped before
+/// reads that volume's few partners, which lie together in memory, instead of probing a table
+/// spread over every pair ever seen. The pass hands in each overlap once, with the slots and pair numbers of
 /// both volumes; at the end of the pass the overlaps become the lists the next pass reads, and
 /// when slots are renumbered (volumes left) <see cref="Renumber"/> maps the new slots to the
 /// lists' old ones. Every array is reused, so steady passes allocate nothing.
@@ -83,14 +84,7 @@ internal sealed class PartnerLists
     public bool AddAndCheckBegun(int slotA, uint idA, int slotB, uint idB)
     {
         var (slot, owner, partner) = idA > idB ? (slotA, idA, idB) : (slotB, idB, idA);
-        if (overlapCount == overlapSlots.Length)
-        {
-            Array.Resize(ref overlapSlots, overlapCount * 2);
-            Array.Resize(ref overlapPartners, overlapCount * 2);
-        }
-        overlapSlots[overlapCount] = slot;
-        overlapPartners[overlapCount] = partner;
-        overlapCount++;
+        Append(ref overlapSlots, ref overlapPartners, ref overlapCount, slot, partner);
         return !OverlappedBefore(renumbered ? earlierSlot[slot] : slot, owner, partner);
     }
 
@@ -101,14 +95,19 @@ internal sealed class PartnerLists
     public void AddToPrevious(int slotA, uint idA, int slotB, uint idB)
     {
         var (slot, partner) = idA > idB ? (slotA, idB) : (slotB, idA);
-        if (extraCount == extraSlots.Length)
+        Append(ref extraSlots, ref extraPartners, ref extraCount, slot, partner);
+    }
+
+    private static void Append(ref int[] slots, ref uint[] partners, ref int count, int slot, uint partner)
+    {
+        if (count == slots.Length)
         {
-            Array.Resize(ref extraSlots, extraCount * 2);
-            Array.Resize(ref extraPartners, extraCount * 2);
+            Array.Resize(ref slots, count * 2);
+            Array.Resize(ref partners, count * 2);
         }
-        extraSlots[extraCount] = slot;
-        extraPartners[extraCount] = partner;
-        extraCount++;
+        slots[count] = slot;
+        partners[count] = partner;
+        count++;
     }
 
     /// <summary>

@@ -85,6 +85,31 @@ public static class SafeFile
     }
 
     /// <summary>
+    /// Makes <paramref name="folder"/> and any folder above it that is missing. The system's words
+    /// for a file standing where one of them must be are "could not find a part of the path", which
+    /// sends the reader looking for something missing; the fault names the file instead.
+    /// </summary>
+    /// <exception cref="IOException">The folder cannot be made.</exception>
+    public static void CreateFolder(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            for (var above = Path.GetFullPath(folder); above is not null; above = Path.GetDirectoryName(above))
+            {
+                if (File.Exists(above))
+                {
+                    throw new IOException($"the folder '{folder}' cannot be made: '{above}' is a file, not a folder", e);
+                }
+            }
+            throw new IOException(e is UnauthorizedAccessException ? $"the folder '{folder}' cannot be made (permission denied)" : e.Message, e);
+        }
+    }
+
+    /// <summary>
     /// The bytes of <paramref name="path"/>, or null when nothing is there. Only a regular file
     /// no longer than <paramref name="cap"/> bytes is read; a link, a pipe, a device or a folder
     /// in its place is refused without being opened.

@@ -99,7 +99,7 @@ public sealed class SettingsTests : ProcessStateTest, IDisposable
         }
 
         var line = Assert.Single(run.World.Log.Lines(LogLevel.Error));
-        Assert.Contains("blocked/settings.json: the settings could not be saved", line);
+        Assert.Contains($"blocked/settings.json: the settings could not be saved (the folder '{blocked}' cannot be made: '{blocked}' is a file, not a folder)", line);
         Assert.Equal(0.6f, run.World.System<Mixer>().PlayerVolume(MixerGroup.Music), 3);
         Assert.Equal("in the way", File.ReadAllText(blocked));
 

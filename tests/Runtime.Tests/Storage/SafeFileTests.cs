@@ -183,6 +183,33 @@ public sealed class SafeFileTests : IDisposable
         Assert.Empty(Directory.GetFileSystemEntries(temp.Path));
     }
 
+    /// <summary>Each row: the folder to make under the temp folder, and where a file stands in its way (or none).</summary>
+    [Theory]
+    [InlineData("saves/OrbitSentinel", null)]
+    [InlineData("saves/OrbitSentinel", "saves")]
+    [InlineData("saves/OrbitSentinel", "saves/OrbitSentinel")]
+    public void AFolderIsMadeWithThoseAboveItOrTheFileInItsWayIsNamed(string folder, string? file)
+    {
+        if (file is not null)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(temp.File(file))!);
+            File.WriteAllText(temp.File(file), "in the way");
+        }
+
+        var made = Record.Exception(() => SafeFile.CreateFolder(temp.File(folder)));
+
+        if (file is null)
+        {
+            Assert.Null(made);
+            Assert.True(Directory.Exists(temp.File(folder)));
+        }
+        else
+        {
+            Assert.Equal($"the folder '{temp.File(folder)}' cannot be made: '{temp.File(file)}' is a file, not a folder", Assert.IsType<IOException>(made).Message);
+            Assert.Equal("in the way", File.ReadAllText(temp.File(file)));
+        }
+    }
+
     [Fact]
     public void SettingAsideNeverReplacesAnEarlierDamagedCopy()
     {
