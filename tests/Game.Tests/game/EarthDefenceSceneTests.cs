@@ -110,6 +110,9 @@ public sealed class EarthDefenceSceneTests : ProcessStateTest
 
         Assert.True(Controller.IsWon, $"the game was won within six minutes (after {frames} frames, score {Menu.ScoreUi!.Value})");
         Assert.InRange(Menu.ScoreUi!.Value, 1000.0, 1010.0);
+        var final = Find("GameOverPanel").Get<EndPanelUI>()!.FinalScore!.Text;
+        Assert.StartsWith("SCORE 1,0", final);
+        Assert.Equal(final, Menu.ScoreUi.ValueCtx!.Text);
         Assert.True(ManagerGame.earthPercentDamage > 0f);
         Assert.Equal("in-game,game-over", Panels());
         Assert.Equal("¡YOU WIN!", Title.Text);
