@@ -38,6 +38,7 @@ SHOTS=(
   "docs/ship-damage-flash.png  | --content tests/Game.Tests/characters/range --scene CombatRange --frames 172 --input docs/combat-range-input.txt"
   "docs/ship-shielded.png      | --content tests/Game.Tests/characters/range --scene CombatRange --frames 262 --input docs/combat-range-input.txt"
   "docs/ship-heavy-machine-gun.png | --content tests/Game.Tests/characters/range --scene CombatRange --frames 390 --input docs/combat-range-input.txt"
+  "docs/earth-defence-start.png | --scene EarthDefence --frames 300 --input docs/earth-defence-play-input.txt"
   "docs/earth-defence-in-play.png | --scene EarthDefence --frames 1740 --input docs/earth-defence-play-input.txt"
   "docs/earth-defence-respawn.png | --scene EarthDefence --frames 3663 --input docs/earth-defence-respawn-input.txt"
   "docs/earth-defence-win.png   | --scene EarthDefence --frames 12312 --input docs/earth-defence-win-input.txt --expect 'Title=¡YOU WIN!'"

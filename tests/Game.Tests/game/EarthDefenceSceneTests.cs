@@ -1,4 +1,5 @@
 using Sentinel.Runtime;
+using Sentinel.Runtime.Input;
 using Sentinel.Runtime.Rendering;
 using Sentinel.Runtime.UI;
 
@@ -121,6 +122,34 @@ public sealed class EarthDefenceSceneTests : ProcessStateTest
         Assert.False(Find("EarthShield").Active, "nothing counts against the Earth once the game is over");
         Assert.True(Find("Earth").Active, "the planet stays in view");
         Assert.Empty(World.Log.Lines(LogLevel.Error));
+    }
+
+    [Fact]
+    public void TheHowToPlayCardShowsAtTheStartBelowTheShipsReachAndGoesOncePlayIsUnderWay()
+    {
+        var hint = Find("Hint");
+        Assert.True(hint.ActiveInHierarchy, "the card shows from the first frame");
+        Assert.Equal("YOUR SHIP FIRES ON ITS OWN", hint.FindChild("Line1")!.Get<UiText>()!.Text);
+
+        // Held at the foot of its reach, the ship still flies clear above the card, and the
+        // card stands beside the joystick, not over it.
+        var input = World.System<InputSystem>();
+        input.SetKey(Key.Down, true);
+        run.StepSeconds(3f);
+        var items = World.System<RenderSystem>().BuildDrawList().Items.ToArray();
+        var card = items.Single(i => i.Kind == DrawKind.Image && i.Source.Object == hint).Rect;
+        var ship = items.Where(i => i.Kind == DrawKind.Sprite && i.Source.Object.Path.StartsWith("Player", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(ship);
+        Assert.All(ship, s => Assert.True(s.Rect.Max.Y < card.Min.Y, $"{s.Source.Object.Path} reaches down to {s.Rect.Max.Y}, onto the card at {card.Min.Y}"));
+        var stick = items.Single(i => i.Kind == DrawKind.Image && i.Source.Object.Name == "Joystick").Rect;
+        Assert.False(stick.Overlaps(card), "the card covers the joystick");
+        input.SetKey(Key.Down, false);
+
+        run.StepSeconds(6.9f);
+        Assert.True(hint.Active, "the card is still up just before ten seconds");
+        run.StepSeconds(0.2f);
+        Assert.False(hint.Active, "the card goes after ten seconds");
+        Assert.False(Controller.IsOver);
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using Sentinel.Runtime.Rendering;
 
 namespace Sentinel.Game.Tests.Hud;
 
-/// <summary>Nothing of the world draws over the HUD strip at the top of the view (or the earth-defence hint line under it).</summary>
+/// <summary>Nothing of the world draws over the HUD strip at the top of the view (or the earth-defence how-to-play card at its foot).</summary>
 public sealed class HudStripTests : ProcessStateTest
 {
     [Theory]
