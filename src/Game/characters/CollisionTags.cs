@@ -1,3 +1,5 @@
+using Sentinel.Runtime.Physics;
+
 /// <summary>
 /// The tag text of each collision kind. Objects that take part in collisions carry a tag
 /// spelled exactly as one of these names; sensors compare the other object's tag with them.
@@ -22,6 +24,19 @@ public static class CollisionTags
     {
         var name = NameOf(tag);
         return name.Length > 0 && string.Equals(objectTag, name, StringComparison.Ordinal);
+    }
+
+    /// <summary>Adds the tag text of each of <paramref name="tags"/> to the tags a trigger listener acts on.</summary>
+    public static void Declare(TriggerTagSet into, List<Enumerators.TagColisionObj> tags)
+    {
+        foreach (var tag in tags)
+        {
+            var name = NameOf(tag);
+            if (name.Length > 0)
+            {
+                into.Add(name);
+            }
+        }
     }
 
     /// <summary>Whether <paramref name="objectTag"/> is one of the collision tags.</summary>

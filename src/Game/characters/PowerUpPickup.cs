@@ -7,7 +7,7 @@ using Sentinel.Runtime.Physics;
 /// next frame step, ready for its pool. A shielded player takes power-ups too. What the
 /// power-up grants is the player's collision sensor's business.
 /// </summary>
-public sealed class PowerUpPickup : Component
+public sealed class PowerUpPickup : Component, ITriggerTags
 {
     [Stored] private int pickupClip;
     private bool taken;
@@ -18,6 +18,9 @@ public sealed class PowerUpPickup : Component
     public bool Taken => taken;
 
     protected override void OnEnabled() => taken = false;
+
+    /// <summary>Only the player takes a power-up.</summary>
+    public void DeclareTriggerTags(TriggerTagSet tags) => tags.Add(CollisionTags.NameOf(Enumerators.TagColisionObj.Player));
 
     protected override void OnTriggerEntry3D(Trigger3D other)
     {

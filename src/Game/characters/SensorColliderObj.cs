@@ -7,7 +7,7 @@ using Sentinel.Runtime.Physics;
 /// each for every matching entry of its tag lists. It never removes the other object: that
 /// object's own components decide what becomes of it.
 /// </summary>
-public sealed class SensorColliderObj : Component
+public sealed class SensorColliderObj : Component, ITriggerTags
 {
     /// <summary>The hit sound is clip 1 of the sensor's audio player.</summary>
     private const int HitClip = 1;
@@ -27,8 +27,32 @@ public sealed class SensorColliderObj : Component
     public SceneObject? LastPowerUp { get => lastPowerUp; set => lastPowerUp = value; }
 
     public Character? Character { get => character; set => character = value; }
-    public List<Enumerators.TagColisionObj> Npcs { get => npcs; set => npcs = value; }
-    public List<Enumerators.TagColisionObj> PowerUps { get => powerUps; set => powerUps = value; }
+    public List<Enumerators.TagColisionObj> Npcs
+    {
+        get => npcs;
+        set
+        {
+            npcs = value;
+            TriggerTags.Changed(this);
+        }
+    }
+
+    public List<Enumerators.TagColisionObj> PowerUps
+    {
+        get => powerUps;
+        set
+        {
+            powerUps = value;
+            TriggerTags.Changed(this);
+        }
+    }
+
+    /// <summary>The sensor acts only on the objects its hurting and power-up lists name, immune or not.</summary>
+    public void DeclareTriggerTags(TriggerTagSet tags)
+    {
+        CollisionTags.Declare(tags, npcs);
+        CollisionTags.Declare(tags, powerUps);
+    }
 
     protected override void OnTriggerEntry3D(Trigger3D other)
     {

@@ -5,14 +5,25 @@ using Sentinel.Runtime.Physics;
 /// The Earth sensor: each listed object that touches its plane volume lowers the damage percent
 /// by the amount at the same position in <see cref="ValueDamageByNpcs"/>. The object is left alone.
 /// </summary>
-public sealed class SensorEarthColision : Component
+public sealed class SensorEarthColision : Component, ITriggerTags
 {
     [Stored] private List<Enumerators.TagColisionObj> npcs = [];
     [Stored] private List<float> valueDamageByNpcs = [];
     private bool shortListReported;
 
-    public List<Enumerators.TagColisionObj> Npcs { get => npcs; set => npcs = value; }
+    public List<Enumerators.TagColisionObj> Npcs
+    {
+        get => npcs;
+        set
+        {
+            npcs = value;
+            TriggerTags.Changed(this);
+        }
+    }
     public List<float> ValueDamageByNpcs { get => valueDamageByNpcs; set => valueDamageByNpcs = value; }
+
+    /// <summary>The sensor acts only on the objects its list names.</summary>
+    public void DeclareTriggerTags(TriggerTagSet tags) => CollisionTags.Declare(tags, npcs);
 
     protected override void OnTriggerEntry2D(Trigger2D other)
     {

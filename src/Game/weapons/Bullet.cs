@@ -14,7 +14,7 @@ using Sentinel.Runtime.Rendering;
 /// switched off at once would never reach the collision sensor (a space volume) of what it hit,
 /// so the hit would end the bullet without taking any life.
 /// </remarks>
-public sealed class Bullet : Component
+public sealed class Bullet : Component, ITriggerTags
 {
     private const string DestruirMethod = nameof(Destruir);
 
@@ -33,7 +33,18 @@ public sealed class Bullet : Component
     public float DestructionTime { get => destructionTime; set => destructionTime = value; }
     public bool IsPartOfAGroup { get => isPartOfAGroup; set => isPartOfAGroup = value; }
     public Enumerators.ModeDestruction ModeDestruction { get => modeDestruction; set => modeDestruction = value; }
-    public List<Enumerators.TagColisionObj> Tagger { get => tagger; set => tagger = value; }
+    public List<Enumerators.TagColisionObj> Tagger
+    {
+        get => tagger;
+        set
+        {
+            tagger = value;
+            TriggerTags.Changed(this);
+        }
+    }
+
+    /// <summary>A bullet acts only on the objects its target list names.</summary>
+    public void DeclareTriggerTags(TriggerTagSet tags) => CollisionTags.Declare(tags, tagger);
 
     /// <summary>Ends the bullet: switched off for reuse, or destroyed. Also called by name when its time is up.</summary>
     public void Destruir()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sentinel.Runtime.Physics;
 
 namespace Sentinel.Runtime;
 
@@ -11,6 +12,7 @@ public sealed class SceneObject
     private readonly List<SceneObject> children = [];
     private readonly List<Component> components = [];
     private bool activeSelf = true;
+    private string tag = "Untagged";
 
     internal SceneObject(World world, string name, Scene? scene)
     {
@@ -25,7 +27,23 @@ public sealed class SceneObject
     public string Name { get; set; }
 
     /// <summary>The engine tag; collision code compares it with tag names.</summary>
-    public string Tag { get; set; } = "Untagged";
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (string.Equals(tag, value, StringComparison.Ordinal))
+            {
+                return;
+            }
+            tag = value;
+            if (Scene is not null)
+            {
+                World.FindSystem<TriggerWorld2D>()?.TagChanged(this);
+                World.FindSystem<TriggerWorld3D>()?.TagChanged(this);
+            }
+        }
+    }
 
     /// <summary>The scene this object lives in; null for a template's prototype.</summary>
     public Scene? Scene { get; internal set; }
@@ -55,10 +73,13 @@ public sealed class SceneObject
 
     internal List<SceneObject> ChildList => children;
 
-    /// <summary>Live components listening for plane / space trigger entry; pairs of objects with none are not tracked.</summary>
-    internal int TriggerListeners2D;
+    /// <summary>
+    /// The tags, as bits of the plane / space trigger world's tag table, that the object's live
+    /// entry listeners act on; 0 without any. Pairs where neither side is interested in the other's tag are not tracked.
+    /// </summary>
+    internal ulong TriggerInterest2D;
 
-    internal int TriggerListeners3D;
+    internal ulong TriggerInterest3D;
 
     /// <summary>False once the object has been destroyed (at the end of the frame it was destroyed in).</summary>
     public bool Exists { get; internal set; } = true;

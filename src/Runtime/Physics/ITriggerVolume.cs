@@ -8,9 +8,6 @@ internal interface ITriggerVolume<TShape> where TShape : struct, ITriggerShape<T
     /// <summary>Bookkeeping kept on the volume so registering and pair keys need no lookups.</summary>
     VolumeState State { get; }
 
-    /// <summary>Whether a live component of the object listens for this kind of trigger entry.</summary>
-    bool Listens { get; }
-
     /// <summary>The volume's shape now, from its settings and its object's world placement.</summary>
     TShape WorldShape();
 }

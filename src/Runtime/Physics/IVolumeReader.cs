@@ -8,6 +8,11 @@ namespace Sentinel.Runtime.Physics;
 internal interface IVolumeReader<in TVolume, TShape>
     where TShape : struct, ITriggerShape<TShape>
 {
-    /// <summary>The volume's shape now, its pair number, its object, and whether that object listens for entry.</summary>
-    static abstract TShape Read(TVolume volume, out uint pairId, out SceneObject owner, out bool listens);
+    /// <summary>The volume's shape now, its pair number, its object, and that object's interest for this kind of entry.</summary>
+    static abstract TShape Read(TVolume volume, out uint pairId, out SceneObject owner, out ulong interest);
+
+    /// <summary>An object's interest for this kind of entry, as last worked out.</summary>
+    static abstract ulong Interest(SceneObject obj);
+
+    static abstract void SetInterest(SceneObject obj, ulong interest);
 }

@@ -9,9 +9,10 @@ namespace Sentinel.Runtime.Physics;
 /// linear in the volumes; the walks are long and in order, which keeps them fast. Volumes
 /// spanning too many strips or too long along the sweep axis (or with bounds that are not
 /// finite) are kept apart and compared with every volume. A pair is reported once: from the
-/// strip that holds the lower edge of the overlap of their bounds. Pairs of which neither side
-/// listens are skipped before any bounds test. Every array is reused, so steady builds
-/// allocate nothing.
+/// strip that holds the lower edge of the overlap of their bounds. Each volume comes with its
+/// object's interest and its tag's bit (<see cref="TriggerTagTable"/>); pairs where neither side
+/// is interested in the other's tag are skipped before any bounds test, and a volume whose object
+/// listens to nothing walks only the listeners. Every array is reused, so steady builds allocate nothing.
 /// </summary>
 internal sealed class StripGrid
 {
@@ -34,7 +35,8 @@ internal sealed class StripGrid
     private float[] lowV = new float[64];
     private float[] highU = new float[64];
     private float[] highV = new float[64];
-    private bool[] listens = new bool[64];
+    private ulong[] interests = new ulong[64];
+    private ulong[] tagBits = new ulong[64];
     // Per volume: the first and last strip it is filed in, or -1 for one kept apart.
     private int[] firstStrip = new int[64];
     private int[] lastStrip = new int[64];
@@ -75,7 +77,8 @@ internal sealed class StripGrid
             Array.Resize(ref lowV, size);
             Array.Resize(ref highU, size);
             Array.Resize(ref highV, size);
-            Array.Resize(ref listens, size);
+            Array.Resize(ref interests, size);
+            Array.Resize(ref tagBits, size);
             Array.Resize(ref firstStrip, size);
             Array.Resize(ref lastStrip, size);
             // Room for each volume in a few strips, made with the rest, so a crowd that keeps
@@ -91,15 +94,19 @@ internal sealed class StripGrid
         IsBuilt = false;
     }
 
-    /// <summary>The bounds of volume <paramref name="index"/>; builds are fastest when lower bounds along the sweep axis rise with the index.</summary>
-    public void Set(int index, float minU, float minV, float maxU, float maxV, bool listening)
+    /// <summary>
+    /// The bounds of volume <paramref name="index"/>, its object's interest and its tag's bit;
+    /// builds are fastest when lower bounds along the sweep axis rise with the index.
+    /// </summary>
+    public void Set(int index, float minU, float minV, float maxU, float maxV, ulong interest, ulong tagBit)
     {
         lowU[index] = minU;
         lowV[index] = minV;
         highU[index] = maxU;
         highV[index] = maxV;
-        listens[index] = listening;
-        if (listening)
+        interests[index] = interest;
+        tagBits[index] = tagBit;
+        if (interest != 0)
         {
             listenerCount++;
         }
@@ -315,7 +322,7 @@ internal sealed class StripGrid
             {
                 continue;
             }
-            var record = new Filed(lowU[i], highU[i], lowV[i], highV[i], i, first);
+            var record = new Filed(lowU[i], highU[i], lowV[i], highV[i], i, first, interests[i], tagBits[i]);
             for (var s = first; s <= lastStrip[i]; s++)
             {
                 items[stripFill[s]++] = record;
@@ -344,7 +351,7 @@ internal sealed class StripGrid
             listenerStart[s] = n;
             for (var i = stripStart[s]; i < stripStart[s + 1]; i++)
             {
-                if (listens[items[i].Index])
+                if (items[i].Interest != 0)
                 {
                     listenerItems[n++] = items[i];
                 }
@@ -377,7 +384,8 @@ internal sealed class StripGrid
     /// Walks each strip in order. A listening volume is compared with every volume after it that
     /// starts before it ends; one that does not listen only with the listening volumes after it,
     /// so pairs where neither listens are never looked at. (When every volume listens, the
-    /// listener lists are not made: no walk reads them.)
+    /// listener lists are not made: no walk reads them.) Of those, only pairs where one side is
+    /// interested in the other's tag go on to the bounds test.
     /// </summary>
     private void PairWithinStrips<TVisitor>(ref TVisitor visitor) where TVisitor : struct, IPairVisitor
     {
@@ -390,7 +398,7 @@ internal sealed class StripGrid
             for (var i = stripStart[s]; i < end; i++)
             {
                 ref readonly var a = ref items[i];
-                if (listens[a.Index])
+                if (a.Interest != 0)
                 {
                     nextListener++;
                     PairAfter(s, in a, items.AsSpan(i + 1, end - i - 1), ref visitor);
@@ -413,7 +421,8 @@ internal sealed class StripGrid
                 break;
             }
             // Reported from the strip of the overlap's lower edge only, so once.
-            if (a.LowV <= b.HighV && b.LowV <= a.HighV && Math.Max(a.FirstStrip, b.FirstStrip) == s)
+            if (((a.Interest & b.TagBit) | (b.Interest & a.TagBit)) != 0
+                && a.LowV <= b.HighV && b.LowV <= a.HighV && Math.Max(a.FirstStrip, b.FirstStrip) == s)
             {
                 visitor.Meet(a.Index, b.Index);
             }
@@ -428,7 +437,7 @@ internal sealed class StripGrid
             for (var c = 0; c < count; c++)
             {
                 // Two volumes kept apart meet once, from the lower index.
-                if (c == a || (c < a && firstStrip[c] < 0) || !(listens[a] || listens[c]) || !BoundsMeet(a, c))
+                if (c == a || (c < a && firstStrip[c] < 0) || ((interests[a] & tagBits[c]) | (interests[c] & tagBits[a])) == 0 || !BoundsMeet(a, c))
                 {
                     continue;
                 }
@@ -455,6 +464,6 @@ internal sealed class StripGrid
         into[found++] = index;
     }
 
-    /// <summary>A volume as filed in a strip: its bounds, its index and the first strip it is filed in.</summary>
-    private readonly record struct Filed(float LowU, float HighU, float LowV, float HighV, int Index, int FirstStrip);
+    /// <summary>A volume as filed in a strip: its bounds, its index, the first strip it is filed in, its object's interest and its tag's bit.</summary>
+    private readonly record struct Filed(float LowU, float HighU, float LowV, float HighV, int Index, int FirstStrip, ulong Interest, ulong TagBit);
 }

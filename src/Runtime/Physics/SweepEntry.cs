@@ -11,5 +11,7 @@ internal struct SweepEntry
     public float CrossMin;
     public float CrossMax;
     public int Slot;
-    public bool Listens;
+    // The object's interest and the bit of its tag.
+    public ulong Interest;
+    public ulong TagBit;
 }

@@ -24,8 +24,6 @@ public abstract class Trigger2D : Component, ITriggerVolume<Shape2D>
 
     VolumeState ITriggerVolume<Shape2D>.State => State;
 
-    bool ITriggerVolume<Shape2D>.Listens => Object.TriggerListeners2D > 0;
-
     internal VolumeState State { get; } = new();
 
     /// <summary>Whether the volume, where it stands now, contains a world point.</summary>

@@ -24,8 +24,6 @@ public abstract class Trigger3D : Component, ITriggerVolume<Shape3D>
 
     VolumeState ITriggerVolume<Shape3D>.State => State;
 
-    bool ITriggerVolume<Shape3D>.Listens => Object.TriggerListeners3D > 0;
-
     internal VolumeState State { get; } = new();
 
     internal Shape3D WorldShape() => ShapeIn(Placement.LocalToWorld);

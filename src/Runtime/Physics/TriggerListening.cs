@@ -1,68 +1,69 @@
 namespace Sentinel.Runtime.Physics;
 
 /// <summary>
-/// Keeps each object's count of live components that listen for trigger entry, from the
-/// world's enable and disable hooks as the trigger worlds take them. Detection tracks only pairs
-/// where at least one object listens; an object that starts listening is handed to the pass so
-/// the overlaps it already had do not count as new. A trigger world that joins late counts the
-/// listeners already live.
+/// Keeps each object's trigger interest for one kind of entry: the bits, in the world's tag
+/// table, of the tags its live listening components act on (every bit for a listener that
+/// declares none, no bit for an object with no listener). It is worked out again from the
+/// world's enable and disable hooks as the trigger worlds take them, and when a component says
+/// its tags changed. Detection looks only at pairs where one side is interested in the other's
+/// tag; an object whose interest grows is handed to the pass so the overlaps it already had do
+/// not count as new. A trigger world that joins late reads the listeners already live.
 /// </summary>
-internal static class TriggerListening
+internal sealed class TriggerListening<TVolume, TShape, TReader>(TriggerPass<TVolume, TShape, TReader> pass, Callback entry)
+    where TVolume : class, ITriggerVolume<TShape>
+    where TShape : struct, ITriggerShape<TShape>
+    where TReader : struct, IVolumeReader<TVolume, TShape>
 {
-    public static void Enabled2D(TriggerPass<Trigger2D, Shape2D, PlaneVolumes> pass, Component c)
+    private readonly TriggerTagSet declared = new(pass.Tags);
+
+    /// <summary>A component was enabled or disabled, or its declared tags changed.</summary>
+    public void Refresh(Component c)
     {
-        if (c.TypeInfo.Has(Callback.TriggerEntry2D) && c.Object.TriggerListeners2D++ == 0)
+        if (c.TypeInfo.Has(entry))
         {
-            pass.ListenerStarted(c.Object);
+            Refresh(c.Object);
         }
     }
 
-    public static void Disabled2D(Component c)
-    {
-        if (c.TypeInfo.Has(Callback.TriggerEntry2D))
-        {
-            c.Object.TriggerListeners2D--;
-        }
-    }
-
-    public static void Enabled3D(TriggerPass<Trigger3D, Shape3D, SpaceVolumes> pass, Component c)
-    {
-        if (c.TypeInfo.Has(Callback.TriggerEntry3D) && c.Object.TriggerListeners3D++ == 0)
-        {
-            pass.ListenerStarted(c.Object);
-        }
-    }
-
-    public static void Disabled3D(Component c)
-    {
-        if (c.TypeInfo.Has(Callback.TriggerEntry3D))
-        {
-            c.Object.TriggerListeners3D--;
-        }
-    }
-
-    /// <summary>Counts the live listeners of <paramref name="entry"/> in the active scene, for a trigger world that joins now.</summary>
-    public static void CountLive(World world, Callback entry)
+    /// <summary>Reads the interest of every object of the active scene, for a trigger world that joins now.</summary>
+    public void ReadLive(World world)
     {
         foreach (var obj in world.ActiveScene.AllObjects())
         {
-            var components = obj.ComponentList;
-            for (var i = 0; i < components.Count; i++)
-            {
-                var c = components[i];
-                if (!c.IsLiveEnabled || !c.TypeInfo.Has(entry))
-                {
-                    continue;
-                }
-                if (entry == Callback.TriggerEntry2D)
-                {
-                    obj.TriggerListeners2D++;
-                }
-                else
-                {
-                    obj.TriggerListeners3D++;
-                }
-            }
+            TReader.SetInterest(obj, InterestOf(obj));
         }
+    }
+
+    private void Refresh(SceneObject obj)
+    {
+        var before = TReader.Interest(obj);
+        var now = InterestOf(obj);
+        TReader.SetInterest(obj, now);
+        if ((now & ~before) != 0)
+        {
+            pass.InterestChanged(obj);
+        }
+    }
+
+    private ulong InterestOf(SceneObject obj)
+    {
+        var mask = 0UL;
+        var components = obj.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsLiveEnabled || !c.TypeInfo.Has(entry))
+            {
+                continue;
+            }
+            if (c is not ITriggerTags tags)
+            {
+                return TriggerTagTable.Everything;
+            }
+            declared.Clear();
+            tags.DeclareTriggerTags(declared);
+            mask |= declared.Mask;
+        }
+        return mask;
     }
 }

@@ -9,8 +9,9 @@ namespace Sentinel.Runtime.Physics;
 /// (or, to check and measure it, from sweeping the sorted entries, or from every pair); the
 /// grid's pairs are put back into sweep order before they are reported, so all three report
 /// alike. Overlaps that have begun since the previous pass are collected in <see cref="Begun"/>.
-/// Only pairs where at least one object listens for trigger entry are tracked: the rest would
-/// be notified to nobody, and in a busy scene they are most of the overlaps. The grid of the
+/// Only pairs where one object is interested in the other's tag (<see cref="TriggerListening{TVolume, TShape, TReader}"/>)
+/// are tracked, and the others are dropped before any bounds test: nobody would act on their
+/// entry, and in a busy scene they are most of the overlaps. The grid of the
 /// last pass also answers point and ray queries while the volumes stay where they were.
 /// </summary>
 internal sealed class TriggerPass<TVolume, TShape, TReader>
@@ -31,11 +32,12 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
     private SweepEntry[] entries = new SweepEntry[64];
     private float[] sortKeys = new float[64];
     private int[] newSlots = new int[64];
-    // Per slot, as of the last pass: whether the object listened, and the volume's pair number.
-    private bool[] listening = new bool[64];
+    // Per slot, as of the last pass: the object's interest, the volume's tag bit and pair number.
+    private ulong[] interests = new ulong[64];
+    private ulong[] tagBits = new ulong[64];
     private uint[] passIds = new uint[64];
     private int[] listenerIndices = new int[64];
-    private readonly HashSet<SceneObject> startedListening = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<SceneObject> interestChanged = new(ReferenceEqualityComparer.Instance);
     private int lastPassCount;
     private int count;
     private int liveCount;
@@ -52,6 +54,9 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
 
     /// <summary>Volumes taking part now.</summary>
     public int Count => liveCount;
+
+    /// <summary>The world's numbering of tags, which interests and volumes' tags are bits of.</summary>
+    public TriggerTagTable Tags { get; } = new();
 
     /// <summary>How pairs are found; the grid but to check or measure it.</summary>
     public TriggerDetection Detection { get; set; } = TriggerDetection.Grid;
@@ -83,6 +88,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         }
         state.IsRegistered = true;
         state.PairId = ++nextPairId;
+        state.TagBit = Tags.BitOf(volume.Object.Tag);
         grid.Invalidate();
         liveCount++;
         if (state.InList)
@@ -113,15 +119,31 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
     }
 
     /// <summary>
-    /// An object began listening for trigger entry. Its untracked overlaps of the last pass are
-    /// recorded at the start of the next one, so only overlaps that begin afterwards are reported.
+    /// An object's interest grew, or its tag changed, so pairs not looked at may now be. The
+    /// overlaps of its volumes that the last pass did not look at are recorded at the start of the
+    /// next one, so only overlaps that begin afterwards are reported.
     /// </summary>
-    public void ListenerStarted(SceneObject obj)
+    public void InterestChanged(SceneObject obj)
     {
         if (liveCount > 0)
         {
-            startedListening.Add(obj);
+            interestChanged.Add(obj);
         }
+    }
+
+    /// <summary>The object's tag changed: its registered volumes take the new tag's bit.</summary>
+    public void TagChanged(SceneObject obj)
+    {
+        var bit = Tags.BitOf(obj.Tag);
+        var components = obj.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is TVolume { State.IsRegistered: true } volume)
+            {
+                volume.State.TagBit = bit;
+            }
+        }
+        InterestChanged(obj);
     }
 
     /// <summary>One detection pass; afterwards <see cref="Begun"/> holds the pairs to notify.</summary>
@@ -181,27 +203,28 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
     }
 
     /// <summary>
-    /// For each volume of an object that has begun listening since the last pass, and that took
-    /// part in that pass under the same registration, adds the pairs it then overlapped without
-    /// being tracked to the previous pass's set. Slots and shapes are still those of the last pass here.
+    /// For each volume of an object whose interest grew or whose tag changed since the last pass,
+    /// and that took part in that pass under the same registration, adds the pairs it then
+    /// overlapped without them being looked at to the previous pass's set. Slots, shapes and
+    /// interests are still those of the last pass here.
     /// </summary>
     private void RecordUntrackedOverlaps()
     {
-        if (startedListening.Count == 0)
+        if (interestChanged.Count == 0)
         {
             return;
         }
         for (var i = 0; i < lastPassCount; i++)
         {
             var v = volumes[i];
-            if (listening[i] || v.State.PairId != passIds[i] || !startedListening.Contains(v.Object))
+            if (v.State.PairId != passIds[i] || !interestChanged.Contains(v.Object))
             {
                 continue;
             }
             for (var j = 0; j < lastPassCount; j++)
             {
                 var w = volumes[j];
-                if (listening[j] || j == i || w.State.PairId != passIds[j] || ReferenceEquals(v.Object, w.Object))
+                if (j == i || Considered(i, j) || w.State.PairId != passIds[j] || ReferenceEquals(v.Object, w.Object))
                 {
                     continue;
                 }
@@ -212,7 +235,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
             }
         }
         pairs.MergeExtras();
-        startedListening.Clear();
+        interestChanged.Clear();
     }
 
     /// <summary>Drops the volumes that left since the last pass, keeping the sorted order of the rest.</summary>
@@ -265,7 +288,9 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         for (var i = 0; i < count; i++)
         {
             ref var shape = ref shapes[i];
-            shape = TReader.Read(volumes[i], out passIds[i], out var owner, out listening[i]);
+            var volume = volumes[i];
+            shape = TReader.Read(volume, out passIds[i], out var owner, out interests[i]);
+            tagBits[i] = volume.State.TagBit;
             // Most slots keep their object from pass to pass; storing a reference costs more than comparing it.
             if (!ReferenceEquals(owners[i], owner))
             {
@@ -287,7 +312,8 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
             e.Max = shape.Max(axis);
             e.CrossMin = shape.Min(crossAxis);
             e.CrossMax = shape.Max(crossAxis);
-            e.Listens = listening[e.Slot];
+            e.Interest = interests[e.Slot];
+            e.TagBit = tagBits[e.Slot];
         }
         lastPassCount = count;
     }
@@ -356,8 +382,9 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
 
     /// <summary>
     /// Walks the sorted entries; a listening entry is compared with every entry after it whose
-    /// range it reaches, one that listens to nothing only with the listening entries after it.
-    /// Pairs are found in the same order as by comparing each entry with all that follow.
+    /// range it reaches, one that listens to nothing only with the listening entries after it,
+    /// and of those only the pairs where one side is interested in the other's tag. Pairs are
+    /// found in the same order as by comparing each entry with all that follow.
     /// </summary>
     private void Sweep()
     {
@@ -365,7 +392,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         var listenerCount = 0;
         for (var i = 0; i < all.Length; i++)
         {
-            if (all[i].Listens)
+            if (all[i].Interest != 0)
             {
                 listenerIndices[listenerCount++] = i;
             }
@@ -375,7 +402,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         for (var i = 0; i < all.Length; i++)
         {
             ref readonly var a = ref all[i];
-            if (a.Listens)
+            if (a.Interest != 0)
             {
                 next++;
                 for (var j = i + 1; j < all.Length; j++)
@@ -385,7 +412,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
                     {
                         break;
                     }
-                    if (b.CrossMin <= a.CrossMax && a.CrossMin <= b.CrossMax)
+                    if (((a.Interest & b.TagBit) | (b.Interest & a.TagBit)) != 0 && b.CrossMin <= a.CrossMax && a.CrossMin <= b.CrossMax)
                     {
                         Test(a.Slot, b.Slot);
                     }
@@ -399,7 +426,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
                 {
                     break;
                 }
-                if (b.CrossMin <= a.CrossMax && a.CrossMin <= b.CrossMax)
+                if ((b.Interest & a.TagBit) != 0 && b.CrossMin <= a.CrossMax && a.CrossMin <= b.CrossMax)
                 {
                     Test(a.Slot, b.Slot);
                 }
@@ -413,7 +440,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         {
             for (var j = i + 1; j < count; j++)
             {
-                if (listening[i] || listening[j])
+                if (Considered(i, j))
                 {
                     Test(i, j);
                 }
@@ -429,7 +456,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         for (var r = 0; r < count; r++)
         {
             ref readonly var e = ref entries[r];
-            grid.Set(r, e.Min, e.CrossMin, e.Max, e.CrossMax, e.Listens);
+            grid.Set(r, e.Min, e.CrossMin, e.Max, e.CrossMax, e.Interest, e.TagBit);
             ranked.Set(r, e.Slot);
         }
     }
@@ -450,6 +477,9 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
             begun.Add((volumes[entries[(int)(key >> 32)].Slot], volumes[entries[(int)key].Slot]));
         }
     }
+
+    /// <summary>Whether either volume's object, as of the last pass read, is interested in the other's tag.</summary>
+    private bool Considered(int i, int j) => ((interests[i] & tagBits[j]) | (interests[j] & tagBits[i])) != 0;
 
     private void Test(int i, int j)
     {
@@ -476,7 +506,8 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         Array.Resize(ref entries, size);
         Array.Resize(ref sortKeys, size);
         Array.Resize(ref newSlots, size);
-        Array.Resize(ref listening, size);
+        Array.Resize(ref interests, size);
+        Array.Resize(ref tagBits, size);
         Array.Resize(ref passIds, size);
         Array.Resize(ref listenerIndices, size);
         Array.Resize(ref owners, size);

@@ -9,6 +9,13 @@ namespace Sentinel.Runtime.Physics;
 /// </summary>
 public sealed class TriggerWorld2D : WorldSystem
 {
+    private readonly TriggerListening<Trigger2D, Shape2D, PlaneVolumes> listening;
+
+    public TriggerWorld2D()
+    {
+        listening = new(Pass, Callback.TriggerEntry2D);
+    }
+
     internal TriggerPass<Trigger2D, Shape2D, PlaneVolumes> Pass { get; } = new();
 
     // The world's placement version when the last pass took the shapes its grid holds.
@@ -72,6 +79,12 @@ public sealed class TriggerWorld2D : WorldSystem
 
     internal void Register(Trigger2D volume) => Pass.Register(volume);
 
+    /// <summary>The object's tag changed: its volumes take the new tag's bit.</summary>
+    internal void TagChanged(SceneObject obj) => Pass.TagChanged(obj);
+
+    /// <summary>A listening component's declared tags changed.</summary>
+    internal void InterestChanged(Component component) => listening.Refresh(component);
+
     internal void Unregister(Trigger2D volume) => Pass.Unregister(volume);
 
     /// <summary>One detection pass and the callbacks of the overlaps that began in it; returns how many began.</summary>
@@ -104,9 +117,9 @@ public sealed class TriggerWorld2D : WorldSystem
 
     protected internal override void AfterFixedStep() => Detect();
 
-    protected internal override void OnAttached() => TriggerListening.CountLive(World, Callback.TriggerEntry2D);
+    protected internal override void OnAttached() => listening.ReadLive(World);
 
-    protected internal override void ComponentEnabled(Component component) => TriggerListening.Enabled2D(Pass, component);
+    protected internal override void ComponentEnabled(Component component) => listening.Refresh(component);
 
-    protected internal override void ComponentDisabled(Component component) => TriggerListening.Disabled2D(component);
+    protected internal override void ComponentDisabled(Component component) => listening.Refresh(component);
 }

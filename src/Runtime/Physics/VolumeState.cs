@@ -9,6 +9,9 @@ internal sealed class VolumeState
     /// </summary>
     public uint PairId;
 
+    /// <summary>The bit of its object's tag in the world's tag table, read on registration and when the tag changes.</summary>
+    public ulong TagBit;
+
     /// <summary>Enabled on an active object: takes part in detection and picking.</summary>
     public bool IsRegistered;
 

@@ -1,0 +1,20 @@
+namespace Sentinel.Runtime.Physics;
+
+/// <summary>Tells the trigger worlds that a listening component's declared tags have changed.</summary>
+public static class TriggerTags
+{
+    /// <summary>
+    /// Re-reads the tags <paramref name="component"/> declares, when it is live and enabled. An
+    /// overlap that becomes of interest by this while already going on is not reported as new.
+    /// </summary>
+    public static void Changed(Component component)
+    {
+        if (!component.IsLiveEnabled)
+        {
+            return;
+        }
+        var world = component.Object.World;
+        world.FindSystem<TriggerWorld2D>()?.InterestChanged(component);
+        world.FindSystem<TriggerWorld3D>()?.InterestChanged(component);
+    }
+}
