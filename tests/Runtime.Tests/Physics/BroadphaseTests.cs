@@ -10,35 +10,43 @@ public sealed class BroadphaseTests
     /// recorded scenes: a drifting crowd that spreads out along the other axis (so the sweep
     /// changes its axis), and a shooter's scene of listening shots against quiet targets, with
     /// shots that share a lane and so tie along the sweep axis, a wide sensor across the whole
-    /// field, children, and volumes switched on and off.
+    /// field, children, and volumes switched on and off. With tags, the listeners declare the
+    /// tags they act on, and every pass an object changes its tag and a listener its interest.
     /// </summary>
     [Theory]
-    [InlineData("crowd")]
-    [InlineData("shooter")]
-    public void GridReportsTheEntriesOfTheSweepInItsOrder(string scene)
+    [InlineData("crowd", false)]
+    [InlineData("crowd", true)]
+    [InlineData("shooter", false)]
+    [InlineData("shooter", true)]
+    public void GridReportsTheEntriesOfTheSweepInItsOrder(string scene, bool tags)
     {
-        var swept = Record(scene, TriggerDetection.Sweep);
-        var grid = Record(scene, TriggerDetection.Grid);
+        var swept = Record(scene, TriggerDetection.Sweep, tags);
+        var grid = Record(scene, TriggerDetection.Grid, tags);
         Assert.True(swept.Count > 100, $"the scene should produce many entries, got {swept.Count}");
         Assert.Equal(swept, grid);
     }
 
-    [Fact]
-    public void GridFindsTheEntriesThatTestingEveryPairFinds()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void GridFindsTheEntriesThatTestingEveryPairFinds(bool tags)
     {
-        var grid = Record("crowd", TriggerDetection.Grid);
-        var everyPair = Record("crowd", TriggerDetection.EveryPair);
+        var grid = Record("crowd", TriggerDetection.Grid, tags);
+        var everyPair = Record("crowd", TriggerDetection.EveryPair, tags);
         grid.Sort(StringComparer.Ordinal);
         everyPair.Sort(StringComparer.Ordinal);
         Assert.Equal(everyPair, grid);
     }
 
-    [Fact]
-    public void SpaceGridReportsTheEntriesOfTheSweepInItsOrder()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SpaceGridReportsTheEntriesOfTheSweepInItsOrder(bool tags)
     {
-        var swept = RecordSpace(TriggerDetection.Sweep);
+        var swept = RecordSpace(TriggerDetection.Sweep, tags);
         Assert.True(swept.Count > 50, $"the scene should produce many entries, got {swept.Count}");
-        Assert.Equal(swept, RecordSpace(TriggerDetection.Grid));
+        Assert.Equal(swept, RecordSpace(TriggerDetection.Grid, tags));
+        Assert.Equal(swept.Order(StringComparer.Ordinal), RecordSpace(TriggerDetection.EveryPair, tags).Order(StringComparer.Ordinal));
     }
 
     /// <summary>
@@ -111,29 +119,55 @@ public sealed class BroadphaseTests
         Assert.Equal(fromEvery, fromGrid);
     }
 
-    private static List<string> Record(string scene, TriggerDetection detection)
+    private static List<string> Record(string scene, TriggerDetection detection, bool tags)
     {
         var h = new Headless(seed: 77);
         var world = h.World;
         var journal = new List<string>();
         var plane = world.System<TriggerWorld2D>();
-        var move = scene == "crowd" ? Crowd(world, journal) : Shooter(world, journal);
+        var move = scene == "crowd" ? Crowd(world, journal, tags) : Shooter(world, journal, tags);
+        var objects = world.ActiveScene.AllObjects().ToList();
         for (var pass = 0; pass < 60; pass++)
         {
             move(pass);
+            if (tags)
+            {
+                Retag(world, objects);
+            }
             plane.DetectNow(detection);
         }
         return journal;
     }
 
-    private static EntryProbe Listen(SceneObject o, List<string> journal)
+    private static readonly string[] Kinds = ["Ship", "Shot", "Rock", "Part"];
+
+    /// <summary>One object takes another kind's tag and one declaring listener another interest, at random.</summary>
+    private static void Retag(World world, List<SceneObject> objects)
     {
-        var probe = o.Add<EntryProbe>();
+        objects[world.Random.Range(0, objects.Count)].Tag = Kinds[world.Random.Range(0, Kinds.Length)];
+        var probes = objects.Select(o => o.Get<TagProbe>()).OfType<TagProbe>().ToList();
+        probes[world.Random.Range(0, probes.Count)].Declare(Kinds[world.Random.Range(0, Kinds.Length)], Kinds[world.Random.Range(0, Kinds.Length)]);
+    }
+
+    /// <summary>A listener on <paramref name="o"/>; with <paramref name="declares"/>, one that acts on those tags only.</summary>
+    private static EntryProbe Listen(SceneObject o, List<string> journal, params string[]? declares)
+    {
+        EntryProbe probe;
+        if (declares is { Length: > 0 })
+        {
+            var tagged = o.Add<TagProbe>();
+            tagged.Declare(declares);
+            probe = tagged;
+        }
+        else
+        {
+            probe = o.Add<EntryProbe>();
+        }
         probe.React = other => journal.Add($"{o.Name}<{other.Object.Name}");
         return probe;
     }
 
-    private static Action<int> Crowd(World world, List<string> journal)
+    private static Action<int> Crowd(World world, List<string> journal, bool tags)
     {
         var volumes = new List<SceneObject>();
         for (var i = 0; i < 300; i++)
@@ -149,9 +183,14 @@ public sealed class BroadphaseTests
             {
                 o.Add<CircleTrigger2D>().Radius = world.Random.Range(0.1f, 1f);
             }
+            if (tags)
+            {
+                o.Tag = Kinds[i % Kinds.Length];
+            }
             if (i % 3 != 0)
             {
-                Listen(o, journal);
+                // With tags, two listeners in three act on one or two kinds only.
+                Listen(o, journal, !tags || i % 9 == 1 ? null : [Kinds[i % 7 % Kinds.Length], Kinds[i % 5 % Kinds.Length]]);
             }
             volumes.Add(o);
         }
@@ -168,18 +207,20 @@ public sealed class BroadphaseTests
         };
     }
 
-    private static Action<int> Shooter(World world, List<string> journal)
+    private static Action<int> Shooter(World world, List<string> journal, bool tags)
     {
         var targets = new List<SceneObject>();
         for (var i = 0; i < 120; i++)
         {
             var t = world.CreateObject($"T{i}");
+            t.Tag = tags ? "Ship" : t.Tag;
             t.Placement.LocalPosition = new Vector3(world.Random.Range(-5f, 5f), world.Random.Range(4f, 30f), 0);
             t.Add<CircleTrigger2D>().Radius = 0.4f;
             // A child volume, as a gunship's bar or shield: it meets the shots, not its parent.
             var part = world.CreateObject($"T{i}.Part");
             part.SetParent(t, keepWorldPlacement: false);
             part.Placement.LocalPosition = new Vector3(0, 0.5f, 0);
+            part.Tag = tags ? "Part" : part.Tag;
             part.Add<BoxTrigger2D>().Size = new Vector2(0.8f, 0.2f);
             targets.Add(t);
         }
@@ -194,7 +235,9 @@ public sealed class BroadphaseTests
             // Five lanes: shots of one lane share their x, so they tie along a vertical sweep.
             s.Placement.LocalPosition = new Vector3(-4 + 2 * (i % 5), i * 0.15f, 0);
             s.Add<CircleTrigger2D>().Radius = 0.1f;
-            Listen(s, journal);
+            s.Tag = tags ? "Shot" : s.Tag;
+            // With tags, shots act on ships, some on their parts too, and never on each other.
+            Listen(s, journal, !tags ? null : i % 4 == 0 ? ["Ship", "Part"] : ["Ship"]);
             shots.Add(s);
         }
         return pass =>
@@ -215,7 +258,7 @@ public sealed class BroadphaseTests
         };
     }
 
-    private static List<string> RecordSpace(TriggerDetection detection)
+    private static List<string> RecordSpace(TriggerDetection detection, bool tags)
     {
         var h = new Headless(seed: 9);
         var world = h.World;
@@ -233,8 +276,11 @@ public sealed class BroadphaseTests
             {
                 o.Add<SphereTrigger3D>().Radius = world.Random.Range(0.2f, 1f);
             }
-            var probe = o.Add<EntryProbe>();
-            probe.React = other => journal.Add($"{o.Name}<{other.Object.Name}");
+            if (tags)
+            {
+                o.Tag = Kinds[i % Kinds.Length];
+            }
+            Listen(o, journal, !tags || i % 3 == 0 ? null : [Kinds[i % 7 % Kinds.Length]]);
             volumes.Add(o);
         }
         var space = world.System<TriggerWorld3D>();
@@ -244,6 +290,10 @@ public sealed class BroadphaseTests
             foreach (var o in volumes)
             {
                 o.Placement.LocalPosition += new Vector3(world.Random.Range(-0.3f, 0.3f), world.Random.Range(-0.3f, 0.3f), 0);
+            }
+            if (tags)
+            {
+                Retag(world, volumes);
             }
             space.Detect();
         }

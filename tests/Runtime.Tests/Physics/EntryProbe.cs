@@ -3,7 +3,7 @@ using Sentinel.Runtime.Physics;
 namespace Sentinel.Runtime.Tests.Physics;
 
 /// <summary>Records the trigger entries its object receives; optionally reacts to each one.</summary>
-internal sealed class EntryProbe : Component
+internal class EntryProbe : Component
 {
     public readonly List<Trigger2D> Entries2D = [];
     public readonly List<Trigger3D> Entries3D = [];
@@ -24,5 +24,25 @@ internal sealed class EntryProbe : Component
     {
         Entries3D.Add(other);
         React?.Invoke(other);
+    }
+}
+
+/// <summary>An entry probe that declares the tags it acts on; <see cref="Declare"/> changes them while it runs.</summary>
+internal sealed class TagProbe : EntryProbe, ITriggerTags
+{
+    private string[] tags = [];
+
+    public void Declare(params string[] acted)
+    {
+        tags = acted;
+        TriggerTags.Changed(this);
+    }
+
+    public void DeclareTriggerTags(TriggerTagSet into)
+    {
+        foreach (var tag in tags)
+        {
+            into.Add(tag);
+        }
     }
 }
