@@ -32,7 +32,7 @@ internal sealed class WindowHost(HostOptions options) : IDisposable
     private readonly DeviceInput devices = new();
     private readonly FramePacer pacer = new();
     private readonly FrameStats stats = new(options.Frames ?? 4096);
-    private static readonly Func<KeyboardKey, bool> KeyPressed = key => Raylib.IsKeyPressed(key);
+    private Func<KeyboardKey, bool> keyPressed = key => Raylib.IsKeyPressed(key);
     private static readonly Func<Color, bool> ClearScreen = WindowSurface.ClearWithinLimit;
 
     private readonly StatsOverlay overlay = new();
@@ -64,6 +64,8 @@ internal sealed class WindowHost(HostOptions options) : IDisposable
         renderer = new ViewRenderer(world, LogicalSize, font ?? new UiFont());
         font = null;
         sound = DeviceOutput.TryOpen(world.Log) is { } device ? new SoundMirror(world, device) : null;
+        // A debug key counts when it went down since the last frame, however briefly.
+        keyPressed = key => Raylib.IsKeyPressed(key) || devices.Taps.Tapped(key);
         while (!loop.Done && !Raylib.WindowShouldClose())
         {
             renderer = AfterReload(renderer);
@@ -109,7 +111,8 @@ internal sealed class WindowHost(HostOptions options) : IDisposable
     private bool RunFrame(ViewRenderer view, TextWriter errors)
     {
         pacer.BeginFrame();
-        DebugKeys.Serve(loop.World, overlay, KeyPressed);
+        devices.Taps.Read(KeyTaps.WindowQueue);
+        DebugKeys.Serve(loop.World, overlay, keyPressed);
         FollowFullScreen(loop.World.App.FullScreen);
         // Past the limit the frame is not drawn at all (the software renderer gives up on a
         // surface that large), and the window is asked back within the limit until it is.

@@ -10,6 +10,7 @@ namespace Sentinel.Desktop.Input;
 /// first game pad and the window's focus into the host's input state, mapping the pointer through
 /// the letterbox to logical coordinates. The pad's buttons become the runtime's pad keys by place
 /// (the bottom face button is <see cref="Key.PadSouth"/>); its left stick is read with y up.
+/// A key tapped between two frames (see <see cref="KeyTaps"/>) is held for the one frame.
 /// </summary>
 internal sealed class DeviceInput
 {
@@ -27,6 +28,9 @@ internal sealed class DeviceInput
     ];
 
     private const int Pad = 0;
+
+    /// <summary>This frame's key taps, which the host reads at the start of every frame.</summary>
+    public KeyTaps Taps { get; } = new();
 
     private static readonly (Key Key, GamepadButton Device)[] PadButtons =
     [
@@ -51,7 +55,7 @@ internal sealed class DeviceInput
         state.Focused = focused;
         foreach (var (key, device) in Keys)
         {
-            state.SetHeld(key, focused && Raylib.IsKeyDown(device));
+            state.SetHeld(key, focused && (Raylib.IsKeyDown(device) || Taps.Tapped(device)));
         }
         var pad = focused && Raylib.IsGamepadAvailable(Pad);
         foreach (var (key, device) in PadButtons)
