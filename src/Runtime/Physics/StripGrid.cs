@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Sentinel.Runtime.Physics;
 
 /// <summary>
@@ -30,6 +32,10 @@ internal sealed class StripGrid
     private const float StripPerMeanHeight = 2f;
     // Strips per volume the contents have room for from the start (about 1.5 at that height).
     private const int FilingsPerVolume = 2;
+    // A filed record keeps its first strip and its tag's bit number in one number, so it stays
+    // 32 bytes: the low bits hold the bit number, and the strips are capped to fit the rest.
+    private const int TagNumberBits = 6;
+    private const int MaxStrips = 1 << (30 - TagNumberBits);
 
     private float[] lowU = new float[64];
     private float[] lowV = new float[64];
@@ -262,7 +268,7 @@ internal sealed class StripGrid
         }
         originV = finite == 0 ? 0 : boxLowV;
         stripsPerUnit = 1 / height;
-        strips = finite == 0 ? 1 : Math.Max(1, (int)MathF.Floor(spread * stripsPerUnit) + 1);
+        strips = finite == 0 ? 1 : (int)Math.Clamp(MathF.Floor(spread * stripsPerUnit) + 1, 1, MaxStrips);
     }
 
     private void FileVolumes()
@@ -322,7 +328,7 @@ internal sealed class StripGrid
             {
                 continue;
             }
-            var record = new Filed(lowU[i], highU[i], lowV[i], highV[i], i, first, interests[i], tagBits[i]);
+            var record = new Filed(lowU[i], highU[i], lowV[i], highV[i], i, (first << TagNumberBits) | (BitOperations.TrailingZeroCount(tagBits[i]) & 63), interests[i]);
             for (var s = first; s <= lastStrip[i]; s++)
             {
                 items[stripFill[s]++] = record;
@@ -464,6 +470,14 @@ internal sealed class StripGrid
         into[found++] = index;
     }
 
-    /// <summary>A volume as filed in a strip: its bounds, its index, the first strip it is filed in, its object's interest and its tag's bit.</summary>
-    private readonly record struct Filed(float LowU, float HighU, float LowV, float HighV, int Index, int FirstStrip, ulong Interest, ulong TagBit);
+    /// <summary>
+    /// A volume as filed in a strip: its bounds, its index, the first strip it is filed in and
+    /// its tag's bit number (in one number), and its object's interest.
+    /// </summary>
+    private readonly record struct Filed(float LowU, float HighU, float LowV, float HighV, int Index, int StripAndTag, ulong Interest)
+    {
+        public int FirstStrip => StripAndTag >> TagNumberBits;
+
+        public ulong TagBit => 1UL << (StripAndTag & 63);
+    }
 }

@@ -11,7 +11,4 @@ internal struct SweepEntry
     public float CrossMin;
     public float CrossMax;
     public int Slot;
-    // The object's interest and the bit of its tag.
-    public ulong Interest;
-    public ulong TagBit;
 }

@@ -312,8 +312,6 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
             e.Max = shape.Max(axis);
             e.CrossMin = shape.Min(crossAxis);
             e.CrossMax = shape.Max(crossAxis);
-            e.Interest = interests[e.Slot];
-            e.TagBit = tagBits[e.Slot];
         }
         lastPassCount = count;
     }
@@ -392,7 +390,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         var listenerCount = 0;
         for (var i = 0; i < all.Length; i++)
         {
-            if (all[i].Interest != 0)
+            if (interests[all[i].Slot] != 0)
             {
                 listenerIndices[listenerCount++] = i;
             }
@@ -402,7 +400,8 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         for (var i = 0; i < all.Length; i++)
         {
             ref readonly var a = ref all[i];
-            if (a.Interest != 0)
+            var (aInterest, aTag) = (interests[a.Slot], tagBits[a.Slot]);
+            if (aInterest != 0)
             {
                 next++;
                 for (var j = i + 1; j < all.Length; j++)
@@ -412,7 +411,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
                     {
                         break;
                     }
-                    if (((a.Interest & b.TagBit) | (b.Interest & a.TagBit)) != 0 && b.CrossMin <= a.CrossMax && a.CrossMin <= b.CrossMax)
+                    if (((aInterest & tagBits[b.Slot]) | (interests[b.Slot] & aTag)) != 0 && b.CrossMin <= a.CrossMax && a.CrossMin <= b.CrossMax)
                     {
                         Test(a.Slot, b.Slot);
                     }
@@ -426,7 +425,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
                 {
                     break;
                 }
-                if ((b.Interest & a.TagBit) != 0 && b.CrossMin <= a.CrossMax && a.CrossMin <= b.CrossMax)
+                if ((interests[b.Slot] & aTag) != 0 && b.CrossMin <= a.CrossMax && a.CrossMin <= b.CrossMax)
                 {
                     Test(a.Slot, b.Slot);
                 }
@@ -456,7 +455,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         for (var r = 0; r < count; r++)
         {
             ref readonly var e = ref entries[r];
-            grid.Set(r, e.Min, e.CrossMin, e.Max, e.CrossMax, e.Interest, e.TagBit);
+            grid.Set(r, e.Min, e.CrossMin, e.Max, e.CrossMax, interests[e.Slot], tagBits[e.Slot]);
             ranked.Set(r, e.Slot);
         }
     }
