@@ -134,16 +134,8 @@ public sealed class PlayFeedbackUI : Component
         var step = Clock.RealFrameTime;
         for (var i = 0; i < markers.Count; i++)
         {
-            if (markerAge[i] == float.MaxValue)
+            if (!Advance(markerAge, i, step, markerSeconds, markers[i].Object, out var t))
             {
-                continue;
-            }
-            markerAge[i] += step;
-            var t = markerAge[i] / markerSeconds;
-            if (t >= 1f)
-            {
-                markerAge[i] = float.MaxValue;
-                markers[i].Object.Active = false;
                 continue;
             }
             var colour = markerHit[i] ? hitColor : missColor;
@@ -155,22 +147,36 @@ public sealed class PlayFeedbackUI : Component
         }
         for (var i = 0; i < pops.Count; i++)
         {
-            if (popAge[i] == float.MaxValue)
+            if (!Advance(popAge, i, step, popSeconds, pops[i].Object, out var t))
             {
-                continue;
-            }
-            popAge[i] += step;
-            var t = popAge[i] / popSeconds;
-            if (t >= 1f)
-            {
-                popAge[i] = float.MaxValue;
-                pops[i].Object.Active = false;
                 continue;
             }
             var colour = pops[i].Color;
             pops[i].Color = colour with { A = t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f };
             Place(pops[i].Rect, popStart[i] - new Vector2(0f, popRise * t * pops[i].Rect.ScreenScale.Y));
         }
+    }
+
+    /// <summary>
+    /// Ages a shown element by <paramref name="step"/> and gives how far through its life it is;
+    /// false when it is not shown, or has just ended and been switched off.
+    /// </summary>
+    private static bool Advance(float[] ages, int i, float step, float seconds, SceneObject element, out float t)
+    {
+        t = 0f;
+        if (ages[i] == float.MaxValue)
+        {
+            return false;
+        }
+        ages[i] += step;
+        t = ages[i] / seconds;
+        if (t < 1f)
+        {
+            return true;
+        }
+        ages[i] = float.MaxValue;
+        element.Active = false;
+        return false;
     }
 
     /// <summary>Puts the element's centre on a screen point; the element is anchored at the canvas's top-left corner.</summary>
