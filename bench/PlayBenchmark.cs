@@ -50,18 +50,7 @@ internal sealed class PlayBenchmark : ISelfTimedBenchmark
 
     public IReadOnlyList<(string Key, string Value)> Run()
     {
-        ContentTypes.Register(GameAssembly.Assembly);
-        var content = BusyPlayContent.Create();
-        (World World, Action Frame) measured;
-        try
-        {
-            measured = FrameSampler.Prepare(() => Start(content), static run => run.Frame(), BusyFrames + SampledFrames, BusyFrames);
-        }
-        finally
-        {
-            BusyPlayContent.Remove(content);
-        }
-        var (world, frame) = measured;
+        var (world, frame) = PrepareBusy();
         var fewest = Census(world);
         var samples = FrameSampler.Sample(SampledFrames, frame, () => fewest = Fewest(fewest, Census(world)));
         ReportCounts(fewest);
@@ -77,6 +66,24 @@ internal sealed class PlayBenchmark : ISelfTimedBenchmark
             ("effects_min", Measure.I(fewest.Effects)),
         ];
     }
+
+    /// <summary>The measured copy of the busy play scene at the first frame sampled, after the throwaway copy's warm-up.</summary>
+    internal static (World World, Action Frame) PrepareBusy()
+    {
+        ContentTypes.Register(GameAssembly.Assembly);
+        var content = BusyPlayContent.Create();
+        try
+        {
+            return FrameSampler.Prepare(() => Start(content), static run => run.Frame(), BusyFrames + SampledFrames, BusyFrames);
+        }
+        finally
+        {
+            BusyPlayContent.Remove(content);
+        }
+    }
+
+    /// <summary>Frames sampled by the benchmark.</summary>
+    internal const int SampledFrameCount = SampledFrames;
 
     /// <summary>Loads the busy play scene in a fresh world with the fixed seed, starts it, and returns the world and one frame of it.</summary>
     private static (World World, Action Frame) Start(string content)

@@ -20,6 +20,12 @@ public sealed class Scene
 
     internal void AddRoot(SceneObject obj) => roots.Add(obj);
 
+    /// <summary>
+    /// Makes room in the root list for <paramref name="objects"/> objects: when the loaded scene
+    /// reserves one place for each of its objects, moving any of them to the root never grows the list.
+    /// </summary>
+    internal void ReserveRoots(int objects) => roots.EnsureCapacity(objects);
+
     internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
 
     /// <summary>Every object of the scene, depth first in tree order.</summary>

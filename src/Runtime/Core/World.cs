@@ -220,14 +220,17 @@ public sealed class World
         Lifecycle.Awaken(obj);
     }
 
-    private static void SetScene(SceneObject obj, Scene scene)
+    /// <summary>Sets the scene of a tree's objects; returns how many there are.</summary>
+    private static int SetScene(SceneObject obj, Scene scene)
     {
         obj.Scene = scene;
+        var count = 1;
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            SetScene(children[i], scene);
+            count += SetScene(children[i], scene);
         }
+        return count;
     }
 
     /// <summary>
@@ -260,9 +263,15 @@ public sealed class World
         Routines.Clear();
         Scheduler.Clear();
         ActiveScene = scene;
+        var objects = 0;
         foreach (var root in inertRoots)
         {
-            SetScene(root, scene);
+            objects += SetScene(root, scene);
+        }
+        // Any object may be moved to the root later (a formation lets its members go): room for all of them now.
+        scene.ReserveRoots(objects);
+        foreach (var root in inertRoots)
+        {
             scene.AddRoot(root);
         }
         foreach (var root in inertRoots)

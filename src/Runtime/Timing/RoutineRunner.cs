@@ -10,7 +10,9 @@ internal sealed class RoutineRunner
     private readonly World world;
     private readonly List<RoutineHandle> running = [];
     private readonly Stack<RoutineHandle> spare = new();
+    // Holds at most what is running, so it is kept as large as the running list and never grows in a pass.
     private readonly List<RoutineHandle> ended = [];
+    private int recycledRecords;
 
     public RoutineRunner(World world)
     {
@@ -28,7 +30,7 @@ internal sealed class RoutineRunner
         var handle = new RoutineHandle(owner, steps, owner.ActivationEpoch);
         if (Advance(handle))
         {
-            running.Add(handle);
+            AddRunning(handle);
         }
         return handle;
     }
@@ -57,6 +59,8 @@ internal sealed class RoutineRunner
         else
         {
             handle = new RoutineHandle(owner, steps, owner.ActivationEpoch) { Recycled = true };
+            // The spare stack takes every reused record back, so it gets room for this one now.
+            spare.EnsureCapacity(++recycledRecords);
         }
         bool started;
         try
@@ -70,7 +74,7 @@ internal sealed class RoutineRunner
         }
         if (started)
         {
-            running.Add(handle);
+            AddRunning(handle);
         }
         else
         {
@@ -124,6 +128,15 @@ internal sealed class RoutineRunner
         }
         running.RemoveRange(kept, running.Count - kept);
         RecycleEnded();
+    }
+
+    private void AddRunning(RoutineHandle handle)
+    {
+        running.Add(handle);
+        if (ended.Capacity < running.Capacity)
+        {
+            ended.Capacity = running.Capacity;
+        }
     }
 
     public void Clear()

@@ -14,6 +14,10 @@ public sealed class TweenSystem : WorldSystem
     private readonly Dictionary<SceneObject, List<TweenInstance>> byObject = [];
     private readonly Stack<List<TweenInstance>> spareLists = new();
     private readonly Stack<TweenInstance>[] spare = CreateSpares();
+    // Instances made of each family, and lists made for objects: the spare stacks get room for all
+    // of them when they are made, so handing them back never grows a stack.
+    private readonly int[] made = new int[Enum.GetValues<TweenFamily>().Length];
+    private int listsMade;
     private bool hasEnded;
     private bool inPass;
 
@@ -64,7 +68,7 @@ public sealed class TweenSystem : WorldSystem
         {
             if (!byObject.TryGetValue(target, out var list))
             {
-                list = spareLists.Count > 0 ? spareLists.Pop() : new List<TweenInstance>(4);
+                list = spareLists.Count > 0 ? spareLists.Pop() : NewObjectList();
                 byObject.Add(target, list);
             }
             list.Add(tween);
@@ -267,7 +271,18 @@ public sealed class TweenSystem : WorldSystem
         }
         var family = TweenOperations.FamilyOf(operation);
         var pool = spare[(int)family];
-        return pool.Count > 0 ? pool.Pop() : Create(family);
+        if (pool.Count > 0)
+        {
+            return pool.Pop();
+        }
+        pool.EnsureCapacity(++made[(int)family]);
+        return Create(family);
+    }
+
+    private List<TweenInstance> NewObjectList()
+    {
+        spareLists.EnsureCapacity(++listsMade);
+        return new List<TweenInstance>(4);
     }
 
     private void Return(TweenInstance tween)
