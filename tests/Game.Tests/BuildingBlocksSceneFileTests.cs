@@ -33,6 +33,7 @@ public sealed class BuildingBlocksSceneFileTests : ProcessStateTest
               "children": [ { "name": "Label", "components": [ { "type": "UiText" }, { "type": "ChangeColorFXText" }, { "type": "ChangeColorFXImage" } ] } ] } ] },
           { "name": "Wave", "components": [ { "type": "GlidePath", "pathName": "Wave1", "randomName": false, "pathColor": "#ff8800",
             "nodes": [[0, 5, 0], [2, 2, 0], [-2, -1, 0]], "nodesRotation": [[0, 0, 0], [0, 0, 45], [0, 0, 90]], "pathVisible": false } ] },
+          { "name": "Bar", "components": [ { "type": "EnemyBarUI", "nameCharacter": "Gunship", "positionY": 0.75 } ] },
         ] }
         """;
 
@@ -74,6 +75,9 @@ public sealed class BuildingBlocksSceneFileTests : ProcessStateTest
         Assert.Equal([new Vector3(0, 5, 0), new Vector3(2, 2, 0), new Vector3(-2, -1, 0)], path.Nodes);
         Assert.Equal([Vector3.Zero, new Vector3(0, 0, 45), new Vector3(0, 0, 90)], path.NodesRotation);
         Assert.Equal((new Color(1, 0x88 / 255f, 0, 1), false, false), (path.PathColor, path.PathVisible, path.RandomName));
+        var bar = Component<EnemyBarUI>("Bar");
+        Assert.Equal(("Gunship", 0.75f), (bar.nameCharacter, bar.PositionY));
+
         content.Run.Step();
         Assert.Equal(path.Nodes, GlidePath.GetPath("wave1")!);
     }

@@ -20,7 +20,8 @@ public sealed class EnemyBarUI : Component, IHealthBarLink
     private const float GoneShare = 0.01f;
 
     [Stored] public Character? enemy;
-    [Stored] public UiText? nameCharacter;
+    /// <summary>A label kept with the scene; no step reads it.</summary>
+    [Stored] public string nameCharacter = "";
     [Stored] public UiImage? bar;
     [Stored] public UiImage? barFilled;
     [Stored] private float positionY = 0.5f;

@@ -66,11 +66,15 @@ public sealed partial class ManagerGame
 
     public void DisableMoveBackgrounds() => HoldBackgrounds(true);
 
+    /// <summary>Switches the generator of every entry of <see cref="GeneratorsObjs"/> as the list stands now, so entries added after creation count too.</summary>
     private void SwitchGenerators(bool on)
     {
-        foreach (var generator in generators)
+        foreach (var entry in generatorsObjs)
         {
-            generator.EnableGeneration = on;
+            if (entry?.Get<GeneratorObj>() is { } generator)
+            {
+                generator.EnableGeneration = on;
+            }
         }
     }
 

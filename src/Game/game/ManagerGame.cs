@@ -45,7 +45,6 @@ public sealed partial class ManagerGame : Component
     [Stored] private List<SceneObject> generatorsObjs = [];
     [Stored] private List<MoveObj> backgroundsObjs = [];
 
-    private readonly List<GeneratorObj> generators = [];
     private bool configured;
     private readonly PlayFlow flow;
 
@@ -158,13 +157,6 @@ public sealed partial class ManagerGame : Component
             foreach (var child in generatorsObjsContainer.Children)
             {
                 generatorsObjs.Add(child);
-            }
-        }
-        foreach (var entry in generatorsObjs)
-        {
-            if (entry?.Get<GeneratorObj>() is { } generator)
-            {
-                generators.Add(generator);
             }
         }
     }

@@ -13,12 +13,12 @@ public sealed class GlideAnimation : Component
     public const string CameraFadeMessage =
         "Glide has stopped supporting this feature. If you are using an older version if Glide, uncomment this section.";
 
-    [Stored] private List<BaseGlideTypeC> glideDatas = [];
-    [Stored] private bool playOnEnable;
-    [Stored] private bool playOnStart;
-    [Stored] private bool stopTweensOnDisable;
-    [Stored] private IAsset? cameraFadeTex;
-    [Stored] private int cameraFadeDepth;
+    [Stored] public List<BaseGlideTypeC> glideDatas = [];
+    [Stored] public bool playOnEnable;
+    [Stored] public bool playOnStart;
+    [Stored] public bool stopTweensOnDisable;
+    [Stored] public IAsset? cameraFadeTex;
+    [Stored] public int cameraFadeDepth;
 
     // The tweening library copies what it needs from the table as a tween starts, so every
     // start refills this one table instead of building a new one.

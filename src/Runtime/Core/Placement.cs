@@ -9,9 +9,21 @@ namespace Sentinel.Runtime;
 /// </summary>
 public sealed class Placement
 {
+    // The fields a move and a world-matrix refresh touch come first and lie together (matrices
+    // last, the inverse's at the end), so a pass over many placements reads few cache lines each.
+    private readonly World world;
+    // The parent's placement, kept with the parent link, so walks up the chain read placements only.
+    private Placement? parent;
+    private long changedAt;
+    // The stamp of the latest change of rotation, scale or parent link (not of position alone).
+    private long turnedAt;
+    private long worldMatrixStamp = -1;
+    private int localMatrixVersion = -1;
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+    private Matrix4x4 worldMatrix;
+    private Matrix4x4 localMatrix;
 
     // The last inversion, reused while the world matrix is unchanged: children placed in world
     // space under a container that stays put would otherwise invert the same matrix every time.
@@ -22,17 +34,11 @@ public sealed class Placement
     private bool worldIsPlainIdentity;
     private long identityCheckedAtStamp = -1;
     private bool inverseIsPlainIdentity = true;
-    private Matrix4x4 localMatrix;
-    private int localMatrixVersion = -1;
-    private Matrix4x4 worldMatrix;
-    private long worldMatrixStamp = -1;
-    private long changedAt;
-    // The stamp of the latest change of rotation, scale or parent link (not of position alone).
-    private long turnedAt;
 
     internal Placement(SceneObject owner)
     {
         Object = owner;
+        world = owner.World;
     }
 
     public SceneObject Object { get; }
@@ -93,15 +99,31 @@ public sealed class Placement
         }
     }
 
+    /// <summary>The world matrix, worked out again when this placement or one above it changed since.</summary>
+    internal ref readonly Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            RefreshWorld();
+            return ref worldMatrix;
+        }
+    }
+
     private void RefreshWorld()
     {
         var stamp = WorldStamp;
         if (worldMatrixStamp != stamp)
         {
-            var parent = Object.Parent;
-            worldMatrix = parent is null ? LocalMatrix : LocalMatrix * parent.Placement.LocalToWorld;
+            worldMatrix = parent is null ? LocalMatrix : LocalMatrix * parent.WorldMatrix;
             worldMatrixStamp = stamp;
         }
+    }
+
+    /// <summary>Follows the object's parent link; called by the object when it changes.</summary>
+    internal void LinkParent(Placement? parentPlacement)
+    {
+        parent = parentPlacement;
+        MarkChanged();
     }
 
     /// <summary>
@@ -114,9 +136,9 @@ public sealed class Placement
         get
         {
             var stamp = changedAt;
-            for (var p = Object.Parent; p is not null; p = p.Parent)
+            for (var p = parent; p is not null; p = p.parent)
             {
-                stamp = Math.Max(stamp, p.Placement.changedAt);
+                stamp = Math.Max(stamp, p.changedAt);
             }
             return stamp;
         }
@@ -131,11 +153,10 @@ public sealed class Placement
     {
         var stamp = changedAt;
         turned = turnedAt;
-        for (var p = Object.Parent; p is not null; p = p.Parent)
+        for (var p = parent; p is not null; p = p.parent)
         {
-            var placement = p.Placement;
-            stamp = Math.Max(stamp, placement.changedAt);
-            turned = Math.Max(turned, placement.turnedAt);
+            stamp = Math.Max(stamp, p.changedAt);
+            turned = Math.Max(turned, p.turnedAt);
         }
         return stamp;
     }
@@ -144,14 +165,14 @@ public sealed class Placement
     internal void MarkChanged()
     {
         Version++;
-        changedAt = turnedAt = ++Object.World.PlacementVersion;
+        changedAt = turnedAt = ++world.PlacementVersion;
     }
 
     /// <summary>Marks a change of the local position only.</summary>
     private void MarkMoved()
     {
         Version++;
-        changedAt = ++Object.World.PlacementVersion;
+        changedAt = ++world.PlacementVersion;
     }
 
     /// <summary>Scale times rotation times translation, written out: each row of the rotation carries its axis's scale.</summary>

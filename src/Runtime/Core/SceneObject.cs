@@ -60,7 +60,7 @@ public sealed class SceneObject
         private set
         {
             parentObject = value;
-            Placement.MarkChanged();
+            Placement.LinkParent(value?.Placement);
         }
     }
 

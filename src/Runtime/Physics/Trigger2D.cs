@@ -33,7 +33,7 @@ public abstract class Trigger2D : Component, ITriggerVolume<Shape2D>
         return Overlap2D.Contains(in shape, worldPoint);
     }
 
-    internal Shape2D WorldShape() => ShapeIn(Placement.LocalToWorld);
+    internal Shape2D WorldShape() => ShapeIn(in Placement.WorldMatrix);
 
     Shape2D ITriggerVolume<Shape2D>.WorldShape() => WorldShape();
 

@@ -26,7 +26,7 @@ public abstract class Trigger3D : Component, ITriggerVolume<Shape3D>
 
     internal VolumeState State { get; } = new();
 
-    internal Shape3D WorldShape() => ShapeIn(Placement.LocalToWorld);
+    internal Shape3D WorldShape() => ShapeIn(in Placement.WorldMatrix);
 
     Shape3D ITriggerVolume<Shape3D>.WorldShape() => WorldShape();
 

@@ -248,6 +248,26 @@ public sealed class ManagerGameTests : ProcessStateTest
     }
 
     [Fact]
+    public void TheSwitchingStepsWorkOnTheGeneratorListAsItStandsWhenTheyRun()
+    {
+        var play = Playing();
+        var late = play.Builder.Object("LateGenerator").Add<GeneratorObj>();
+        late.EnableGeneration = true;
+        var dropped = play.Generators.Children[0].Get<GeneratorObj>()!;
+        play.Controller.GeneratorsObjs.Add(late.Object);
+        play.Controller.GeneratorsObjs.Remove(dropped.Object);
+
+        play.Controller.PauseGameBtn();
+
+        Assert.Equal((false, true), (late.EnableGeneration, dropped.EnableGeneration));
+        play.Controller.ContinueGameBtn();
+        late.EnableGeneration = false;
+        dropped.EnableGeneration = false;
+        play.Controller.EnableGeneratorsEnemies();
+        Assert.Equal((true, false), (late.EnableGeneration, dropped.EnableGeneration));
+    }
+
+    [Fact]
     public void PausingWithoutHandlersRunsThePauseStepsAndAPendingScoreStillCounts()
     {
         var play = Playing();

@@ -174,8 +174,9 @@ public sealed class GlideAnimationTests
         onEnable.GlideDatas.Add(ScaleTo(pulse));
         var late = run.World.CreatePrototype("Late");
         var onStart = late.Add<GlideAnimation>();
-        onStart.PlayOnStart = true;
-        onStart.GlideDatas.Add(ScaleTo(late));
+        // The settings are public fields as well as properties.
+        onStart.playOnStart = true;
+        onStart.glideDatas.Add(ScaleTo(late));
 
         run.World.ActivateScene(new Scene("S", -1), [pulse, late]);
 

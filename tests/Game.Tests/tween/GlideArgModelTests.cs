@@ -46,6 +46,8 @@ public sealed class GlideArgModelTests
         Assert.Equal(kind, arg.TypeOfArg);
         Assert.Equal(allowed, arg.AllowedDisplayTypes);
         Assert.Equal(allowed[0], arg.TypeOfDisplay);
+        // The fields are public too, under the names scenes store them by.
+        Assert.Equal((key, label, allowed[0]), (arg.argName, arg.argDisplayName, arg.typeOfDisplay));
     }
 
     [Theory]

@@ -13,32 +13,32 @@ namespace Brisklane;
 /// </summary>
 public class BaseGlideArg
 {
-    [Stored] private string argName = "";
-    [Stored] private string argDisplayName = "";
-    [Stored] private BaseGlideType.TypeOfArg typeOfArg;
-    [Stored] private DisplayType[] allowedDisplayTypes = [];
-    [Stored] private DisplayType typeOfDisplay;
+    [Stored] public string argName = "";
+    [Stored] public string argDisplayName = "";
+    [Stored] public BaseGlideType.TypeOfArg typeOfArg;
+    [Stored] public DisplayType[] allowedDisplayTypes = [];
+    [Stored] public DisplayType typeOfDisplay;
 
-    [Stored] private int intValue;
-    [Stored] private float floatValue;
-    [Stored] private double doubleValue;
-    [Stored] private string? stringValue;
-    [Stored] private bool boolValue;
-    [Stored] private Color colorValue;
-    [Stored] private SceneObject? sceneObjectValue;
-    [Stored] private object? objectValue;
-    [Stored] private AudioSource? audioSourceValue;
-    [Stored] private AudioClip? audioClipValue;
-    [Stored] private Vector3 vector3Value;
-    [Stored] private Vector3[]? vector3ArrayValue;
-    [Stored] private Vector2 vector2Value;
-    [Stored] private Placement? transformValue;
-    [Stored] private Placement[]? transformArrayValue;
-    [Stored] private Rect rectValue;
-    [Stored] private EaseType easeTypeValue;
-    [Stored] private LoopType loopTypeValue;
-    [Stored] private NamedColorValue namedValueColorValue;
-    [Stored] private Space spaceValue;
+    [Stored] public int intValue;
+    [Stored] public float floatValue;
+    [Stored] public double doubleValue;
+    [Stored] public string? stringValue;
+    [Stored] public bool boolValue;
+    [Stored] public Color colorValue;
+    [Stored] public SceneObject? sceneObjectValue;
+    [Stored] public object? objectValue;
+    [Stored] public AudioSource? audioSourceValue;
+    [Stored] public AudioClip? audioClipValue;
+    [Stored] public Vector3 vector3Value;
+    [Stored] public Vector3[]? vector3ArrayValue;
+    [Stored] public Vector2 vector2Value;
+    [Stored] public Placement? transformValue;
+    [Stored] public Placement[]? transformArrayValue;
+    [Stored] public Rect rectValue;
+    [Stored] public EaseType easeTypeValue;
+    [Stored] public LoopType loopTypeValue;
+    [Stored] public NamedColorValue namedValueColorValue;
+    [Stored] public Space spaceValue;
 
     // The boxed copy of the value slot last handed out, reused while the slot keeps that value
     // so that each start of the animation does not box its numbers and vectors again.
