@@ -11,8 +11,10 @@ public sealed class SpriteRenderer : Renderer, IColored
     // The pose last worked out by Refresh, and what it was worked out from: the world's
     // placement version at the last check, the placement's stamps, and the sprite.
     private long checkedAtVersion = -1;
-    // The object's world, kept so that the check while nothing has moved reads only this component.
+    // The object's world and placement, kept so that the checks read this component and the
+    // placements, not the object.
     private World? world;
+    private Placement? placement;
     private long poseStamp = -1;
     private long turnStamp = -1;
     private Sprite? poseSprite;
@@ -86,14 +88,15 @@ public sealed class SpriteRenderer : Renderer, IColored
             return;
         }
         checkedAtVersion = version;
-        var stamp = Placement.WorldStamps(out var turned);
+        var place = placement ??= Placement;
+        var stamp = place.WorldStamps(out var turned);
         if (stamp == poseStamp && sameSprite)
         {
             return;
         }
         poseStamp = stamp;
         poseSprite = sprite;
-        position = Placement.Position;
+        position = place.Position;
         var centre = new Vector2(position.X, position.Y);
         if (sprite is null)
         {
@@ -104,8 +107,8 @@ public sealed class SpriteRenderer : Renderer, IColored
         if (turned != turnStamp || !sameSprite)
         {
             turnStamp = turned;
-            scale = Placement.WorldScale;
-            angle = Placement.EulerAngles.Z;
+            scale = place.WorldScale;
+            angle = place.EulerAngles.Z;
             var half = new Vector2(MathF.Abs(sprite.WorldSize.X * scale.X), MathF.Abs(sprite.WorldSize.Y * scale.Y)) * 0.5f;
             var radians = angle * (MathF.PI / 180f);
             var cos = MathF.Abs(MathF.Cos(radians));
