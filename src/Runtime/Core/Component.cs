@@ -71,6 +71,18 @@ public abstract class Component
     /// <summary>Calls <paramref name="method"/> after <paramref name="delay"/> seconds and then every <paramref name="interval"/> seconds.</summary>
     public void ScheduleRepeating(string method, float delay, float interval) => World.Scheduler.Add(this, method, delay, interval, repeating: true);
 
+    /// <summary>
+    /// Passes over this component's frame steps while it stays enabled, keeping its place among
+    /// them: for a component whose step has nothing to do until something wakes it. The pass
+    /// then reads nothing of it. <see cref="ResumeFrameSteps"/> brings the steps back at the same
+    /// place, in the same frame if the pass has not reached it yet; being enabled again starts
+    /// them unpaused.
+    /// </summary>
+    protected void PauseFrameSteps() => Object.World.Lifecycle.FrameList.SetPaused(this, paused: true);
+
+    /// <summary>Ends <see cref="PauseFrameSteps"/>; nothing when the steps are not paused.</summary>
+    protected void ResumeFrameSteps() => Object.World.Lifecycle.FrameList.SetPaused(this, paused: false);
+
     /// <summary>Cancels every scheduled call of this component.</summary>
     public void CancelSchedules() => ScheduleEpoch++;
 

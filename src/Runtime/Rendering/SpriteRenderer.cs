@@ -11,6 +11,10 @@ public sealed class SpriteRenderer : Renderer, IColored
     // The pose last worked out by Refresh, and what it was worked out from: the world's
     // placement version at the last check, the placement's stamps, and the sprite.
     private long checkedAtVersion = -1;
+    // The object's world and placement, kept so that the checks read this component and the
+    // placements, not the object.
+    private World? world;
+    private Placement? placement;
     private long poseStamp = -1;
     private long turnStamp = -1;
     private Sprite? poseSprite;
@@ -55,19 +59,17 @@ public sealed class SpriteRenderer : Renderer, IColored
         var pixels = view.PixelsPerUnit;
         var size = new Vector2(sprite.WorldSize.X * scale.X, sprite.WorldSize.Y * scale.Y) * pixels;
         var centre = view.WorldToScreen(position);
-        list.Add(new DrawItem
-        {
-            Kind = DrawKind.Sprite,
-            Source = this,
-            Sprite = sprite,
-            Rect = Rect.FromCenter(centre, new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y))),
-            // World angles turn counter-clockwise with y up; on a y-down screen that is clockwise negative.
-            Rotation = -angle,
-            FlipX = size.X < 0,
-            FlipY = size.Y < 0,
-            Color = color,
-            Fill = 1f,
-        });
+        ref var item = ref list.Next();
+        item.Kind = DrawKind.Sprite;
+        item.Source = this;
+        item.Sprite = sprite;
+        item.Rect = Rect.FromCenter(centre, new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y)));
+        // World angles turn counter-clockwise with y up; on a y-down screen that is clockwise negative.
+        item.Rotation = -angle;
+        item.FlipX = size.X < 0;
+        item.FlipY = size.Y < 0;
+        item.Color = color;
+        item.Fill = 1f;
     }
 
     /// <summary>
@@ -79,21 +81,22 @@ public sealed class SpriteRenderer : Renderer, IColored
     /// </summary>
     private void Refresh()
     {
-        var version = Object.World.PlacementVersion;
+        var version = (world ??= Object.World).PlacementVersion;
         var sameSprite = ReferenceEquals(sprite, poseSprite);
         if (version == checkedAtVersion && sameSprite)
         {
             return;
         }
         checkedAtVersion = version;
-        var stamp = Placement.WorldStamps(out var turned);
+        var place = placement ??= Placement;
+        var stamp = place.WorldStamps(out var turned);
         if (stamp == poseStamp && sameSprite)
         {
             return;
         }
         poseStamp = stamp;
         poseSprite = sprite;
-        position = Placement.Position;
+        position = place.Position;
         var centre = new Vector2(position.X, position.Y);
         if (sprite is null)
         {
@@ -104,8 +107,8 @@ public sealed class SpriteRenderer : Renderer, IColored
         if (turned != turnStamp || !sameSprite)
         {
             turnStamp = turned;
-            scale = Placement.WorldScale;
-            angle = Placement.EulerAngles.Z;
+            scale = place.WorldScale;
+            angle = place.EulerAngles.Z;
             var half = new Vector2(MathF.Abs(sprite.WorldSize.X * scale.X), MathF.Abs(sprite.WorldSize.Y * scale.Y)) * 0.5f;
             var radians = angle * (MathF.PI / 180f);
             var cos = MathF.Abs(MathF.Cos(radians));
