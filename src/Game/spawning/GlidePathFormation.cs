@@ -38,6 +38,10 @@ public sealed class GlidePathFormation : Component
     // Rebuilt for every path measured, so measuring makes no new curve.
     private readonly CatmullRomPath measure = new();
 
+    // The moves and turns one launch starts, made ahead in the tween pool when the formation is made.
+    private int reservedMoves;
+    private int reservedTurns;
+
     public GlidePathFormation()
     {
         pauseHandler = PauseGlide;
@@ -79,6 +83,33 @@ public sealed class GlidePathFormation : Component
             }
         }
         SizeMeasureForLongestTurningPath();
+        ReserveLaunchTweens();
+    }
+
+    /// <summary>
+    /// Has the tween pool make, now, the tweens of one launch: a move per record that has an object
+    /// and a path (with room for the longest path), and a turn per node of each record that turns. A
+    /// pooled formation, made with the scene, then launches without making any.
+    /// </summary>
+    private void ReserveLaunchTweens()
+    {
+        var longestPath = 0;
+        foreach (var record in glidePaths)
+        {
+            if (record.GameObjReference is null || record.GlidePathReference is not { } path)
+            {
+                continue;
+            }
+            reservedMoves++;
+            longestPath = Math.Max(longestPath, path.Nodes.Count);
+            if (record.AnimateRotationByNodesRotation)
+            {
+                reservedTurns += path.Nodes.Count;
+            }
+        }
+        var tweens = World.System<TweenSystem>();
+        tweens.Reserve(TweenOperation.moveTo, reservedMoves, longestPath);
+        tweens.Reserve(TweenOperation.rotateTo, reservedTurns);
     }
 
     /// <summary>Sizes the measuring curve now, for the longest path that turns, so a pooled formation's first launch makes nothing.</summary>
@@ -105,6 +136,10 @@ public sealed class GlidePathFormation : Component
     {
         GameManager.DelegatePause -= pauseHandler;
         GameManager.DelegateContinue -= continueHandler;
+        var tweens = World.System<TweenSystem>();
+        tweens.Unreserve(TweenOperation.moveTo, reservedMoves);
+        tweens.Unreserve(TweenOperation.rotateTo, reservedTurns);
+        reservedMoves = reservedTurns = 0;
     }
 
     /// <summary>Starts every record's move along its path, and its turns when the record asks for them.</summary>

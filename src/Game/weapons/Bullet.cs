@@ -81,6 +81,8 @@ public sealed class Bullet : Component, ITriggerTags
         }
         lifetimeRequested = true;
         Schedule(DestruirMethod, destructionTime);
+        // Nothing to do in the steps to come until a hit; the hit resumes them at this place.
+        PauseFrameSteps();
     }
 
     protected override void OnTriggerEntry2D(Trigger2D other)
@@ -97,6 +99,7 @@ public sealed class Bullet : Component, ITriggerTags
                 return;
             }
             hit = true;
+            ResumeFrameSteps();
             return;
         }
     }

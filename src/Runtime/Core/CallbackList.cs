@@ -3,7 +3,8 @@ namespace Sentinel.Runtime;
 /// <summary>
 /// The components that get one kind of per-frame call. Removal leaves a hole that is compacted
 /// before the next pass, and additions during a pass wait for the next one, so components may
-/// create, enable, disable or destroy others from inside their own step.
+/// create, enable, disable or destroy others from inside their own step. An entry may be paused:
+/// it keeps its place, and a pass passes over it without reading the component.
 /// </summary>
 internal sealed class CallbackList
 {
@@ -43,9 +44,19 @@ internal sealed class CallbackList
         {
             return;
         }
-        items[slot].Component = null;
+        items[slot] = default;
         SetSlot(c, -1);
         holes++;
+    }
+
+    /// <summary>Pauses or resumes the entry of <paramref name="c"/>; nothing when it has none.</summary>
+    public void SetPaused(Component c, bool paused)
+    {
+        var slot = Slot(c);
+        if (slot >= 0)
+        {
+            items[slot].Paused = paused;
+        }
     }
 
     /// <summary>Closes the holes left by removals; call only between passes.</summary>
@@ -65,7 +76,7 @@ internal sealed class CallbackList
             }
             if (write != read)
             {
-                items[write].Component = c;
+                items[write] = items[read];
                 SetSlot(c, write);
             }
             write++;
@@ -78,7 +89,15 @@ internal sealed class CallbackList
     /// <summary>The number of slots a pass started now should visit.</summary>
     public int PassLength => count;
 
-    public Component? this[int index] => items[index].Component;
+    /// <summary>The component at <paramref name="index"/>, or null for a hole or a paused entry.</summary>
+    public Component? this[int index]
+    {
+        get
+        {
+            ref readonly var entry = ref items[index];
+            return entry.Paused ? null : entry.Component;
+        }
+    }
 
     private int Slot(Component c) => isFixed ? c.FixedSlot : c.FrameSlot;
 
@@ -97,5 +116,6 @@ internal sealed class CallbackList
     private struct Entry
     {
         public Component? Component;
+        public bool Paused;
     }
 }

@@ -253,16 +253,8 @@ public sealed class Placement
 
     public Vector3 Position
     {
-        get
-        {
-            var parent = Object.Parent;
-            return parent is null ? localPosition : parent.Placement.ToWorld(localPosition);
-        }
-        set
-        {
-            var parent = Object.Parent;
-            LocalPosition = parent is null ? value : parent.Placement.ToLocal(value);
-        }
+        get => parent is null ? localPosition : parent.ToWorld(localPosition);
+        set => LocalPosition = parent is null ? value : parent.ToLocal(value);
     }
 
     public Quaternion Rotation
@@ -270,17 +262,13 @@ public sealed class Placement
         get
         {
             var r = localRotation;
-            for (var p = Object.Parent; p is not null; p = p.Parent)
+            for (var p = parent; p is not null; p = p.parent)
             {
-                r = p.Placement.localRotation * r;
+                r = p.localRotation * r;
             }
             return r;
         }
-        set
-        {
-            var parent = Object.Parent;
-            LocalRotation = parent is null ? value : Quaternion.Inverse(parent.Placement.Rotation) * value;
-        }
+        set => LocalRotation = parent is null ? value : Quaternion.Inverse(parent.Rotation) * value;
     }
 
     /// <summary>World rotation as Euler degrees.</summary>
@@ -296,9 +284,9 @@ public sealed class Placement
         get
         {
             var s = localScale;
-            for (var p = Object.Parent; p is not null; p = p.Parent)
+            for (var p = parent; p is not null; p = p.parent)
             {
-                s *= p.Placement.localScale;
+                s *= p.localScale;
             }
             return s;
         }
@@ -312,8 +300,7 @@ public sealed class Placement
     public void Move(Vector3 delta, bool local = false)
     {
         var step = local ? Vector3.Transform(delta, Rotation) : delta;
-        // Position += step, with the parent looked up once.
-        var parent = Object.Parent?.Placement;
+        // Position += step, through the parent's world matrix and its inverse.
         LocalPosition = parent is null ? localPosition + step : parent.ToLocal(parent.ToWorld(localPosition) + step);
     }
 

@@ -17,4 +17,13 @@ public static class TriggerTags
         world.FindSystem<TriggerWorld2D>()?.InterestChanged(component);
         world.FindSystem<TriggerWorld3D>()?.InterestChanged(component);
     }
+
+    /// <summary>Whether <paramref name="listener"/> declares <paramref name="tag"/> among the tags it acts on, read afresh (for checks and tools).</summary>
+    public static bool Declares(ITriggerTags listener, string tag)
+    {
+        var table = new TriggerTagTable();
+        var set = new TriggerTagSet(table);
+        listener.DeclareTriggerTags(set);
+        return (set.Mask & table.BitOf(tag)) != 0;
+    }
 }

@@ -45,4 +45,19 @@ public sealed class DrawList
         }
         items[Count++] = item;
     }
+
+    /// <summary>
+    /// The slot of a new item at the end, cleared, for the caller to fill in place: a busy frame
+    /// adds over a thousand items, and filling the slot saves building each one aside and copying it.
+    /// </summary>
+    internal ref DrawItem Next()
+    {
+        if (Count == items.Length)
+        {
+            Array.Resize(ref items, items.Length * 2);
+        }
+        ref var slot = ref items[Count++];
+        slot = default;
+        return ref slot;
+    }
 }

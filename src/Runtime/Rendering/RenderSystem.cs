@@ -27,6 +27,30 @@ public sealed class RenderSystem : WorldSystem
     internal void Add(Renderer renderer)
     {
         renderer.Sequence = nextSequence++;
+        renderers.Insert(PlaceOf(renderer), renderer);
+    }
+
+    /// <summary>
+    /// Takes a renderer out, looked for first where the last sort put it (found by halving): pool
+    /// hand-backs take renderers out every frame, and a search from the front would read half the
+    /// list each time. One whose order changed since that sort is looked for from the front.
+    /// </summary>
+    internal void Remove(Renderer renderer)
+    {
+        var at = PlaceOf(renderer) - 1;
+        if (at >= 0 && ReferenceEquals(renderers[at], renderer))
+        {
+            renderers.RemoveAt(at);
+        }
+        else
+        {
+            renderers.Remove(renderer);
+        }
+    }
+
+    /// <summary>The index after every renderer that draws before <paramref name="renderer"/> or is it, by halving the list as sorted.</summary>
+    private int PlaceOf(Renderer renderer)
+    {
         int low = 0, high = renderers.Count;
         while (low < high)
         {
@@ -40,10 +64,8 @@ public sealed class RenderSystem : WorldSystem
                 low = middle + 1;
             }
         }
-        renderers.Insert(low, renderer);
+        return low;
     }
-
-    internal void Remove(Renderer renderer) => renderers.Remove(renderer);
 
     /// <summary>Lays out the UI and fills the draw list for the world's current state.</summary>
     public DrawList BuildDrawList()
@@ -113,14 +135,12 @@ public sealed class RenderSystem : WorldSystem
             {
                 continue;
             }
-            drawList.Add(new DrawItem
-            {
-                Kind = DrawKind.Particle,
-                Source = effect,
-                Rect = Rect.FromCenter(view.WorldToScreen(p.Position), size * pixels),
-                Color = p.Color,
-                Fill = 1f,
-            });
+            ref var item = ref drawList.Next();
+            item.Kind = DrawKind.Particle;
+            item.Source = effect;
+            item.Rect = Rect.FromCenter(view.WorldToScreen(p.Position), size * pixels);
+            item.Color = p.Color;
+            item.Fill = 1f;
         }
     }
 

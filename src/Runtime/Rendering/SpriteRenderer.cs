@@ -55,19 +55,17 @@ public sealed class SpriteRenderer : Renderer, IColored
         var pixels = view.PixelsPerUnit;
         var size = new Vector2(sprite.WorldSize.X * scale.X, sprite.WorldSize.Y * scale.Y) * pixels;
         var centre = view.WorldToScreen(position);
-        list.Add(new DrawItem
-        {
-            Kind = DrawKind.Sprite,
-            Source = this,
-            Sprite = sprite,
-            Rect = Rect.FromCenter(centre, new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y))),
-            // World angles turn counter-clockwise with y up; on a y-down screen that is clockwise negative.
-            Rotation = -angle,
-            FlipX = size.X < 0,
-            FlipY = size.Y < 0,
-            Color = color,
-            Fill = 1f,
-        });
+        ref var item = ref list.Next();
+        item.Kind = DrawKind.Sprite;
+        item.Source = this;
+        item.Sprite = sprite;
+        item.Rect = Rect.FromCenter(centre, new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y)));
+        // World angles turn counter-clockwise with y up; on a y-down screen that is clockwise negative.
+        item.Rotation = -angle;
+        item.FlipX = size.X < 0;
+        item.FlipY = size.Y < 0;
+        item.Color = color;
+        item.Fill = 1f;
     }
 
     /// <summary>
@@ -79,21 +77,22 @@ public sealed class SpriteRenderer : Renderer, IColored
     /// </summary>
     private void Refresh()
     {
-        var version = Object.World.PlacementVersion;
+        var version = World.PlacementVersion;
         var sameSprite = ReferenceEquals(sprite, poseSprite);
         if (version == checkedAtVersion && sameSprite)
         {
             return;
         }
         checkedAtVersion = version;
-        var stamp = Placement.WorldStamps(out var turned);
+        var place = Placement;
+        var stamp = place.WorldStamps(out var turned);
         if (stamp == poseStamp && sameSprite)
         {
             return;
         }
         poseStamp = stamp;
         poseSprite = sprite;
-        position = Placement.Position;
+        position = place.Position;
         var centre = new Vector2(position.X, position.Y);
         if (sprite is null)
         {
@@ -104,8 +103,8 @@ public sealed class SpriteRenderer : Renderer, IColored
         if (turned != turnStamp || !sameSprite)
         {
             turnStamp = turned;
-            scale = Placement.WorldScale;
-            angle = Placement.EulerAngles.Z;
+            scale = place.WorldScale;
+            angle = place.EulerAngles.Z;
             var half = new Vector2(MathF.Abs(sprite.WorldSize.X * scale.X), MathF.Abs(sprite.WorldSize.Y * scale.Y)) * 0.5f;
             var radians = angle * (MathF.PI / 180f);
             var cos = MathF.Abs(MathF.Cos(radians));

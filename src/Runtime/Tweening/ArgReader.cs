@@ -71,13 +71,36 @@ internal static class ArgReader
         // A typed easing, loop or space given where that very enumeration is asked for.
         if (ChoiceKindOf<TEnum>() is { } kind && value.ValueKind == kind)
         {
-            var typed = System.Runtime.CompilerServices.Unsafe.BitCast<int, TEnum>(value.Choice);
-            if (Enum.IsDefined(typed))
+            if (Members<TEnum>.Has(value.Choice))
             {
-                return typed;
+                return System.Runtime.CompilerServices.Unsafe.BitCast<int, TEnum>(value.Choice);
             }
         }
         return Choice<TEnum>(op, key, value.ToObject());
+    }
+
+    /// <summary>
+    /// The members of an enumeration stored as an int, in a table made once and kept. The runtime's
+    /// own table of an enumeration's members is held weakly, so after a collection the next member
+    /// check builds it again, which allocates in whatever frame asks.
+    /// </summary>
+    private static class Members<TEnum> where TEnum : struct, Enum
+    {
+        private static readonly int[] Sorted = Sort();
+
+        public static bool Has(int value) => Array.BinarySearch(Sorted, value) >= 0;
+
+        private static int[] Sort()
+        {
+            var values = Enum.GetValues<TEnum>();
+            var sorted = new int[values.Length];
+            for (var i = 0; i < values.Length; i++)
+            {
+                sorted[i] = System.Runtime.CompilerServices.Unsafe.BitCast<TEnum, int>(values[i]);
+            }
+            Array.Sort(sorted);
+            return sorted;
+        }
     }
 
     private static TweenValue.Kind? ChoiceKindOf<TEnum>() where TEnum : struct, Enum =>

@@ -63,6 +63,20 @@ public sealed class CatmullRomPath
         Length = total;
     }
 
+    /// <summary>Makes room for curves through up to <paramref name="nodes"/> nodes, keeping the current one, so building them makes nothing.</summary>
+    public void Presize(int nodes)
+    {
+        if (nodes > controls.Length - 2)
+        {
+            Array.Resize(ref controls, nodes + 2);
+        }
+        var samples = Math.Max(0, nodes - 1) * SamplesPerSegment + 1;
+        if (samples > distances.Length)
+        {
+            Array.Resize(ref distances, samples);
+        }
+    }
+
     /// <summary>The point <paramref name="distance"/> along the curve from its start (clamped to the curve).</summary>
     public Vector3 PointAtDistance(float distance)
     {

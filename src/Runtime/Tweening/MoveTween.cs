@@ -32,6 +32,14 @@ internal sealed class MoveTween : TweenInstance
     private float lastEased;
     private Quaternion startRotation;
 
+    public override void Presize(int pathNodes)
+    {
+        nodes.EnsureCapacity(pathNodes);
+        // The path may start from the object's position before the given nodes.
+        this.pathNodes.EnsureCapacity(pathNodes + 1);
+        path.Presize(pathNodes + 1);
+    }
+
     protected override bool ReadArg(string key, in TweenValue value)
     {
         if (axes.TryRead(Operation, key, value))

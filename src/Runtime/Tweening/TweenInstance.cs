@@ -33,6 +33,11 @@ internal abstract class TweenInstance
     public TweenCallback OnUpdate;
     public TweenCallback OnComplete;
 
+    // The tweens of the same object, in start order, while this one is running (see TweenSystem).
+    public TweenInstance? PreviousOfTarget;
+    public TweenInstance? NextOfTarget;
+    public bool Chained;
+
     public bool Begun;
     public bool Paused;
     public bool Ended;
@@ -150,6 +155,11 @@ internal abstract class TweenInstance
         Begun = Paused = Ended = Reversed = false;
         waited = 0;
         Elapsed = 0;
+    }
+
+    /// <summary>Makes room, keeping what it holds, for paths of up to <paramref name="pathNodes"/> nodes (for the families that take paths).</summary>
+    public virtual void Presize(int pathNodes)
+    {
     }
 
     /// <summary>One step of the Update form: the value moves the fraction of the way that <paramref name="frameTime"/> is of the time.</summary>

@@ -6,18 +6,22 @@ namespace Sentinel.Runtime.Tweening;
 /// Runs the tweens of a world after scheduled calls and routines each frame. Tweens follow
 /// the game clock (so they stand still at time scale 0) unless they ignore the time scale;
 /// paused tweens and those of inactive objects wait; those of destroyed objects end without
-/// callbacks. Instances are pooled, so a steady frame allocates nothing.
+/// callbacks. Instances are pooled, so a steady frame allocates nothing: the system's lists and
+/// tables get room for every instance when it is made, and components that know how many tweens
+/// they start can have them made ahead (<see cref="Reserve"/>), when they are created.
 /// </summary>
 public sealed class TweenSystem : WorldSystem
 {
     private readonly List<TweenInstance> tweens = new(64);
-    private readonly Dictionary<SceneObject, List<TweenInstance>> byObject = [];
-    private readonly Stack<List<TweenInstance>> spareLists = new();
+    // Each object's tweens are chained through the instances, in start order; the table holds the last.
+    private readonly Dictionary<SceneObject, TweenInstance> lastByObject = [];
     private readonly Stack<TweenInstance>[] spare = CreateSpares();
-    // Instances made of each family, and lists made for objects: the spare stacks get room for all
-    // of them when they are made, so handing them back never grows a stack.
+    // Instances made and reserved, per family and in all.
     private readonly int[] made = new int[Enum.GetValues<TweenFamily>().Length];
-    private int listsMade;
+    private readonly int[] reserved = new int[Enum.GetValues<TweenFamily>().Length];
+    // The longest path reserved for, per family: every instance of the family has room for it.
+    private readonly int[] reservedPathNodes = new int[Enum.GetValues<TweenFamily>().Length];
+    private int madeInAll;
     private bool hasEnded;
     private bool inPass;
 
@@ -66,12 +70,7 @@ public sealed class TweenSystem : WorldSystem
         RunningCount++;
         if (target is not null)
         {
-            if (!byObject.TryGetValue(target, out var list))
-            {
-                list = spareLists.Count > 0 ? spareLists.Pop() : NewObjectList();
-                byObject.Add(target, list);
-            }
-            list.Add(tween);
+            Chain(tween, target);
         }
         // The tween of an inactive object begins only once the object is active again.
         if (tween.Delay <= 0f && (target is null || target.ActiveInHierarchy))
@@ -81,34 +80,84 @@ public sealed class TweenSystem : WorldSystem
     }
 
     /// <summary>Tweens of <paramref name="target"/> started and not yet ended, waiting and paused ones included.</summary>
-    public int Count(SceneObject target) => byObject.TryGetValue(target, out var list) ? list.Count : 0;
+    public int Count(SceneObject target)
+    {
+        var count = 0;
+        for (var t = LastOf(target); t is not null; t = t.PreviousOfTarget)
+        {
+            count++;
+        }
+        return count;
+    }
+
+    /// <summary>
+    /// Has instances for <paramref name="count"/> more tweens of <paramref name="operation"/> made
+    /// now, beyond those already reserved, so starting that many later makes none. For a component
+    /// that knows, when it is created, how many tweens it may run at once; it gives them back with
+    /// <see cref="Unreserve"/> when it goes. Instances are never let go, only reused. With
+    /// <paramref name="pathNodes"/>, every instance of the family, made or to be made, gets room for
+    /// paths of that many nodes, so whichever one a start takes holds the path without growing.
+    /// </summary>
+    public void Reserve(TweenOperation operation, int count, int pathNodes = 0)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        var family = (int)TweenOperations.FamilyOf(operation);
+        if (pathNodes > reservedPathNodes[family])
+        {
+            reservedPathNodes[family] = pathNodes;
+            PresizeFamily((TweenFamily)family, pathNodes);
+        }
+        reserved[family] += count;
+        while (made[family] < reserved[family])
+        {
+            spare[family].Push(Make((TweenFamily)family));
+        }
+    }
+
+    private void PresizeFamily(TweenFamily family, int pathNodes)
+    {
+        foreach (var tween in spare[(int)family])
+        {
+            tween.Presize(pathNodes);
+        }
+        for (var i = 0; i < tweens.Count; i++)
+        {
+            if (TweenOperations.FamilyOf(tweens[i].Operation) == family)
+            {
+                tweens[i].Presize(pathNodes);
+            }
+        }
+    }
+
+    /// <summary>Gives back a reservation of <see cref="Reserve"/>; the instances stay for reuse.</summary>
+    public void Unreserve(TweenOperation operation, int count)
+    {
+        var family = (int)TweenOperations.FamilyOf(operation);
+        reserved[family] = Math.Max(0, reserved[family] - count);
+    }
 
     /// <summary>Ends every tween of <paramref name="target"/> where it stands, without callbacks.</summary>
     public void Stop(SceneObject target)
     {
-        if (!byObject.TryGetValue(target, out var list))
+        for (var t = LastOf(target); t is not null;)
         {
-            return;
-        }
-        for (var i = list.Count - 1; i >= 0; i--)
-        {
-            EndTween(list[i]);
+            var previous = t.PreviousOfTarget;
+            EndTween(t);
+            t = previous;
         }
     }
 
     /// <summary>Ends the tweens of <paramref name="target"/> started with this "name", without callbacks.</summary>
     public void Stop(SceneObject target, string name)
     {
-        if (!byObject.TryGetValue(target, out var list))
+        for (var t = LastOf(target); t is not null;)
         {
-            return;
-        }
-        for (var i = list.Count - 1; i >= 0; i--)
-        {
-            if (list[i].Name == name)
+            var previous = t.PreviousOfTarget;
+            if (t.Name == name)
             {
-                EndTween(list[i]);
+                EndTween(t);
             }
+            t = previous;
         }
     }
 
@@ -198,15 +247,16 @@ public sealed class TweenSystem : WorldSystem
     /// <summary>A tween leaves its delay: it ends the running tweens of the same operation on its object, then begins.</summary>
     internal void BeginTween(TweenInstance tween)
     {
-        if (tween.Target is { } target && byObject.TryGetValue(target, out var list))
+        if (tween.Target is { } target)
         {
-            for (var i = list.Count - 1; i >= 0; i--)
+            for (var other = LastOf(target); other is not null;)
             {
-                var other = list[i];
+                var previous = other.PreviousOfTarget;
                 if (other != tween && other.Begun && other.Operation == tween.Operation)
                 {
                     EndTween(other);
                 }
+                other = previous;
             }
         }
         tween.BeginNow();
@@ -222,25 +272,56 @@ public sealed class TweenSystem : WorldSystem
         tween.Ended = true;
         hasEnded = true;
         RunningCount--;
-        if (tween.Target is { } target && byObject.TryGetValue(target, out var list))
+        Unchain(tween);
+    }
+
+    private TweenInstance? LastOf(SceneObject target) => lastByObject.GetValueOrDefault(target);
+
+    /// <summary>Appends a started tween to its object's chain.</summary>
+    private void Chain(TweenInstance tween, SceneObject target)
+    {
+        if (lastByObject.TryGetValue(target, out var last))
         {
-            list.Remove(tween);
-            if (list.Count == 0)
-            {
-                byObject.Remove(target);
-                spareLists.Push(list);
-            }
+            last.NextOfTarget = tween;
+            tween.PreviousOfTarget = last;
         }
+        lastByObject[target] = tween;
+        tween.Chained = true;
+    }
+
+    private void Unchain(TweenInstance tween)
+    {
+        if (!tween.Chained)
+        {
+            return;
+        }
+        var previous = tween.PreviousOfTarget;
+        var next = tween.NextOfTarget;
+        if (previous is not null)
+        {
+            previous.NextOfTarget = next;
+        }
+        if (next is not null)
+        {
+            next.PreviousOfTarget = previous;
+        }
+        else if (previous is not null)
+        {
+            lastByObject[tween.Target!] = previous;
+        }
+        else
+        {
+            lastByObject.Remove(tween.Target!);
+        }
+        tween.PreviousOfTarget = tween.NextOfTarget = null;
+        tween.Chained = false;
     }
 
     private void SetPaused(SceneObject target, bool paused)
     {
-        if (byObject.TryGetValue(target, out var list))
+        for (var t = LastOf(target); t is not null; t = t.PreviousOfTarget)
         {
-            for (var i = 0; i < list.Count; i++)
-            {
-                list[i].Paused = paused;
-            }
+            t.Paused = paused;
         }
     }
 
@@ -271,18 +352,27 @@ public sealed class TweenSystem : WorldSystem
         }
         var family = TweenOperations.FamilyOf(operation);
         var pool = spare[(int)family];
-        if (pool.Count > 0)
-        {
-            return pool.Pop();
-        }
-        pool.EnsureCapacity(++made[(int)family]);
-        return Create(family);
+        return pool.Count > 0 ? pool.Pop() : Make(family);
     }
 
-    private List<TweenInstance> NewObjectList()
+    /// <summary>
+    /// A new instance. Every instance is at most once in the running list, its object's chain and
+    /// its spare stack, so they all get room for it now and never grow when it is used.
+    /// </summary>
+    private TweenInstance Make(TweenFamily family)
     {
-        spareLists.EnsureCapacity(++listsMade);
-        return new List<TweenInstance>(4);
+        spare[(int)family].EnsureCapacity(++made[(int)family]);
+        madeInAll++;
+        tweens.EnsureCapacity(madeInAll);
+        var objects = lastByObject.EnsureCapacity(0);
+        if (objects < madeInAll)
+        {
+            // Doubled, as the lists grow, so making instances one by one does not rebuild the table each time.
+            lastByObject.EnsureCapacity(Math.Max(madeInAll, objects * 2));
+        }
+        var tween = Create(family);
+        tween.Presize(reservedPathNodes[(int)family]);
+        return tween;
     }
 
     private void Return(TweenInstance tween)

@@ -74,6 +74,44 @@ public sealed class HierarchyTests
     }
 
     [Fact]
+    public void EveryObjectOfAnActivatedSceneCanGoToTheRootWithoutGrowingItsRootList()
+    {
+        var h = new Headless();
+        // Two roots of 100 children, each child with 2 of its own: 602 objects, built inert.
+        var roots = new List<SceneObject>();
+        var movers = new List<SceneObject>();
+        for (var r = 0; r < 2; r++)
+        {
+            var root = h.World.CreatePrototype($"Root{r}");
+            roots.Add(root);
+            for (var c = 0; c < 100; c++)
+            {
+                var child = h.World.CreatePrototype($"Child{r}.{c}");
+                root.AddChildInert(child);
+                movers.Add(child);
+                for (var g = 0; g < 2; g++)
+                {
+                    var grandchild = h.World.CreatePrototype($"Grandchild{r}.{c}.{g}");
+                    child.AddChildInert(grandchild);
+                    movers.Add(grandchild);
+                }
+            }
+        }
+        h.World.ActivateScene(new Scene("Wide", 0), roots);
+        h.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var mover in movers)
+        {
+            mover.SetParent(null);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(602, h.World.ActiveScene.Roots.Count);
+        Assert.Equal("Root0", h.World.ActiveScene.Roots[0].Name);
+        Assert.Equal("Grandchild1.99.1", h.World.ActiveScene.Roots[^1].Name);
+    }
+
+    [Fact]
     public void ADestroyedObjectAndItsChildrenStopExistingAtTheEndOfTheFrame()
     {
         var (h, root, child, hidden) = Tree();

@@ -24,6 +24,7 @@ public sealed class RuntimeStaticsTests
         ["FrameOrder.OverridesByType"] = TypeCache,
         ["FrameOrder.Phases"] = CodeTable,
         ["FrameOrder.Services"] = CodeTable,
+        ["Members`1.Sorted"] = CodeTable,
         ["MethodBinding.ArgumentTypes"] = CodeTable,
         ["MethodsByName.Calls"] = TypeCache,
         ["Typed`1.Calls"] = TypeCache,

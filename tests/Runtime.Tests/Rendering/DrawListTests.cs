@@ -42,6 +42,39 @@ public sealed class DrawListTests
     }
 
     [Fact]
+    public void RenderersSwitchedOffLeaveTheListAlsoWhenOrdersChangedSinceTheLastSort()
+    {
+        var scene = new UiScene();
+        var sprite = Sprite.Solid("dot", 10, 10, Color.White);
+        var r = new SpriteRenderer[6];
+        for (var i = 0; i < r.Length; i++)
+        {
+            r[i] = scene.World.CreateObject($"r{i}").Add<SpriteRenderer>();
+            r[i].Sprite = sprite;
+            r[i].SortingOrder = i / 2;
+        }
+        var render = scene.World.System<RenderSystem>();
+        render.BuildDrawList();
+
+        // r2 is out of place until the next sort; its neighbour, the ends and r2 itself go.
+        r[2].SortingOrder = 5;
+        r[3].Enabled = false;
+        r[2].Enabled = false;
+        r[0].Enabled = false;
+        r[5].Enabled = false;
+        // Back on, r0 comes after the renderers of its order that stayed on.
+        r[0].Enabled = true;
+
+        var sources = new List<Component>();
+        foreach (var item in render.BuildDrawList().Items)
+        {
+            sources.Add(item.Source);
+        }
+        Assert.Equal<Component>([r[1], r[0], r[4]], sources);
+        Assert.Equal(3, render.Renderers.Count);
+    }
+
+    [Fact]
     public void ParticlesDrawAmongSpritesByTheirEffectsSortingOrder()
     {
         var scene = new UiScene();
