@@ -168,7 +168,7 @@ internal sealed class Lifecycle
     private void Enable(Component c)
     {
         c.IsLiveEnabled = true;
-        world.ArrangementVersion++;
+        c.Object.MarkArranged();
         var info = c.TypeInfo;
         if (info.Has(Callback.Frame))
         {
@@ -198,7 +198,7 @@ internal sealed class Lifecycle
     private void Disable(Component c)
     {
         c.IsLiveEnabled = false;
-        world.ArrangementVersion++;
+        c.Object.MarkArranged();
         FrameList.Remove(c);
         FixedList.Remove(c);
         world.RaiseComponentDisabled(c);
@@ -392,7 +392,7 @@ internal sealed class Lifecycle
     private static void MarkGone(SceneObject obj)
     {
         obj.Exists = false;
-        obj.World.ArrangementVersion++;
+        obj.MarkArranged();
         obj.IsDestroying = true;
         // Indexed: a foreach over the read-only list view would box its enumerator per object.
         var components = obj.Components;

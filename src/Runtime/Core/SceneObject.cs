@@ -81,6 +81,19 @@ public sealed class SceneObject
 
     internal ulong TriggerInterest3D;
 
+    /// <summary>
+    /// The world's <see cref="World.ArrangementVersion"/> at this object's latest change that a
+    /// UI layout reads from the object itself: its active flag, its being gone, its children, its
+    /// components (attached, going live or stopping, a layout setting).
+    /// </summary>
+    internal long ArrangedAt;
+
+    /// <summary>Where this object was in its world's last UI layout (see <see cref="UI.UiSystem"/>); -1 when never in one.</summary>
+    internal int LayoutNode = -1;
+
+    /// <summary>Marks a change of what a layout reads from this object.</summary>
+    internal void MarkArranged() => ArrangedAt = ++World.ArrangementVersion;
+
     /// <summary>False once the object has been destroyed (at the end of the frame it was destroyed in).</summary>
     public bool Exists { get; internal set; } = true;
 
@@ -99,7 +112,7 @@ public sealed class SceneObject
             }
             var wasActive = ActiveInHierarchy;
             activeSelf = value;
-            World.ArrangementVersion++;
+            MarkArranged();
             if (wasActive != ActiveInHierarchy)
             {
                 World.Lifecycle.HierarchyActivationChanged(this, ActiveInHierarchy);
@@ -141,7 +154,7 @@ public sealed class SceneObject
     {
         component.Object = this;
         components.Add(component);
-        World.ArrangementVersion++;
+        MarkArranged();
         World.Lifecycle.ComponentAdded(component);
     }
 
@@ -150,7 +163,7 @@ public sealed class SceneObject
     {
         component.Object = this;
         components.Add(component);
-        World.ArrangementVersion++;
+        MarkArranged();
     }
 
     /// <summary>The first component of type <typeparamref name="T"/> on this object.</summary>
@@ -255,6 +268,7 @@ public sealed class SceneObject
         if (Parent is not null)
         {
             Parent.children.Remove(this);
+            Parent.MarkArranged();
         }
         else
         {
@@ -264,6 +278,7 @@ public sealed class SceneObject
         if (parent is not null)
         {
             parent.children.Add(this);
+            parent.MarkArranged();
             if (parent.Scene != Scene && Scene is not null && parent.Scene is not null)
             {
                 SetSceneRecursive(parent.Scene);
@@ -290,6 +305,7 @@ public sealed class SceneObject
     {
         child.Parent = this;
         children.Add(child);
+        MarkArranged();
     }
 
     private void SetSceneRecursive(Scene scene)
@@ -314,6 +330,7 @@ public sealed class SceneObject
         if (Parent is not null)
         {
             Parent.children.Remove(this);
+            Parent.MarkArranged();
             Parent = null;
         }
         else
@@ -325,6 +342,6 @@ public sealed class SceneObject
     internal void SetActiveInert(bool value)
     {
         activeSelf = value;
-        World.ArrangementVersion++;
+        MarkArranged();
     }
 }

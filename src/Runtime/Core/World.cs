@@ -76,9 +76,10 @@ public sealed class World
 
     /// <summary>
     /// Bumped whenever what a layout reads changes other than placements: an object is switched on
-    /// or off or gone, gains a component, a component goes live or stops being live, or a UI
-    /// element or canvas changes a layout setting. With <see cref="PlacementVersion"/> and the
-    /// screen's size unchanged, the last UI layout still holds.
+    /// or off or gone, gains or loses a child or a component, a component goes live or stops being
+    /// live, or a UI element or canvas changes a layout setting; the object keeps the new count
+    /// (<see cref="SceneObject.ArrangedAt"/>). With <see cref="PlacementVersion"/> and the screen's
+    /// size unchanged, the last UI layout still holds.
     /// </summary>
     internal long ArrangementVersion;
 

@@ -103,6 +103,77 @@ public sealed class LayoutReuseTests
         Assert.Equal(fresh.Outcome(), reused.Outcome());
     }
 
+    /// <summary>
+    /// Bars handed out from a pool and put back, switched on and off, moved, destroyed and made,
+    /// as the play scene does every frame: after every change, the layout that takes what it can
+    /// from the last one gives what a layout from scratch gives.
+    /// </summary>
+    [Fact]
+    public void ALayoutTakingNodesFromTheLastGivesWhatAFreshOneGivesThroughManyChanges()
+    {
+        var u = new Ui();
+        var world = u.Scene.World;
+        var random = new Random(7);
+        var pool = u.Scene.Element("Pool", new Vector2(0.5f, 0.5f), new Vector2(10, 10)).Object;
+        var bars = new List<SceneObject>();
+        SceneObject MakeBar()
+        {
+            var bar = u.Scene.Image($"Bar{bars.Count}", new Vector2(0, 0), new Vector2(72, 12), parent: pool);
+            var fill = u.Scene.Image("Fill", Vector2.Zero, new Vector2(-6, -6), parent: bar.Object);
+            fill.Rect.AnchorMax = Vector2.One;
+            bar.BlocksPointer = random.Next(2) == 0;
+            bars.Add(bar.Object);
+            return bar.Object;
+        }
+        for (var i = 0; i < 12; i++)
+        {
+            MakeBar().Active = random.Next(2) == 0;
+        }
+        var changes = new Action<SceneObject>[]
+        {
+            bar => bar.Active = !bar.Active,
+            bar => bar.Get<UiImage>()!.Enabled = !bar.Get<UiImage>()!.Enabled,
+            bar => bar.FindChild("Fill")!.Active = !bar.FindChild("Fill")!.Active,
+            bar => bar.SetParent(bar.Parent == pool ? u.Scene.Canvas.Object : pool),
+            bar => bar.SetParent(bars[random.Next(bars.Count)] is var other && other != bar && !IsBelow(other, bar) ? other : pool),
+            bar => bar.Get<UiRect>()!.AnchoredPosition = new Vector2(random.Next(540), random.Next(960)),
+            bar => bar.Get<UiImage>()!.BlocksPointer = !bar.Get<UiImage>()!.BlocksPointer,
+            bar => bar.Destroy(),
+            _ => MakeBar(),
+            bar => bar.Add<Button>(),
+            bar => bar.FindChild("Fill")!.Get<UiRect>()!.Size = new Vector2(random.Next(-10, 10), random.Next(-10, 10)),
+        };
+        for (var step = 0; step < 400; step++)
+        {
+            var bar = bars[random.Next(bars.Count)];
+            if (bar.Exists)
+            {
+                changes[random.Next(changes.Length)](bar);
+            }
+            if (random.Next(4) == 0)
+            {
+                // A frame ends destructions and lays out for input and for drawing.
+                u.Scene.Headless.Step();
+                world.System<RenderSystem>().BuildDrawList();
+            }
+            var reused = u.Outcome();
+            u.System.ForgetLayout();
+            Assert.Equal(u.Outcome(), reused);
+        }
+    }
+
+    private static bool IsBelow(SceneObject obj, SceneObject ancestor)
+    {
+        for (var o = obj.Parent; o is not null; o = o.Parent)
+        {
+            if (o == ancestor)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     [Fact]
     public void AKeyAddedAfterTheLayoutClicksItsButton()
     {
