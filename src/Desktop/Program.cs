@@ -103,6 +103,8 @@ internal static class Program
         {
             world.App.Replays = new RecordedReplays(recorder);
         }
+        // Frames that do not follow the wall clock get loads that do not either, so a run repeats.
+        world.Scenes.ReadsWithinFrame = options.Headless || options.FixedFrameTime || script is not null;
         var loop = new FrameLoop(world, options, script, watcher, recorder);
         int exit;
         if (window is null)

@@ -27,8 +27,23 @@ public abstract class Component
         TypeInfo = ComponentType.Of(GetType());
     }
 
+    private SceneObject obj = null!;
+    // The object's placement and world, kept with the object: steps that move their object or
+    // read the clock then read this component and the placement, not the object as well.
+    private Placement placement = null!;
+    private World world = null!;
+
     /// <summary>The object this component is attached to.</summary>
-    public SceneObject Object { get; internal set; } = null!;
+    public SceneObject Object
+    {
+        get => obj;
+        internal set
+        {
+            obj = value;
+            placement = value.Placement;
+            world = value.World;
+        }
+    }
 
     internal ComponentType TypeInfo { get; }
 
@@ -53,11 +68,11 @@ public abstract class Component
     /// <summary>Enabled, and its object is active in the hierarchy of a live scene.</summary>
     public bool IsActiveAndEnabled => IsLiveEnabled;
 
-    public World World => Object.World;
-    public Clock Clock => Object.World.Clock;
-    public Log Log => Object.World.Log;
-    public SharedRandom Random => Object.World.Random;
-    public Placement Placement => Object.Placement;
+    public World World => world;
+    public Clock Clock => world.Clock;
+    public Log Log => world.Log;
+    public SharedRandom Random => world.Random;
+    public Placement Placement => placement;
     public string Name => Object.Name;
     public string Tag => Object.Tag;
 

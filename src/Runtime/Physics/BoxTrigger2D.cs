@@ -11,15 +11,8 @@ public sealed class BoxTrigger2D : Trigger2D
     public Vector2 Size
     {
         get => size;
-        set { size = value; World.PlacementVersion++; }
+        set { size = value; Reshaped(); }
     }
 
-    private protected override Shape2D ShapeIn(in Matrix4x4 m)
-    {
-        var center = WorldCenter(in m);
-        // The object's own x and y axes in the plane, each carrying its scale.
-        var halfU = new Vector2(m.M11, m.M12) * (MathF.Abs(size.X) * 0.5f);
-        var halfV = new Vector2(m.M21, m.M22) * (MathF.Abs(size.Y) * 0.5f);
-        return Shape2D.Box(new Vector2(center.X, center.Y), halfU, halfV, center.Z);
-    }
+    private protected override VolumeForm FormAt(Vector3 offset) => VolumeForm.Box(offset, new Vector3(size, 0));
 }

@@ -11,13 +11,8 @@ public sealed class CircleTrigger2D : Trigger2D
     public float Radius
     {
         get => radius;
-        set { radius = value; World.PlacementVersion++; }
+        set { radius = value; Reshaped(); }
     }
 
-    private protected override Shape2D ShapeIn(in Matrix4x4 m)
-    {
-        var center = WorldCenter(in m);
-        var scale = MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
-        return Shape2D.Circle(new Vector2(center.X, center.Y), MathF.Abs(radius) * scale, center.Z);
-    }
+    private protected override VolumeForm FormAt(Vector3 offset) => VolumeForm.Round(offset, radius);
 }

@@ -11,14 +11,8 @@ public sealed class SphereTrigger3D : Trigger3D
     public float Radius
     {
         get => radius;
-        set { radius = value; World.PlacementVersion++; }
+        set { radius = value; Reshaped(); }
     }
 
-    private protected override Shape3D ShapeIn(in Matrix4x4 m)
-    {
-        var scale = MathF.Max(
-            new Vector3(m.M11, m.M12, m.M13).Length(),
-            MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
-        return Shape3D.Sphere(WorldCenter(in m), MathF.Abs(radius) * scale);
-    }
+    private protected override VolumeForm FormAt(Vector3 offset) => VolumeForm.Round(offset, radius);
 }

@@ -155,7 +155,7 @@ internal sealed class StripGrid
         {
             return found;
         }
-        float v0 = v + dv * enter, v1 = v + dv * leave;
+        float v0 = Along(v, dv, enter), v1 = Along(v, dv, leave);
         if (!float.IsFinite(v0) || !float.IsFinite(v1))
         {
             return found;
@@ -170,8 +170,8 @@ internal sealed class StripGrid
             {
                 Slab(v, dv, originV + s * height, originV + (s + 1) * height, ref t0, ref t1);
             }
-            float ua = u + du * t0, ub = u + du * t1;
-            float va = v + dv * t0, vb = v + dv * t1;
+            float ua = Along(u, du, t0), ub = Along(u, du, t1);
+            float va = Along(v, dv, t0), vb = Along(v, dv, t1);
             CollectInStrip(s, MathF.Min(ua, ub), MathF.Max(ua, ub), MathF.Min(va, vb), MathF.Max(va, vb), ref into, ref found);
         }
         return found;
@@ -220,6 +220,12 @@ internal sealed class StripGrid
         }
         return found;
     }
+
+    /// <summary>
+    /// start + t delta; just start when the path does not move along this axis, so an endless
+    /// reach (infinite t) along another axis leaves the coordinate where it is.
+    /// </summary>
+    private static float Along(float start, float delta, float t) => delta == 0 ? start : start + delta * t;
 
     /// <summary>Narrows [enter, leave] to where start + t delta lies in [min, max]; false when nothing is left.</summary>
     private static bool Slab(float start, float delta, float min, float max, ref float enter, ref float leave)

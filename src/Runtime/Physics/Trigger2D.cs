@@ -19,7 +19,7 @@ public abstract class Trigger2D : Component, ITriggerVolume<Shape2D>
     public Vector2 Offset
     {
         get => offset;
-        set { offset = value; World.PlacementVersion++; }
+        set { offset = value; Reshaped(); }
     }
 
     VolumeState ITriggerVolume<Shape2D>.State => State;
@@ -33,15 +33,26 @@ public abstract class Trigger2D : Component, ITriggerVolume<Shape2D>
         return Overlap2D.Contains(in shape, worldPoint);
     }
 
-    internal Shape2D WorldShape() => ShapeIn(in Placement.WorldMatrix);
+    /// <summary>The shape in the object's own frame.</summary>
+    internal VolumeForm Form => FormAt(new Vector3(offset, 0));
+
+    internal Shape2D WorldShape() => Form.InPlane(in Placement.WorldMatrix);
+
+    VolumeForm ITriggerVolume<Shape2D>.Form => Form;
 
     Shape2D ITriggerVolume<Shape2D>.WorldShape() => WorldShape();
 
-    /// <summary>The shape placed by <paramref name="localToWorld"/>.</summary>
-    private protected abstract Shape2D ShapeIn(in Matrix4x4 localToWorld);
+    private protected abstract VolumeForm FormAt(Vector3 offset);
 
-    /// <summary>The world centre of <see cref="Offset"/>, with its depth in z.</summary>
-    private protected Vector3 WorldCenter(in Matrix4x4 m) => Vector3.Transform(new Vector3(offset, 0), m);
+    /// <summary>A setting of the shape changed: the world's copy of it follows.</summary>
+    private protected void Reshaped()
+    {
+        World.PlacementVersion++;
+        if (State.InList)
+        {
+            World.FindSystem<TriggerWorld2D>()?.Pass.Reshape(this);
+        }
+    }
 
     protected internal override void OnEnabled() => World.System<TriggerWorld2D>().Register(this);
 

@@ -19,21 +19,33 @@ public abstract class Trigger3D : Component, ITriggerVolume<Shape3D>
     public Vector3 Offset
     {
         get => offset;
-        set { offset = value; World.PlacementVersion++; }
+        set { offset = value; Reshaped(); }
     }
 
     VolumeState ITriggerVolume<Shape3D>.State => State;
 
     internal VolumeState State { get; } = new();
 
-    internal Shape3D WorldShape() => ShapeIn(in Placement.WorldMatrix);
+    /// <summary>The shape in the object's own frame.</summary>
+    internal VolumeForm Form => FormAt(offset);
+
+    internal Shape3D WorldShape() => Form.InSpace(in Placement.WorldMatrix);
+
+    VolumeForm ITriggerVolume<Shape3D>.Form => Form;
 
     Shape3D ITriggerVolume<Shape3D>.WorldShape() => WorldShape();
 
-    /// <summary>The shape placed by <paramref name="localToWorld"/>.</summary>
-    private protected abstract Shape3D ShapeIn(in Matrix4x4 localToWorld);
+    private protected abstract VolumeForm FormAt(Vector3 offset);
 
-    private protected Vector3 WorldCenter(in Matrix4x4 m) => Vector3.Transform(offset, m);
+    /// <summary>A setting of the shape changed: the world's copy of it follows.</summary>
+    private protected void Reshaped()
+    {
+        World.PlacementVersion++;
+        if (State.InList)
+        {
+            World.FindSystem<TriggerWorld3D>()?.Pass.Reshape(this);
+        }
+    }
 
     protected internal override void OnEnabled() => World.System<TriggerWorld3D>().Register(this);
 

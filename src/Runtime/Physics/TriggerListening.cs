@@ -30,7 +30,7 @@ internal sealed class TriggerListening<TVolume, TShape, TReader>(TriggerPass<TVo
     {
         foreach (var obj in world.ActiveScene.AllObjects())
         {
-            TReader.SetInterest(obj, InterestOf(obj));
+            pass.SetInterest(obj, InterestOf(obj));
         }
     }
 
@@ -38,7 +38,7 @@ internal sealed class TriggerListening<TVolume, TShape, TReader>(TriggerPass<TVo
     {
         var before = TReader.Interest(obj);
         var now = InterestOf(obj);
-        TReader.SetInterest(obj, now);
+        pass.SetInterest(obj, now);
         if ((now & ~before) != 0)
         {
             pass.InterestChanged(obj);

@@ -25,24 +25,38 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
     private readonly PartnerLists pairs = new();
     private readonly StripGrid grid = new();
     private readonly RankedVolumes<TShape> ranked;
-    private SceneObject?[] owners = new SceneObject?[64];
     private readonly List<(TVolume A, TVolume B)> begun = [];
-    private TVolume[] volumes = new TVolume[64];
+    // Per slot, kept up to date as volumes register, leave and change, so a pass reads each
+    // volume's placement and these arrays, and nothing else of the volume. A volume keeps its
+    // slot while it is held; the slots of dropped volumes are free (null) and taken by newcomers.
+    private TVolume?[] volumes = new TVolume?[64];
+    private Placement?[] placements = new Placement?[64];
+    private SceneObject?[] owners = new SceneObject?[64];
+    private VolumeForm[] forms = new VolumeForm[64];
+    private uint[] pairIds = new uint[64];
+    private ulong[] liveTagBits = new ulong[64];
+    private ulong[] liveInterests = new ulong[64];
+    private bool[] registered = new bool[64];
+    private int[] freeSlots = new int[64];
+    private int freeCount;
+    // Volumes that left since the last pass, to drop at the next one unless they came back.
+    private readonly List<TVolume> leaving = [];
+    // Per slot, as of the last pass: the shape, the object's interest, the volume's tag bit and pair number.
     private TShape[] shapes = new TShape[64];
-    private SweepEntry[] entries = new SweepEntry[64];
-    private float[] sortKeys = new float[64];
-    private int[] newSlots = new int[64];
-    // Per slot, as of the last pass: the object's interest, the volume's tag bit and pair number.
     private ulong[] interests = new ulong[64];
     private ulong[] tagBits = new ulong[64];
     private uint[] passIds = new uint[64];
+    // One entry per volume held, in sweep order.
+    private SweepEntry[] entries = new SweepEntry[64];
+    private float[] sortKeys = new float[64];
     private int[] listenerIndices = new int[64];
     private readonly HashSet<SceneObject> interestChanged = new(ReferenceEqualityComparer.Instance);
-    private int lastPassCount;
+    private int lastPassSlots;
+    // Slots in use or free (the high-water mark), and volumes held.
+    private int slots;
     private int count;
     private int liveCount;
     private int appendedSinceSort;
-    private bool hasRemovals;
     private uint nextPairId;
     private int axis;
     private int crossAxis = 1;
@@ -71,13 +85,25 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
     public (int First, int Second) IndexAxes => (axis, crossAxis);
 
     /// <summary>The volume the grid files as <paramref name="index"/> (its sweep position), and its shape as of the last pass.</summary>
-    public (TVolume Volume, TShape Shape) Indexed(int index) => (volumes[entries[index].Slot], ranked.Shape(index));
+    public (TVolume Volume, TShape Shape) Indexed(int index) => (volumes[entries[index].Slot]!, ranked.Shape(index));
 
     /// <summary>Pairs that began to overlap in the last pass, in detection order.</summary>
     public List<(TVolume A, TVolume B)> Begun => begun;
 
-    /// <summary>The volumes held, for queries; the caller skips those no longer registered.</summary>
-    public ReadOnlySpan<TVolume> Volumes => volumes.AsSpan(0, count);
+    /// <summary>The number of slots, for <see cref="Current"/>.</summary>
+    public int Slots => slots;
+
+    /// <summary>The volume in <paramref name="slot"/> while it is registered, with its shape where it stands now; null otherwise.</summary>
+    public TVolume? Current(int slot, out TShape shape)
+    {
+        if (!registered[slot])
+        {
+            shape = default;
+            return null;
+        }
+        shape = TReader.Place(in forms[slot], in placements[slot]!.WorldMatrix);
+        return volumes[slot];
+    }
 
     public void Register(TVolume volume)
     {
@@ -86,24 +112,34 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         {
             return;
         }
+        var obj = volume.Object;
         state.IsRegistered = true;
         state.PairId = ++nextPairId;
-        state.TagBit = Tags.BitOf(volume.Object.Tag);
+        state.TagBit = Tags.BitOf(obj.Tag);
         grid.Invalidate();
         liveCount++;
-        if (state.InList)
+        if (!state.InList)
         {
-            return;
+            state.InList = true;
+            state.Slot = TakeSlot();
+            volumes[state.Slot] = volume;
+            placements[state.Slot] = obj.Placement;
+            owners[state.Slot] = obj;
+            if (count == entries.Length)
+            {
+                Array.Resize(ref entries, count * 2);
+                Array.Resize(ref sortKeys, count * 2);
+                Array.Resize(ref listenerIndices, count * 2);
+            }
+            entries[count++] = new SweepEntry { Slot = state.Slot };
+            appendedSinceSort++;
         }
-        state.InList = true;
-        if (count == volumes.Length)
-        {
-            Grow();
-        }
-        volumes[count] = volume;
-        entries[count] = new SweepEntry { Slot = count };
-        count++;
-        appendedSinceSort++;
+        var slot = state.Slot;
+        registered[slot] = true;
+        pairIds[slot] = state.PairId;
+        liveTagBits[slot] = state.TagBit;
+        liveInterests[slot] = TReader.Interest(obj);
+        forms[slot] = volume.Form;
     }
 
     public void Unregister(TVolume volume)
@@ -114,8 +150,26 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
             return;
         }
         state.IsRegistered = false;
+        registered[state.Slot] = false;
         liveCount--;
-        hasRemovals = true;
+        leaving.Add(volume);
+    }
+
+    /// <summary>A setting of a held volume's shape changed.</summary>
+    public void Reshape(TVolume volume) => forms[volume.State.Slot] = volume.Form;
+
+    /// <summary>Sets an object's interest, and that of its held volumes for the passes to come.</summary>
+    public void SetInterest(SceneObject obj, ulong interest)
+    {
+        TReader.SetInterest(obj, interest);
+        var components = obj.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is TVolume { State.InList: true } volume)
+            {
+                liveInterests[volume.State.Slot] = interest;
+            }
+        }
     }
 
     /// <summary>
@@ -141,9 +195,24 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
             if (components[i] is TVolume { State.IsRegistered: true } volume)
             {
                 volume.State.TagBit = bit;
+                liveTagBits[volume.State.Slot] = bit;
             }
         }
         InterestChanged(obj);
+    }
+
+    /// <summary>A free slot, or a new one at the end.</summary>
+    private int TakeSlot()
+    {
+        if (freeCount > 0)
+        {
+            return freeSlots[--freeCount];
+        }
+        if (slots == volumes.Length)
+        {
+            Grow();
+        }
+        return slots++;
     }
 
     /// <summary>One detection pass; afterwards <see cref="Begun"/> holds the pairs to notify.</summary>
@@ -170,7 +239,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
                 grid.Invalidate();
                 break;
         }
-        pairs.EndPass(passIds, count);
+        pairs.EndPass(passIds, slots);
     }
 
     /// <summary>
@@ -214,17 +283,16 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         {
             return;
         }
-        for (var i = 0; i < lastPassCount; i++)
+        for (var i = 0; i < lastPassSlots; i++)
         {
-            var v = volumes[i];
-            if (v.State.PairId != passIds[i] || !interestChanged.Contains(v.Object))
+            var owner = owners[i];
+            if (owner is null || pairIds[i] != passIds[i] || !interestChanged.Contains(owner))
             {
                 continue;
             }
-            for (var j = 0; j < lastPassCount; j++)
+            for (var j = 0; j < lastPassSlots; j++)
             {
-                var w = volumes[j];
-                if (j == i || Considered(i, j) || w.State.PairId != passIds[j] || ReferenceEquals(v.Object, w.Object))
+                if (j == i || owners[j] is null || Considered(i, j) || pairIds[j] != passIds[j] || ReferenceEquals(owner, owners[j]))
                 {
                     continue;
                 }
@@ -238,44 +306,48 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         interestChanged.Clear();
     }
 
-    /// <summary>Drops the volumes that left since the last pass, keeping the sorted order of the rest.</summary>
+    /// <summary>
+    /// Drops the volumes that left since the last pass and did not come back: frees their slots
+    /// and takes their entries out, keeping the sorted order of the rest. Only the volumes that
+    /// left are looked at, and the entries.
+    /// </summary>
     private void Compact()
     {
-        if (!hasRemovals)
+        if (leaving.Count == 0)
         {
             return;
         }
-        var write = 0;
-        for (var read = 0; read < count; read++)
+        var dropped = 0;
+        foreach (var volume in leaving)
         {
-            var v = volumes[read];
-            if (v.State.IsRegistered)
+            var state = volume.State;
+            // Back again, or already dropped (it left, came back and left again).
+            if (state.IsRegistered || !state.InList)
             {
-                newSlots[read] = write;
-                volumes[write++] = v;
+                continue;
             }
-            else
-            {
-                newSlots[read] = -1;
-                v.State.InList = false;
-            }
+            state.InList = false;
+            var slot = state.Slot;
+            volumes[slot] = null;
+            placements[slot] = null;
+            owners[slot] = null;
+            freeSlots[freeCount++] = slot;
+            dropped++;
         }
-        Array.Clear(volumes, write, count - write);
-        Array.Clear(owners, write, count - write);
+        leaving.Clear();
+        if (dropped == 0)
+        {
+            return;
+        }
         var kept = 0;
         for (var i = 0; i < count; i++)
         {
-            var slot = newSlots[entries[i].Slot];
-            if (slot >= 0)
+            if (registered[entries[i].Slot])
             {
-                entries[kept] = entries[i];
-                entries[kept].Slot = slot;
-                kept++;
+                entries[kept++] = entries[i];
             }
         }
-        pairs.Renumber(newSlots.AsSpan(0, count), write);
-        count = write;
-        hasRemovals = false;
+        count = kept;
     }
 
     private void UpdateShapes()
@@ -285,17 +357,15 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         low.Fill(float.PositiveInfinity);
         high.Fill(float.NegativeInfinity);
         var axes = TShape.AxisCount;
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < slots; i++)
         {
-            ref var shape = ref shapes[i];
-            var volume = volumes[i];
-            shape = TReader.Read(volume, out passIds[i], out var owner, out interests[i]);
-            tagBits[i] = volume.State.TagBit;
-            // Most slots keep their object from pass to pass; storing a reference costs more than comparing it.
-            if (!ReferenceEquals(owners[i], owner))
+            var placement = placements[i];
+            if (placement is null)
             {
-                owners[i] = owner;
+                continue;
             }
+            ref var shape = ref shapes[i];
+            shape = TReader.Place(in forms[i], in placement.WorldMatrix);
             for (var a = 0; a < axes; a++)
             {
                 var mid = (shape.Min(a) + shape.Max(a)) * 0.5f;
@@ -303,6 +373,10 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
                 high[a] = MathF.Max(high[a], mid);
             }
         }
+        // Free slots carry no number, interest or tag.
+        pairIds.AsSpan(0, slots).CopyTo(passIds);
+        liveInterests.AsSpan(0, slots).CopyTo(interests);
+        liveTagBits.AsSpan(0, slots).CopyTo(tagBits);
         ChooseAxes(low, high, axes);
         for (var i = 0; i < count; i++)
         {
@@ -313,7 +387,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
             e.CrossMin = shape.Min(crossAxis);
             e.CrossMax = shape.Max(crossAxis);
         }
-        lastPassCount = count;
+        lastPassSlots = slots;
     }
 
     private void ChooseAxes(ReadOnlySpan<float> low, ReadOnlySpan<float> high, int axes)
@@ -435,11 +509,11 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
 
     private void TestAllPairs()
     {
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < slots; i++)
         {
-            for (var j = i + 1; j < count; j++)
+            for (var j = i + 1; j < slots; j++)
             {
-                if (Considered(i, j))
+                if (owners[i] is not null && owners[j] is not null && Considered(i, j))
                 {
                     Test(i, j);
                 }
@@ -473,7 +547,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         ranks.Sort();
         foreach (var key in ranks)
         {
-            begun.Add((volumes[entries[(int)(key >> 32)].Slot], volumes[entries[(int)key].Slot]));
+            begun.Add((volumes[entries[(int)(key >> 32)].Slot]!, volumes[entries[(int)key].Slot]!));
         }
     }
 
@@ -484,7 +558,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
     {
         if (Overlapping(i, j) && pairs.AddAndCheckBegun(i, passIds[i], j, passIds[j]))
         {
-            begun.Add((volumes[i], volumes[j]));
+            begun.Add((volumes[i]!, volumes[j]!));
         }
     }
 
@@ -494,22 +568,25 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         ref readonly var a = ref shapes[i];
         ref readonly var b = ref shapes[j];
         // Volumes on one object are parts of one body and never meet each other.
-        return TShape.BoundsOverlap(in a, in b) && TShape.Overlap(in a, in b) && !ReferenceEquals(volumes[i].Object, volumes[j].Object);
+        return TShape.BoundsOverlap(in a, in b) && TShape.Overlap(in a, in b) && !ReferenceEquals(owners[i], owners[j]);
     }
 
     private void Grow()
     {
         var size = volumes.Length * 2;
         Array.Resize(ref volumes, size);
+        Array.Resize(ref placements, size);
+        Array.Resize(ref owners, size);
+        Array.Resize(ref forms, size);
+        Array.Resize(ref pairIds, size);
+        Array.Resize(ref liveTagBits, size);
+        Array.Resize(ref liveInterests, size);
+        Array.Resize(ref registered, size);
+        Array.Resize(ref freeSlots, size);
         Array.Resize(ref shapes, size);
-        Array.Resize(ref entries, size);
-        Array.Resize(ref sortKeys, size);
-        Array.Resize(ref newSlots, size);
         Array.Resize(ref interests, size);
         Array.Resize(ref tagBits, size);
         Array.Resize(ref passIds, size);
-        Array.Resize(ref listenerIndices, size);
-        Array.Resize(ref owners, size);
         pairs.Reserve(size);
     }
 }

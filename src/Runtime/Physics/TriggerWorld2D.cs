@@ -52,10 +52,12 @@ public sealed class TriggerWorld2D : WorldSystem
             }
             return best;
         }
-        foreach (var volume in Pass.Volumes)
+        for (var slot = 0; slot < Pass.Slots; slot++)
         {
-            var shape = volume.WorldShape();
-            Consider(volume, in shape, worldPoint, ref best, ref depth);
+            if (Pass.Current(slot, out var shape) is { } volume)
+            {
+                Consider(volume, in shape, worldPoint, ref best, ref depth);
+            }
         }
         return best;
     }

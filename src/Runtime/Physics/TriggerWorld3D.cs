@@ -56,10 +56,12 @@ public sealed class TriggerWorld3D : WorldSystem
         }
         else
         {
-            foreach (var volume in Pass.Volumes)
+            for (var slot = 0; slot < Pass.Slots; slot++)
             {
-                var shape = volume.WorldShape();
-                Consider(volume, in shape, origin, unit, ref best, ref nearest);
+                if (Pass.Current(slot, out var shape) is { } volume)
+                {
+                    Consider(volume, in shape, origin, unit, ref best, ref nearest);
+                }
             }
         }
         distance = best is null ? 0 : nearest;

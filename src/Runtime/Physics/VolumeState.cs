@@ -12,9 +12,12 @@ internal sealed class VolumeState
     /// <summary>The bit of its object's tag in the world's tag table, read on registration and when the tag changes.</summary>
     public ulong TagBit;
 
+    /// <summary>Its slot in the world's volume arrays while <see cref="InList"/>; a slot is kept until the volume is dropped.</summary>
+    public int Slot;
+
     /// <summary>Enabled on an active object: takes part in detection and picking.</summary>
     public bool IsRegistered;
 
-    /// <summary>Still held in the world's volume array (removal is applied at the next pass).</summary>
+    /// <summary>Still held in the world's volume arrays (removal is applied at the next pass).</summary>
     public bool InList;
 }

@@ -11,10 +11,6 @@ public sealed class SpriteRenderer : Renderer, IColored
     // The pose last worked out by Refresh, and what it was worked out from: the world's
     // placement version at the last check, the placement's stamps, and the sprite.
     private long checkedAtVersion = -1;
-    // The object's world and placement, kept so that the checks read this component and the
-    // placements, not the object.
-    private World? world;
-    private Placement? placement;
     private long poseStamp = -1;
     private long turnStamp = -1;
     private Sprite? poseSprite;
@@ -81,14 +77,14 @@ public sealed class SpriteRenderer : Renderer, IColored
     /// </summary>
     private void Refresh()
     {
-        var version = (world ??= Object.World).PlacementVersion;
+        var version = World.PlacementVersion;
         var sameSprite = ReferenceEquals(sprite, poseSprite);
         if (version == checkedAtVersion && sameSprite)
         {
             return;
         }
         checkedAtVersion = version;
-        var place = placement ??= Placement;
+        var place = Placement;
         var stamp = place.WorldStamps(out var turned);
         if (stamp == poseStamp && sameSprite)
         {

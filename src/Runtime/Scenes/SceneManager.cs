@@ -61,6 +61,16 @@ public sealed class SceneManager
     public int Reloads { get; private set; }
 
     /// <summary>
+    /// When set, the end of a frame waits until every asynchronous load's reading is over, so a load
+    /// is ready at the end of the frame that started it, whatever the machine's speed. A run whose
+    /// frames do not follow the wall clock (headless, a fixed frame time, a replay) sets it: there
+    /// the frame on which the loading scene's bar fills, and so whether a press on its continue
+    /// button lands, would otherwise depend on how fast the loading thread read. Off by default,
+    /// so a window run keeps reading in the background behind its progress bar.
+    /// </summary>
+    public bool ReadsWithinFrame { get; set; }
+
+    /// <summary>
     /// Asks for the active scene to be read again from its file at the end of this frame, with its
     /// templates, art and sound read again too. When anything fails to load, the running scene and
     /// the assets it uses stay as they were and <see cref="LoadError"/> says why. A scene made in code
@@ -161,6 +171,11 @@ public sealed class SceneManager
         for (var i = 0; i < loading.Count; i++)
         {
             var op = loading[i];
+            if (ReadsWithinFrame)
+            {
+                // Waits without throwing; a failed read is reported below like any other.
+                ((IAsyncResult)op.Reading).AsyncWaitHandle.WaitOne();
+            }
             if (!op.Reading.IsCompleted || (!op.AllowActivation && !op.Reading.IsFaulted))
             {
                 continue;

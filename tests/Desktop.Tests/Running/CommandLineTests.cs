@@ -167,11 +167,14 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void TheGameStartsInTheMenuAndItsPlayButtonLeadsToTheLoadingScene()
+    public void TheGameStartsInTheMenuAndItsPlayButtonLeadsThroughTheLoadingSceneIntoPlay()
     {
         var script = Path.Combine(HostProcess.RepositoryRoot, "docs", "menu-input.txt");
 
-        var r = HostProcess.Run("--headless", "--frames", "460", "--input", script, "--content", HostProcess.Content, "--verbose");
+        // The script presses CONTINUE at frame 560, some 0.1 s into a headless run: the play scene
+        // must be read by then, however long the loading thread takes on this machine.
+        var r = HostProcess.Run("--headless", "--frames", "700", "--input", script, "--content", HostProcess.Content, "--verbose",
+            "--expect", "InstructionsPanel");
 
         Assert.True(r.ExitCode == 0, r.ToString());
         var lines = r.Output.Split('\n').Select(l => l.Trim()).ToList();

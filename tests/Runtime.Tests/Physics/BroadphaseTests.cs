@@ -110,10 +110,12 @@ public sealed class BroadphaseTests
         Assert.NotNull(space.Pass.Index);
         var points = Enumerable.Range(0, 300).Select(_ => new Vector3(world.Random.Range(-1f, 31f), world.Random.Range(-1f, 31f), -5)).ToList();
         var rays = new[] { Vector3.UnitZ, new Vector3(1, 0.3f, 0), new Vector3(-0.2f, -1, 0.1f) };
-        (string? Picked, float Depth, string? Hit, float Distance) Ask(Vector3 p, Vector3 ray) =>
-            (plane.Pick(new Vector2(p.X, p.Y), out var depth)?.Object.Name, depth, space.Raycast(p, ray, out var d, 12f)?.Object.Name, d);
+        // Rays of a bounded reach, and endless ones (a ray along the axis the grid does not index then has no end on it).
+        (string? Picked, float Depth, string? Hit, float Distance, string? EndlessHit) Ask(Vector3 p, Vector3 ray) =>
+            (plane.Pick(new Vector2(p.X, p.Y), out var depth)?.Object.Name, depth, space.Raycast(p, ray, out var d, 12f)?.Object.Name, d, space.Raycast(p, ray, out _)?.Object.Name);
         var fromGrid = points.SelectMany(p => rays.Select(r => Ask(p, r))).ToList();
         Assert.True(fromGrid.Count(a => a.Hit is not null) > 100, "the rays should hit many volumes");
+        Assert.True(fromGrid.Count(a => a.EndlessHit is not null) > 100, "the endless rays should hit many volumes");
         world.PlacementVersion++;
         var fromEvery = points.SelectMany(p => rays.Select(r => Ask(p, r))).ToList();
         Assert.Equal(fromEvery, fromGrid);

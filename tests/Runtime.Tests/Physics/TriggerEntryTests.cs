@@ -159,6 +159,76 @@ public sealed class TriggerEntryTests
         Assert.Equal("Original(Copy)", TriggerScene.Probe(probe).Names2D);
     }
 
+    public enum Setting { CircleRadius, BoxSize, PlaneOffset, SphereRadius, SolidBoxSize, SpaceOffset }
+
+    /// <summary>
+    /// A volume's shape settings changed after it joined (while it takes part, or while it is
+    /// switched off and before it comes back) count from the next pass: the grown volume meets
+    /// the one it now reaches, and picking and ray queries find it there.
+    /// </summary>
+    [Theory]
+    [InlineData(Setting.CircleRadius, false)]
+    [InlineData(Setting.BoxSize, false)]
+    [InlineData(Setting.PlaneOffset, false)]
+    [InlineData(Setting.SphereRadius, false)]
+    [InlineData(Setting.SolidBoxSize, false)]
+    [InlineData(Setting.SpaceOffset, false)]
+    [InlineData(Setting.CircleRadius, true)]
+    [InlineData(Setting.SpaceOffset, true)]
+    public void ShapeSettingsChangedAfterJoiningCountFromTheNextPass(Setting setting, bool whileOff)
+    {
+        var plane = setting <= Setting.PlaneOffset;
+        var grower = setting switch
+        {
+            Setting.CircleRadius => scene.Circle("Grower", 0, 0),
+            Setting.BoxSize => scene.Box("Grower", 0, 0, 1, 1),
+            Setting.PlaneOffset => scene.Circle("Grower", 0, 0),
+            Setting.SphereRadius => scene.Sphere("Grower", Vector3.Zero),
+            Setting.SolidBoxSize => scene.Box3("Grower", Vector3.Zero, Vector3.One),
+            _ => scene.Sphere("Grower", Vector3.Zero),
+        };
+        var target = plane ? scene.Circle("Target", 3, 0, 0.1f) : scene.Sphere("Target", new Vector3(3, 0, 0), 0.1f);
+        scene.StepPass();
+        Assert.Empty(TriggerScene.Probe(target).Entries2D.Concat<Component>(TriggerScene.Probe(target).Entries3D));
+
+        var volume = (Component?)grower.Get<Trigger2D>() ?? grower.Get<Trigger3D>()!;
+        if (whileOff)
+        {
+            volume.Enabled = false;
+            scene.StepPass();
+        }
+        switch (setting)
+        {
+            case Setting.CircleRadius:
+                grower.Get<CircleTrigger2D>()!.Radius = 3;
+                break;
+            case Setting.BoxSize:
+                grower.Get<BoxTrigger2D>()!.Size = new Vector2(6, 1);
+                break;
+            case Setting.PlaneOffset:
+                grower.Get<CircleTrigger2D>()!.Offset = new Vector2(2.5f, 0);
+                break;
+            case Setting.SphereRadius:
+                grower.Get<SphereTrigger3D>()!.Radius = 3;
+                break;
+            case Setting.SolidBoxSize:
+                grower.Get<BoxTrigger3D>()!.Size = new Vector3(6, 1, 1);
+                break;
+            default:
+                grower.Get<SphereTrigger3D>()!.Offset = new Vector3(2.5f, 0, 0);
+                break;
+        }
+        volume.Enabled = true;
+        scene.StepPass();
+        var entries = plane ? TriggerScene.Probe(target).Names2D : TriggerScene.Probe(target).Names3D;
+        Assert.Equal("Grower", entries);
+        var world = scene.World;
+        var found = plane
+            ? world.System<TriggerWorld2D>().Pick(new Vector2(2.8f, 0))?.Object
+            : world.System<TriggerWorld3D>().Raycast(new Vector3(2.8f, 0, -5), Vector3.UnitZ, out _)?.Object;
+        Assert.Same(grower, found);
+    }
+
     private static void Set(SwitchOff how, SceneObject holder, SceneObject volumeObject, bool on)
     {
         switch (how)

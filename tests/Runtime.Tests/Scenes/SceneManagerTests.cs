@@ -127,6 +127,25 @@ public sealed class SceneManagerTests
     }
 
     [Fact]
+    public void WithReadsWithinFrameAnAsynchronousLoadIsReadyAtTheEndOfTheFrameThatStartedIt()
+    {
+        var h = TestContent.World();
+        h.World.Scenes.LoadNow("Menu");
+        h.World.Scenes.ReadsWithinFrame = true;
+        var op = h.World.Scenes.LoadAsync("Play");
+        op.AllowActivation = false;
+
+        h.Step();
+        Assert.True(op.Progress == 0.9f, $"read and parsed by the end of the first frame, whatever the thread's speed (progress {op.Progress})");
+        Assert.Equal("Menu", h.World.ActiveScene.Name);
+
+        op.AllowActivation = true;
+        h.Step();
+        Assert.True(op.IsDone, "activated at the end of the frame it was allowed in");
+        Assert.Equal(2, h.World.Scenes.ActiveBuildIndex);
+    }
+
+    [Fact]
     public async Task AnAsynchronousLoadOfABrokenFileReportsItsErrorAndNeverCompletes()
     {
         using var content = new TempContent("Broken").Scene("Broken", "{ \"objects\": [ { \"name\": ");
