@@ -65,6 +65,15 @@ public abstract class Component
         }
     }
 
+    /// <summary>Tells layouts that a setting they read changed (nothing before the component is attached).</summary>
+    internal void MarkRearranged()
+    {
+        if (world is not null)
+        {
+            world.ArrangementVersion++;
+        }
+    }
+
     /// <summary>Enabled, and its object is active in the hierarchy of a live scene.</summary>
     public bool IsActiveAndEnabled => IsLiveEnabled;
 

@@ -99,6 +99,7 @@ public sealed class SceneObject
             }
             var wasActive = ActiveInHierarchy;
             activeSelf = value;
+            World.ArrangementVersion++;
             if (wasActive != ActiveInHierarchy)
             {
                 World.Lifecycle.HierarchyActivationChanged(this, ActiveInHierarchy);
@@ -140,6 +141,7 @@ public sealed class SceneObject
     {
         component.Object = this;
         components.Add(component);
+        World.ArrangementVersion++;
         World.Lifecycle.ComponentAdded(component);
     }
 
@@ -148,6 +150,7 @@ public sealed class SceneObject
     {
         component.Object = this;
         components.Add(component);
+        World.ArrangementVersion++;
     }
 
     /// <summary>The first component of type <typeparamref name="T"/> on this object.</summary>
@@ -319,5 +322,9 @@ public sealed class SceneObject
         }
     }
 
-    internal void SetActiveInert(bool value) => activeSelf = value;
+    internal void SetActiveInert(bool value)
+    {
+        activeSelf = value;
+        World.ArrangementVersion++;
+    }
 }

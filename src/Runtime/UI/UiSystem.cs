@@ -8,6 +8,10 @@ namespace Sentinel.Runtime.UI;
 /// input and drawing need: the graphics in drawing order and the rectangles that take the
 /// pointer. Input lays out before it hit-tests and the draw list before it draws, so both see
 /// the placements of the moment. Lists are reused, so a layout allocates nothing once warm.
+/// A layout asked for while nothing it reads has changed since the last one (no placement, no
+/// arrangement of objects and components, no layout setting, the same screen) keeps the last
+/// one's results, which a new walk would only write again: input's layout at the start of a
+/// frame usually follows the draw list's at the end of the last with nothing in between.
 /// </summary>
 public sealed class UiSystem : WorldSystem
 {
@@ -15,8 +19,10 @@ public sealed class UiSystem : WorldSystem
     private readonly List<UiGraphic> graphics = [];
     private readonly List<UiRect> pointerTargets = [];
     private readonly List<Joystick> joysticks = [];
-    private readonly List<Button> keyedButtons = [];
+    private readonly List<Button> buttons = [];
     private int nextSequence;
+    // What the last layout was made from: the world's placement and arrangement counts and the screen's size.
+    private (long Placements, long Arrangement, int Screen) laidOutFrom = (-1, -1, -1);
 
     public IReadOnlyList<Canvas> Canvases => canvases;
 
@@ -25,8 +31,8 @@ public sealed class UiSystem : WorldSystem
 
     internal IReadOnlyList<Joystick> Joysticks => joysticks;
 
-    /// <summary>The enabled buttons that answer keys, at the last layout, in drawing order.</summary>
-    internal IReadOnlyList<Button> KeyedButtons => keyedButtons;
+    /// <summary>The enabled buttons on rectangles at the last layout, in drawing order, among which a key looks for those that answer it.</summary>
+    internal IReadOnlyList<Button> Buttons => buttons;
 
     internal void Add(Canvas canvas)
     {
@@ -49,9 +55,15 @@ public sealed class UiSystem : WorldSystem
     /// <summary>Computes every UI rectangle of the enabled canvases from the current placements and screen size.</summary>
     public void Layout()
     {
+        var from = (World.PlacementVersion, World.ArrangementVersion, World.System<Screen>().Version);
+        if (from == laidOutFrom)
+        {
+            return;
+        }
+        laidOutFrom = from;
         graphics.Clear();
         pointerTargets.Clear();
-        keyedButtons.Clear();
+        buttons.Clear();
         SortCanvases();
         foreach (var canvas in canvases)
         {
@@ -137,9 +149,10 @@ public sealed class UiSystem : WorldSystem
             else if (c is IPointerHandler)
             {
                 takesPointer = true;
-                if (c is Button { Keys.Count: > 0 } button && rect is not null)
+                // Every button, not only those with keys now: its keys may change without a new layout.
+                if (c is Button button && rect is not null)
                 {
-                    keyedButtons.Add(button);
+                    buttons.Add(button);
                 }
             }
         }
