@@ -51,22 +51,38 @@ public sealed class Canvas : Component
         }
     }
 
+    // The last scale factor and what it was worked out from: every floating UI element asks for
+    // it each frame, and it changes only with the screen or the canvas's settings.
+    private float scale;
+    private (int Width, int Height, Vector2 Resolution, float Match) scaleFrom = (-1, -1, default, float.NaN);
+
     /// <summary>Screen pixels per layout unit.</summary>
     public float ScaleFactor
     {
         get
         {
             var screen = World.System<Screen>();
-            if (!(referenceResolution.X > 0 && referenceResolution.Y > 0))
+            var from = (screen.Width, screen.Height, referenceResolution, matchWidthOrHeight);
+            if (from != scaleFrom)
             {
-                // A file may store an unusable size; lay out in plain pixels rather than in infinities.
-                return 1f;
+                scale = ScaleFor(screen);
+                scaleFrom = from;
             }
-            var byWidth = MathF.Log2(screen.Width / referenceResolution.X);
-            var byHeight = MathF.Log2(screen.Height / referenceResolution.Y);
-            var m = Math.Clamp(matchWidthOrHeight, 0f, 1f);
-            return MathF.Pow(2f, byWidth + (byHeight - byWidth) * m);
+            return scale;
         }
+    }
+
+    private float ScaleFor(Screen screen)
+    {
+        if (!(referenceResolution.X > 0 && referenceResolution.Y > 0))
+        {
+            // A file may store an unusable size; lay out in plain pixels rather than in infinities.
+            return 1f;
+        }
+        var byWidth = MathF.Log2(screen.Width / referenceResolution.X);
+        var byHeight = MathF.Log2(screen.Height / referenceResolution.Y);
+        var m = Math.Clamp(matchWidthOrHeight, 0f, 1f);
+        return MathF.Pow(2f, byWidth + (byHeight - byWidth) * m);
     }
 
     /// <summary>The canvas's size in layout units (the screen divided by the scale factor).</summary>
