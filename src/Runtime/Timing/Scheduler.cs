@@ -14,13 +14,14 @@ namespace Sentinel.Runtime.Timing;
 /// </summary>
 internal sealed class Scheduler
 {
+    // One reference per entry: the method and its compiled call are kept once per kind of
+    // component and name (Binding), so moving an entry in the heap stores one reference, not three.
     private struct Entry
     {
         public double Due;
         public long Sequence;
         public Component Target;
-        public Action<Component, object?> Call;
-        public string Method;
+        public int Binding;
         public float Interval;
         public bool Repeating;
         public int ScheduleEpoch;
@@ -28,6 +29,8 @@ internal sealed class Scheduler
     }
 
     private readonly World world;
+    private readonly List<(string Method, Action<Component, object?> Call)> bindings = [];
+    private readonly Dictionary<(Type Type, string Method), int> bindingOf = [];
     private Entry[] heap = new Entry[64];
     private int count;
     private long nextSequence;
@@ -43,16 +46,13 @@ internal sealed class Scheduler
 
     public void Add(Component target, string method, float delay, float interval, bool repeating)
     {
-        var type = target.GetType();
-        var call = MethodsByName.Find(type, method, CallMatch.NoParameters)
-            ?? throw new ArgumentException($"{type.Name} has no parameterless method named '{method}'");
+        var binding = BindingOf(target.GetType(), method);
         Push(new Entry
         {
             Due = world.Clock.TimeExact + MathF.Max(0f, delay),
             Sequence = nextSequence++,
             Target = target,
-            Call = call,
-            Method = method,
+            Binding = binding,
             Interval = interval,
             Repeating = repeating,
             ScheduleEpoch = target.ScheduleEpoch,
@@ -60,12 +60,27 @@ internal sealed class Scheduler
         });
     }
 
+    /// <summary>The number of the binding of <paramref name="method"/> on components of <paramref name="type"/>, made on first use.</summary>
+    private int BindingOf(Type type, string method)
+    {
+        if (bindingOf.TryGetValue((type, method), out var binding))
+        {
+            return binding;
+        }
+        var call = MethodsByName.Find(type, method, CallMatch.NoParameters)
+            ?? throw new ArgumentException($"{type.Name} has no parameterless method named '{method}'");
+        binding = bindings.Count;
+        bindings.Add((method, call));
+        bindingOf[(type, method)] = binding;
+        return binding;
+    }
+
     public bool IsPending(Component target, string method)
     {
         for (var i = 0; i < count; i++)
         {
             ref var e = ref heap[i];
-            if (e.Target == target && e.Method == method && e.ScheduleEpoch == target.ScheduleEpoch && !target.IsDestroyed
+            if (e.Target == target && bindings[e.Binding].Method == method && e.ScheduleEpoch == target.ScheduleEpoch && !target.IsDestroyed
                 && (e.Repeating || e.ActivationEpoch == target.ActivationEpoch))
             {
                 return true;
@@ -137,11 +152,11 @@ internal sealed class Scheduler
     {
         try
         {
-            e.Call(e.Target, null);
+            bindings[e.Binding].Call(e.Target, null);
         }
         catch (Exception ex) when (world.CallbackErrors == CallbackErrorPolicy.Log)
         {
-            world.Log.Error($"scheduled call {e.Target}.{e.Method} failed: {ex}");
+            world.Log.Error($"scheduled call {e.Target}.{bindings[e.Binding].Method} failed: {ex}");
         }
     }
 
