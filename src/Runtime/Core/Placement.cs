@@ -114,7 +114,16 @@ public sealed class Placement
         var stamp = WorldStamp;
         if (worldMatrixStamp != stamp)
         {
-            worldMatrix = parent is null ? LocalMatrix : LocalMatrix * parent.WorldMatrix;
+            if (parent is null)
+            {
+                // A root's world matrix is its local one, composed straight into place: the local
+                // matrix is kept for placements with a parent, and worked out alike when asked for.
+                worldMatrix = Compose(localPosition, localRotation, localScale);
+            }
+            else
+            {
+                worldMatrix = LocalMatrix * parent.WorldMatrix;
+            }
             worldMatrixStamp = stamp;
         }
     }
