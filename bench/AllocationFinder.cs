@@ -3,7 +3,7 @@ using Sentinel.Runtime;
 namespace Sentinel.Bench;
 
 /// <summary>
-/// Where the sampled frames of <c>play</c> allocate: the same run as the benchmark, frame by
+/// Where the sampled frames of a benchmark allocate: the same run as the benchmark, frame by
 /// frame, with the bytes this thread allocated in each part of every frame that allocated at all.
 /// A probe system, which the frame order runs after the runtime's own systems of each phase,
 /// reads the thread's allocation counter at the end of every phase; so each part is the work
@@ -11,17 +11,21 @@ namespace Sentinel.Bench;
 /// steps and input, the fixed part the fixed steps and trigger passes, the after-frame part the
 /// frame steps, scheduled calls, routines, tweens and particles). For finding, not for figures.
 /// </summary>
-internal sealed class AllocationFinder : ISelfTimedBenchmark
+internal abstract class AllocationFinder : ISelfTimedBenchmark
 {
-    public string Name => "play-allocations";
+    public abstract string Name { get; }
+
+    /// <summary>The benchmark's measured world at its first sampled frame, one frame of it, and how many it samples.</summary>
+    protected abstract (World World, Action Frame, int Frames) Prepare();
 
     public IReadOnlyList<(string Key, string Value)> Run()
     {
-        var (world, frame) = PlayBenchmark.PrepareBusy();
+        var (world, frame, frames) = Prepare();
         var probe = world.System<PhaseProbe>();
+        FrameSampler.Settle();
         long total = 0;
         var allocating = 0;
-        for (var i = 0; i < PlayBenchmark.SampledFrameCount; i++)
+        for (var i = 0; i < frames; i++)
         {
             probe.Begin();
             frame();
@@ -93,5 +97,29 @@ internal sealed class AllocationFinder : ISelfTimedBenchmark
         protected override void LateFrame() => Mark(3);
 
         protected override void EndOfFrame() => Mark(4);
+    }
+}
+
+/// <summary>The allocating frames of <c>play</c>.</summary>
+internal sealed class PlayAllocations : AllocationFinder
+{
+    public override string Name => "play-allocations";
+
+    protected override (World World, Action Frame, int Frames) Prepare()
+    {
+        var (world, frame) = PlayBenchmark.PrepareBusy();
+        return (world, frame, PlayBenchmark.SampledFrameCount);
+    }
+}
+
+/// <summary>The allocating frames of <c>earth</c>'s busy sample.</summary>
+internal sealed class EarthAllocations : AllocationFinder
+{
+    public override string Name => "earth-allocations";
+
+    protected override (World World, Action Frame, int Frames) Prepare()
+    {
+        var (world, frame) = EarthDefenceBenchmark.PrepareSampled();
+        return (world, frame, EarthDefenceBenchmark.SampledFrameCount);
     }
 }

@@ -53,6 +53,17 @@ internal sealed class EarthDefenceBenchmark : ISelfTimedBenchmark
         ];
     }
 
+    /// <summary>The measured copy of the earth-defence scene at the first frame sampled, after the throwaway copy's warm-up.</summary>
+    internal static (World World, Action Frame) PrepareSampled()
+    {
+        ContentTypes.Register(GameAssembly.Assembly);
+        var run = FrameSampler.Prepare(Start, static r => r.Frame(), WarmUpFrames + Samples, WarmUpFrames);
+        return (run.Controller.World, run.Frame);
+    }
+
+    /// <summary>Frames sampled by the benchmark.</summary>
+    internal const int SampledFrameCount = Samples;
+
     /// <summary>The earth-defence scene loaded in a fresh world with the fixed seed, and one frame of it.</summary>
     private static (Action Frame, ManagerGame Controller, List<GeneratorObj> Generators) Start()
     {

@@ -46,6 +46,7 @@ internal static class FrameSampler
         var cpu = ThreadCpuClock.Instance;
         var hasCpu = cpu.IsAvailable;
         long bytes = 0;
+        Settle();
         for (var i = 0; i < count; i++)
         {
             var cpuStart = hasCpu ? cpu.GetTimestamp() : 0;
@@ -60,6 +61,19 @@ internal static class FrameSampler
             check?.Invoke();
         }
         return new Samples(Median(times), P99(times), bytes / (double)count, Median(cpuTimes), P99(cpuTimes));
+    }
+
+    /// <summary>
+    /// Collects what the warm-up left behind, with the pending finalizers, so that no background
+    /// collection runs during a sample: one that did was seen to add 0.5 to 8 KB to this thread's
+    /// count in a frame that made nothing itself (in some runs; never with concurrent collection
+    /// off). What the sampled calls make is counted all the same.
+    /// </summary>
+    public static void Settle()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
     }
 
     private static double Median(double[] values)

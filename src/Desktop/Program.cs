@@ -5,6 +5,7 @@ using Sentinel.Desktop.Platform;
 using Sentinel.Runtime;
 using Sentinel.Runtime.Content;
 using Sentinel.Runtime.SceneFiles;
+using Sentinel.Runtime.Scenes;
 
 namespace Sentinel.Desktop;
 
@@ -103,8 +104,7 @@ internal static class Program
         {
             world.App.Replays = new RecordedReplays(recorder);
         }
-        // Frames that do not follow the wall clock get loads that do not either, so a run repeats.
-        world.Scenes.ReadsWithinFrame = options.Headless || options.FixedFrameTime || script is not null;
+        world.Scenes.Pacing = LoadPacingFor(options, script?.Script);
         var loop = new FrameLoop(world, options, script, watcher, recorder);
         int exit;
         if (window is null)
@@ -124,6 +124,15 @@ internal static class Program
         }
         return options.RecordPath is { } record ? WriteRecording(recorder!, record, loop.FramesRun, exit, output, errors) : exit;
     }
+
+    /// <summary>
+    /// A replay's loads are ready on the frames its recording noted; frames that do not follow the
+    /// wall clock get loads that do not either; a window run reads in the background.
+    /// </summary>
+    internal static LoadPacing LoadPacingFor(HostOptions options, InputScript? script) =>
+        script is { NotesLoads: true } ? LoadPacing.AsRecorded
+        : options.Headless || options.FixedFrameTime || script is not null ? LoadPacing.WithinFrame
+        : LoadPacing.Background;
 
     /// <summary>
     /// Null when the scene holds an active object named as <paramref name="expected"/> says

@@ -22,6 +22,7 @@ internal sealed class FrameLoop(World world, HostOptions options, ScriptPlayer? 
     public const float RecordedTimeSteps = 1200f;
 
     private readonly InputBridge bridge = new(world);
+    private int loadsReadySeen = world.Scenes.LoadsReady;
 
     public World World => world;
 
@@ -58,7 +59,7 @@ internal sealed class FrameLoop(World world, HostOptions options, ScriptPlayer? 
         var input = world.System<InputSystem>();
         if (script is not null)
         {
-            script.Apply(FramesRun, input);
+            script.Apply(FramesRun, input, world.Scenes);
         }
         else
         {
@@ -68,6 +69,12 @@ internal sealed class FrameLoop(World world, HostOptions options, ScriptPlayer? 
         var frameTime = script?.FrameTime ?? (options.FixedFrameTime ? FixedFrameTime : Recordable(realFrameTime));
         recorder?.Record(FramesRun, frameTime, input.Queued);
         world.Step(frameTime);
+        // The frame a load became ready on depends on the loading thread; the replay is told it.
+        while (recorder is not null && loadsReadySeen < world.Scenes.LoadsReady)
+        {
+            recorder.RecordLoadReady(FramesRun);
+            loadsReadySeen++;
+        }
         FramesRun++;
     }
 

@@ -9,8 +9,8 @@ namespace Sentinel.Desktop.Input;
 /// Writes the input a run gives the game as an input script that plays the run again: the seed,
 /// the first scene and the frame time first (<c>fixed-dt</c>, or a <c>dt</c> line whenever a
 /// window run's frame time changes), then every event the game received, frame by frame, as the
-/// input system took it, and last the number of frames, so a replay stops on the frame the run
-/// ended. It stops recording, and says so once, past the size an input script may have.
+/// input system took it, the frames at whose end a scene load became ready, and last the number
+/// of frames, so a replay stops on the frame the run ended. It stops recording, and says so once, past the size an input script may have.
 /// </summary>
 internal sealed class InputRecorder
 {
@@ -78,6 +78,15 @@ internal sealed class InputRecorder
             // UTF-8 of this text is at most twice its length, so the script stays readable.
             Full = true;
             text.Append("# the recording stopped here: it grew past the size of an input script\n");
+        }
+    }
+
+    /// <summary>Notes that a scene load reading in the background was ready at the end of <paramref name="frame"/>, so its replay holds the load until then.</summary>
+    public void RecordLoadReady(int frame)
+    {
+        if (!Full)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"{frame} loaded\n");
         }
     }
 

@@ -19,6 +19,7 @@ namespace Sentinel.Desktop.Input;
 /// FRAME pad stick X Y  the pad's left stick stands at (X, Y), each −1..1, y up
 /// FRAME leave         the pointer leaves the view
 /// FRAME dt SECONDS    from this frame on, each frame advances SECONDS (a recorded window run)
+/// FRAME loaded        a scene load reading in the background was ready at the end of this frame (a recording)
 /// seed N              the run's seed, unless --seed gives one
 /// fixed-dt            every frame advances 1/60 s, as with --fixed-dt
 /// scene NAME          the first scene, unless --scene gives one
@@ -45,6 +46,9 @@ internal sealed class InputScript
 
     /// <summary>How many frames the run lasts, if it says (a recording ends where its run did).</summary>
     public int? Frames { get; private set; }
+
+    /// <summary>Whether the script says on which frames its scene loads were ready (a recording does); its replay then holds each load until that frame.</summary>
+    public bool NotesLoads => Events.Any(e => e.Kind == ScriptedEventKind.LoadReady);
 
     /// <summary>The largest script read: far more than any run needs, and no unbounded read.</summary>
     public const long MaxFileBytes = 16L << 20;
@@ -145,7 +149,8 @@ internal sealed class InputScript
             "pad" => PadEvent(frame, w),
             "leave" when w.Length == 2 => new ScriptedEvent(frame, ScriptedEventKind.PointerLeave),
             "dt" => FrameTimeEvent(frame, w),
-            _ => throw new FormatException($"expected down, move, up, leave, key, pad, focus or dt after the frame number, not '{verb}'"),
+            "loaded" when w.Length == 2 => new ScriptedEvent(frame, ScriptedEventKind.LoadReady),
+            _ => throw new FormatException($"expected down, move, up, leave, key, pad, focus, dt or loaded after the frame number, not '{verb}'"),
         };
     }
 

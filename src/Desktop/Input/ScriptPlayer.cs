@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sentinel.Runtime.Input;
+using Sentinel.Runtime.Scenes;
 
 namespace Sentinel.Desktop.Input;
 
@@ -21,8 +22,11 @@ internal sealed class ScriptPlayer(InputScript script)
     /// <summary>True once every event has been applied.</summary>
     public bool Finished => next >= script.Events.Count;
 
-    /// <summary>Feeds the events due at the start of <paramref name="frame"/> (and any missed before it).</summary>
-    public void Apply(int frame, InputSystem input)
+    /// <summary>
+    /// Feeds the events due at the start of <paramref name="frame"/> (and any missed before it); a
+    /// noted load lets <paramref name="scenes"/> make one load ready at the end of the frame.
+    /// </summary>
+    public void Apply(int frame, InputSystem input, SceneManager? scenes = null)
     {
         var events = script.Events;
         while (next < events.Count && events[next].Frame <= frame)
@@ -60,6 +64,9 @@ internal sealed class ScriptPlayer(InputScript script)
                     break;
                 case ScriptedEventKind.FrameTime:
                     FrameTime = e.Seconds;
+                    break;
+                case ScriptedEventKind.LoadReady:
+                    scenes?.LetALoadBeReady();
                     break;
                 case ScriptedEventKind.PadStick:
                     input.PadStickMoved(e.Position!.Value.X, e.Position.Value.Y);

@@ -14,4 +14,7 @@ internal enum ScriptedEventKind
 
     /// <summary>From this frame on, each frame advances <see cref="ScriptedEvent.Seconds"/>.</summary>
     FrameTime,
+
+    /// <summary>A scene load that was reading in the background was ready at the end of this frame.</summary>
+    LoadReady,
 }

@@ -14,6 +14,8 @@ public sealed class GlidePath : Component
 {
     private const string RandomPrefix = "Path_";
     private const int RandomNumberLimit = 10_000_000;
+    // Digits of the largest number drawn for a random name.
+    private const int RandomNumberDigits = 7;
 
     /// <summary>Lower-case path name → path component, shared by every scene for the whole run.</summary>
     public static Dictionary<string, GlidePath> paths = [];
@@ -156,17 +158,35 @@ public sealed class GlidePath : Component
     }
 
     /// <summary>"Path_" and two random numbers below ten million; drawn again in the rare case the name is taken.</summary>
+    /// <remarks>Written on the stack and checked there, so only the name chosen becomes a string.</remarks>
     private string FreshRandomName()
     {
-        string name;
+        Span<char> name = stackalloc char[RandomPrefix.Length + 2 * RandomNumberDigits];
+        int length;
         var tries = 0;
         do
         {
-            name = RandomPrefix
-                + Random.Range(0, RandomNumberLimit).ToString(CultureInfo.InvariantCulture)
-                + Random.Range(0, RandomNumberLimit).ToString(CultureInfo.InvariantCulture);
+            RandomPrefix.AsSpan().CopyTo(name);
+            length = RandomPrefix.Length;
+            length += WriteNumber(Random.Range(0, RandomNumberLimit), name[length..]);
+            length += WriteNumber(Random.Range(0, RandomNumberLimit), name[length..]);
         }
-        while (paths.ContainsKey(name.ToLowerInvariant()) && ++tries < 16);
-        return name;
+        while (IsTaken(name[..length]) && ++tries < 16);
+        return new string(name[..length]);
+    }
+
+    private static int WriteNumber(int number, Span<char> into)
+    {
+        number.TryFormat(into, out var written, default, CultureInfo.InvariantCulture);
+        return written;
+    }
+
+    private static bool IsTaken(ReadOnlySpan<char> name)
+    {
+        Span<char> lower = stackalloc char[name.Length];
+        name.ToLowerInvariant(lower);
+        return paths.TryGetAlternateLookup<ReadOnlySpan<char>>(out var bySpan)
+            ? bySpan.ContainsKey(lower)
+            : paths.ContainsKey(lower.ToString());
     }
 }

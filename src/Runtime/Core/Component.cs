@@ -65,6 +65,9 @@ public abstract class Component
         }
     }
 
+    /// <summary>Tells layouts that a setting they read changed (nothing before the component is attached).</summary>
+    internal void MarkRearranged() => obj?.MarkArranged();
+
     /// <summary>Enabled, and its object is active in the hierarchy of a live scene.</summary>
     public bool IsActiveAndEnabled => IsLiveEnabled;
 

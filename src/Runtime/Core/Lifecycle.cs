@@ -168,6 +168,7 @@ internal sealed class Lifecycle
     private void Enable(Component c)
     {
         c.IsLiveEnabled = true;
+        c.Object.MarkArranged();
         var info = c.TypeInfo;
         if (info.Has(Callback.Frame))
         {
@@ -197,6 +198,7 @@ internal sealed class Lifecycle
     private void Disable(Component c)
     {
         c.IsLiveEnabled = false;
+        c.Object.MarkArranged();
         FrameList.Remove(c);
         FixedList.Remove(c);
         world.RaiseComponentDisabled(c);
@@ -390,6 +392,7 @@ internal sealed class Lifecycle
     private static void MarkGone(SceneObject obj)
     {
         obj.Exists = false;
+        obj.MarkArranged();
         obj.IsDestroying = true;
         // Indexed: a foreach over the read-only list view would box its enumerator per object.
         var components = obj.Components;

@@ -81,6 +81,19 @@ public sealed class SceneObject
 
     internal ulong TriggerInterest3D;
 
+    /// <summary>
+    /// The world's <see cref="World.ArrangementVersion"/> at this object's latest change that a
+    /// UI layout reads from the object itself: its active flag, its being gone, its children, its
+    /// components (attached, going live or stopping, a layout setting).
+    /// </summary>
+    internal long ArrangedAt;
+
+    /// <summary>Where this object was in its world's last UI layout (see <see cref="UI.UiSystem"/>); -1 when never in one.</summary>
+    internal int LayoutNode = -1;
+
+    /// <summary>Marks a change of what a layout reads from this object.</summary>
+    internal void MarkArranged() => ArrangedAt = ++World.ArrangementVersion;
+
     /// <summary>False once the object has been destroyed (at the end of the frame it was destroyed in).</summary>
     public bool Exists { get; internal set; } = true;
 
@@ -99,6 +112,7 @@ public sealed class SceneObject
             }
             var wasActive = ActiveInHierarchy;
             activeSelf = value;
+            MarkArranged();
             if (wasActive != ActiveInHierarchy)
             {
                 World.Lifecycle.HierarchyActivationChanged(this, ActiveInHierarchy);
@@ -140,6 +154,7 @@ public sealed class SceneObject
     {
         component.Object = this;
         components.Add(component);
+        MarkArranged();
         World.Lifecycle.ComponentAdded(component);
     }
 
@@ -148,6 +163,7 @@ public sealed class SceneObject
     {
         component.Object = this;
         components.Add(component);
+        MarkArranged();
     }
 
     /// <summary>The first component of type <typeparamref name="T"/> on this object.</summary>
@@ -252,6 +268,7 @@ public sealed class SceneObject
         if (Parent is not null)
         {
             Parent.children.Remove(this);
+            Parent.MarkArranged();
         }
         else
         {
@@ -261,6 +278,7 @@ public sealed class SceneObject
         if (parent is not null)
         {
             parent.children.Add(this);
+            parent.MarkArranged();
             if (parent.Scene != Scene && Scene is not null && parent.Scene is not null)
             {
                 SetSceneRecursive(parent.Scene);
@@ -287,6 +305,7 @@ public sealed class SceneObject
     {
         child.Parent = this;
         children.Add(child);
+        MarkArranged();
     }
 
     private void SetSceneRecursive(Scene scene)
@@ -311,6 +330,7 @@ public sealed class SceneObject
         if (Parent is not null)
         {
             Parent.children.Remove(this);
+            Parent.MarkArranged();
             Parent = null;
         }
         else
@@ -319,5 +339,9 @@ public sealed class SceneObject
         }
     }
 
-    internal void SetActiveInert(bool value) => activeSelf = value;
+    internal void SetActiveInert(bool value)
+    {
+        activeSelf = value;
+        MarkArranged();
+    }
 }

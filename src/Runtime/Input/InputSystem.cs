@@ -177,7 +177,7 @@ public sealed class InputSystem : WorldSystem
             return;
         }
         pressedThisFrame[(int)key] = true;
-        var buttons = ui.KeyedButtons;
+        var buttons = ui.Buttons;
         for (var i = buttons.Count - 1; i >= 0; i--)
         {
             var button = buttons[i];

@@ -12,7 +12,9 @@ namespace Sentinel.Runtime.Scenes;
 /// </summary>
 public sealed class SceneLoadOperation
 {
-    private volatile float progress;
+    // The loading thread's progress, and what the game is shown of it: the latter changes only at
+    // the end of a frame, so what a frame sees does not depend on where the thread is meanwhile.
+    private volatile float readProgress;
 
     internal SceneLoadOperation(string sceneName, int buildIndex)
     {
@@ -24,8 +26,14 @@ public sealed class SceneLoadOperation
 
     public int BuildIndex { get; }
 
-    /// <summary>0 when started, 0.9 once the file is read and parsed, 1 when the scene is active.</summary>
-    public float Progress => progress;
+    /// <summary>
+    /// 0 when started, 0.9 once the file is read and parsed, 1 when the scene is active; it changes
+    /// at the end of a frame, and reaches 0.9 when the scene manager's pacing lets the read be over.
+    /// </summary>
+    public float Progress { get; private set; }
+
+    /// <summary>Whether the game has seen the reading over (read, or failed).</summary>
+    internal bool IsRead { get; private set; }
 
     /// <summary>Whether the scene may replace the current one as soon as it is ready (on by default).</summary>
     public bool AllowActivation { get; set; } = true;
@@ -50,18 +58,31 @@ public sealed class SceneLoadOperation
         Reading = Task.Run(() =>
         {
             ReaderThreadId = Environment.CurrentManagedThreadId;
-            progress = 0.1f;
+            readProgress = 0.1f;
             var document = SceneDocumentReader.ReadScene(path, file);
-            progress = 0.5f;
+            readProgress = 0.5f;
             ReadAhead.ReadAhead(document);
-            progress = 0.9f;
+            readProgress = ReadProgress;
             return document;
         });
     }
 
+    /// <summary>The progress once the file is read and parsed, while activation waits.</summary>
+    public const float ReadProgress = 0.9f;
+
+    /// <summary>Shows the thread's progress; below <see cref="ReadProgress"/> until the read may be <paramref name="ready"/>.</summary>
+    internal void ShowReading(bool ready)
+    {
+        Progress = ready ? readProgress : MathF.Min(readProgress, HeldProgress);
+        IsRead |= ready;
+    }
+
+    // What a read that is over but not yet let be ready shows: the last step before it.
+    private const float HeldProgress = 0.5f;
+
     internal void Finish()
     {
-        progress = 1f;
+        Progress = 1f;
         IsDone = true;
     }
 }

@@ -18,6 +18,7 @@ public sealed class SceneManager
 
     private readonly World world;
     private readonly List<SceneLoadOperation> loading = [];
+    private int readyAllowed;
     private (string Name, int Index)? requested;
     private bool reloadRequested;
 
@@ -61,14 +62,17 @@ public sealed class SceneManager
     public int Reloads { get; private set; }
 
     /// <summary>
-    /// When set, the end of a frame waits until every asynchronous load's reading is over, so a load
-    /// is ready at the end of the frame that started it, whatever the machine's speed. A run whose
-    /// frames do not follow the wall clock (headless, a fixed frame time, a replay) sets it: there
-    /// the frame on which the loading scene's bar fills, and so whether a press on its continue
-    /// button lands, would otherwise depend on how fast the loading thread read. Off by default,
-    /// so a window run keeps reading in the background behind its progress bar.
+    /// When the game sees an asynchronous load's reading as over. The frame on which it does decides
+    /// when the loading scene's bar fills and its continue button appears, so a run that must repeat
+    /// (headless, a fixed frame time, a replay) cannot leave it to the loading thread's speed.
     /// </summary>
-    public bool ReadsWithinFrame { get; set; }
+    public LoadPacing Pacing { get; set; } = LoadPacing.Background;
+
+    /// <summary>How many asynchronous loads the game has seen read (or failed) so far; a recorder notes the frames on which this grows.</summary>
+    public int LoadsReady { get; private set; }
+
+    /// <summary>Under <see cref="LoadPacing.AsRecorded"/>, lets one more load be ready at the end of this frame (a replay calls it on the frames its recording noted).</summary>
+    public void LetALoadBeReady() => readyAllowed++;
 
     /// <summary>
     /// Asks for the active scene to be read again from its file at the end of this frame, with its
@@ -171,12 +175,11 @@ public sealed class SceneManager
         for (var i = 0; i < loading.Count; i++)
         {
             var op = loading[i];
-            if (ReadsWithinFrame)
+            if (!op.IsRead && !TrySettle(op))
             {
-                // Waits without throwing; a failed read is reported below like any other.
-                ((IAsyncResult)op.Reading).AsyncWaitHandle.WaitOne();
+                continue;
             }
-            if (!op.Reading.IsCompleted || (!op.AllowActivation && !op.Reading.IsFaulted))
+            if (!op.AllowActivation && !op.Reading.IsFaulted)
             {
                 continue;
             }
@@ -197,6 +200,36 @@ public sealed class SceneManager
             }
             return;
         }
+    }
+
+    /// <summary>
+    /// Shows the load's reading progress as of this end of frame, and makes its reading over for the
+    /// game when the pacing allows it now (waiting for the loading thread where the pacing says so).
+    /// </summary>
+    private bool TrySettle(SceneLoadOperation op)
+    {
+        if (Pacing == LoadPacing.AsRecorded && readyAllowed == 0)
+        {
+            op.ShowReading(ready: false);
+            return false;
+        }
+        if (Pacing != LoadPacing.Background)
+        {
+            // Waits without throwing; a failed read is reported like any other.
+            ((IAsyncResult)op.Reading).AsyncWaitHandle.WaitOne();
+        }
+        if (!op.Reading.IsCompleted)
+        {
+            op.ShowReading(ready: false);
+            return false;
+        }
+        if (Pacing == LoadPacing.AsRecorded)
+        {
+            readyAllowed--;
+        }
+        op.ShowReading(ready: true);
+        LoadsReady++;
+        return true;
     }
 
     /// <summary>

@@ -113,7 +113,7 @@ internal static class ArgReader
     {
         switch (value)
         {
-            case TEnum e when Enum.IsDefined(e):
+            case TEnum e when Members<TEnum>.Has(System.Runtime.CompilerServices.Unsafe.BitCast<TEnum, int>(e)):
                 return e;
             case string s when Enum.TryParse<TEnum>(s, ignoreCase: true, out var parsed) && Enum.IsDefined(parsed):
                 return parsed;

@@ -21,22 +21,34 @@ public sealed class Canvas : Component
     public Vector2 ReferenceResolution
     {
         get => referenceResolution;
-        set => referenceResolution = value.X > 0 && value.Y > 0
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), "a canvas's reference resolution must be positive");
+        set
+        {
+            referenceResolution = value.X > 0 && value.Y > 0
+                ? value
+                : throw new ArgumentOutOfRangeException(nameof(value), "a canvas's reference resolution must be positive");
+            MarkRearranged();
+        }
     }
 
     /// <summary>0 scales by the width, 1 by the height.</summary>
     public float MatchWidthOrHeight
     {
         get => matchWidthOrHeight;
-        set => matchWidthOrHeight = Math.Clamp(value, 0f, 1f);
+        set
+        {
+            matchWidthOrHeight = Math.Clamp(value, 0f, 1f);
+            MarkRearranged();
+        }
     }
 
     public int SortOrder
     {
         get => sortOrder;
-        set => sortOrder = value;
+        set
+        {
+            sortOrder = value;
+            MarkRearranged();
+        }
     }
 
     /// <summary>Screen pixels per layout unit.</summary>

@@ -24,7 +24,11 @@ public abstract class UiGraphic : Component, IColored
     public bool BlocksPointer
     {
         get => blocksPointer;
-        set => blocksPointer = value;
+        set
+        {
+            blocksPointer = value;
+            MarkRearranged();
+        }
     }
 
     /// <summary>Multiplied with <see cref="Color"/> when drawn; set by buttons.</summary>

@@ -24,26 +24,42 @@ public sealed class UiRect : Component
     public Vector2 AnchorMin
     {
         get => anchorMin;
-        set => anchorMin = value;
+        set
+        {
+            anchorMin = value;
+            MarkRearranged();
+        }
     }
 
     public Vector2 AnchorMax
     {
         get => anchorMax;
-        set => anchorMax = value;
+        set
+        {
+            anchorMax = value;
+            MarkRearranged();
+        }
     }
 
     public Vector2 Pivot
     {
         get => pivot;
-        set => pivot = value;
+        set
+        {
+            pivot = value;
+            MarkRearranged();
+        }
     }
 
     /// <summary>Added to the anchor box: the size itself when both anchors are equal.</summary>
     public Vector2 Size
     {
         get => size;
-        set => size = value;
+        set
+        {
+            size = value;
+            MarkRearranged();
+        }
     }
 
     /// <summary>The pivot's offset from the anchor point: the object's local x and y.</summary>
@@ -84,12 +100,14 @@ public sealed class UiRect : Component
     {
         this.anchorMin = anchorMin;
         this.anchorMax = anchorMax;
+        MarkRearranged();
         SetOffsets(offsetMin, offsetMax);
     }
 
     private void SetOffsets(Vector2 min, Vector2 max)
     {
         size = max - min;
+        MarkRearranged();
         AnchoredPosition = min + size * pivot;
     }
 

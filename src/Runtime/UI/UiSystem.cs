@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Sentinel.Runtime.Rendering;
 
 namespace Sentinel.Runtime.UI;
@@ -8,6 +9,13 @@ namespace Sentinel.Runtime.UI;
 /// input and drawing need: the graphics in drawing order and the rectangles that take the
 /// pointer. Input lays out before it hit-tests and the draw list before it draws, so both see
 /// the placements of the moment. Lists are reused, so a layout allocates nothing once warm.
+/// A layout asked for while nothing it reads has changed since the last one (no placement, no
+/// arrangement of objects and components, no layout setting, the same screen) keeps the last
+/// one's results, which a new walk would only write again: input's layout at the start of a
+/// frame usually follows the draw list's at the end of the last with nothing in between.
+/// Otherwise each object whose own arrangement has not changed since the last layout is taken
+/// from that layout's nodes (<see cref="LayoutNode"/>): only its rectangle is laid out again, and
+/// its components and children are not looked through.
 /// </summary>
 public sealed class UiSystem : WorldSystem
 {
@@ -15,8 +23,20 @@ public sealed class UiSystem : WorldSystem
     private readonly List<UiGraphic> graphics = [];
     private readonly List<UiRect> pointerTargets = [];
     private readonly List<Joystick> joysticks = [];
-    private readonly List<Button> keyedButtons = [];
+    private readonly List<Button> buttons = [];
     private int nextSequence;
+    // What the last layout was made from: the world's placement and arrangement counts and the screen's size.
+    private (long Placements, long Arrangement, int Screen) laidOutFrom = (-1, -1, -1);
+    // The nodes and parts (graphics, then buttons, of each node) of the layout being made and of
+    // the last one, which it takes nodes from; the two swap after each layout.
+    private LayoutNode[] nodes = new LayoutNode[64];
+    private LayoutNode[] lastNodes = new LayoutNode[64];
+    private int nodeCount;
+    private int lastNodeCount;
+    private Component[] parts = new Component[64];
+    private Component[] lastParts = new Component[64];
+    private int partCount;
+    private int lastPartCount;
 
     public IReadOnlyList<Canvas> Canvases => canvases;
 
@@ -25,8 +45,8 @@ public sealed class UiSystem : WorldSystem
 
     internal IReadOnlyList<Joystick> Joysticks => joysticks;
 
-    /// <summary>The enabled buttons that answer keys, at the last layout, in drawing order.</summary>
-    internal IReadOnlyList<Button> KeyedButtons => keyedButtons;
+    /// <summary>The enabled buttons on rectangles at the last layout, in drawing order, among which a key looks for those that answer it.</summary>
+    internal IReadOnlyList<Button> Buttons => buttons;
 
     internal void Add(Canvas canvas)
     {
@@ -49,9 +69,20 @@ public sealed class UiSystem : WorldSystem
     /// <summary>Computes every UI rectangle of the enabled canvases from the current placements and screen size.</summary>
     public void Layout()
     {
+        var from = (World.PlacementVersion, World.ArrangementVersion, World.System<Screen>().Version);
+        if (from == laidOutFrom)
+        {
+            return;
+        }
+        laidOutFrom = from;
         graphics.Clear();
         pointerTargets.Clear();
-        keyedButtons.Clear();
+        buttons.Clear();
+        (lastNodes, nodes) = (nodes, lastNodes);
+        (lastParts, parts) = (parts, lastParts);
+        (lastNodeCount, lastPartCount) = (nodeCount, partCount);
+        nodeCount = 0;
+        partCount = 0;
         SortCanvases();
         foreach (var canvas in canvases)
         {
@@ -62,6 +93,19 @@ public sealed class UiSystem : WorldSystem
                 Visit(children[i], in frame);
             }
         }
+        // The last layout's nodes are done with; they keep no objects alive.
+        Array.Clear(lastNodes, 0, lastNodeCount);
+        Array.Clear(lastParts, 0, lastPartCount);
+    }
+
+    /// <summary>Forgets the last layout, so the next one walks every object afresh.</summary>
+    internal void ForgetLayout()
+    {
+        laidOutFrom = (-1, -1, -1);
+        Array.Clear(nodes, 0, nodeCount);
+        Array.Clear(parts, 0, partCount);
+        nodeCount = 0;
+        partCount = 0;
     }
 
     /// <summary>The front-most rectangle under a screen point that takes the pointer, or null.</summary>
@@ -89,9 +133,68 @@ public sealed class UiSystem : WorldSystem
 
     private void Visit(SceneObject obj, in UiFrame parent)
     {
+        var last = obj.LayoutNode;
+        if ((uint)last < (uint)lastNodeCount && ReferenceEquals(lastNodes[last].Object, obj) && lastNodes[last].ArrangedAt == obj.ArrangedAt)
+        {
+            Revisit(last, in parent);
+        }
+        else
+        {
+            Walk(obj, in parent);
+        }
+    }
+
+    /// <summary>Lays out an object taken from the last layout's node at <paramref name="last"/>, and its children.</summary>
+    private void Revisit(int last, in UiFrame parent)
+    {
+        ref readonly var old = ref lastNodes[last];
+        var i = AddNode(old.Object);
+        ref var node = ref nodes[i];
+        node.Rect = old.Rect;
+        node.Stops = old.Stops;
+        node.TakesPointer = old.TakesPointer;
+        node.GraphicCount = old.GraphicCount;
+        node.ButtonCount = old.ButtonCount;
+        node.PartsStart = partCount;
+        if (old.Stops)
+        {
+            node.End = nodeCount;
+            return;
+        }
+        var rect = old.Rect;
+        var frame = rect is null ? parent : rect.LayOut(parent);
+        for (var p = 0; p < old.GraphicCount; p++)
+        {
+            var g = Unsafe.As<UiGraphic>(lastParts[old.PartsStart + p]);
+            AddPart(g);
+            graphics.Add(g);
+        }
+        for (var p = 0; p < old.ButtonCount; p++)
+        {
+            var b = Unsafe.As<Button>(lastParts[old.PartsStart + old.GraphicCount + p]);
+            AddPart(b);
+            buttons.Add(b);
+        }
+        if (old.TakesPointer && rect is not null)
+        {
+            pointerTargets.Add(rect);
+        }
+        for (var child = last + 1; child < old.End; child = lastNodes[child].End)
+        {
+            Visit(lastNodes[child].Object, in frame);
+        }
+        nodes[i].End = nodeCount;
+    }
+
+    /// <summary>Lays out an object looking through its components and children, and makes its node.</summary>
+    private void Walk(SceneObject obj, in UiFrame parent)
+    {
+        var node = AddNode(obj);
+        nodes[node].PartsStart = partCount;
         if (!obj.Active || !obj.Exists)
         {
             // Inactive subtrees are not drawn.
+            StopAt(node);
             return;
         }
         // One walk over the components for both: the first rectangle, and whether a canvas is here.
@@ -103,6 +206,7 @@ public sealed class UiSystem : WorldSystem
             if (c is Canvas)
             {
                 // A nested canvas lays out as a root of its own.
+                StopAt(node);
                 return;
             }
             if (rect is null && c is UiRect r)
@@ -111,35 +215,42 @@ public sealed class UiSystem : WorldSystem
             }
         }
         var frame = rect is null ? parent : rect.LayOut(parent);
-        VisitComponents(components, rect);
+        VisitComponents(node, components, rect);
         var children = obj.ChildList;
-        for (var i = 0; i < children.Count; i++)
+        for (var c = 0; c < children.Count; c++)
         {
-            Visit(children[i], in frame);
+            Visit(children[c], in frame);
         }
+        nodes[node].End = nodeCount;
     }
 
-    private void VisitComponents(List<Component> components, UiRect? rect)
+    private void VisitComponents(int node, List<Component> components, UiRect? rect)
     {
         var takesPointer = false;
+        var graphicCount = 0;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UiGraphic g && g.IsActiveAndEnabled && rect is not null)
+            {
+                graphics.Add(g);
+                AddPart(g);
+                graphicCount++;
+                takesPointer |= g.BlocksPointer;
+            }
+        }
+        var buttonCount = 0;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (!c.IsActiveAndEnabled)
-            {
-                continue;
-            }
-            if (c is UiGraphic g && rect is not null)
-            {
-                graphics.Add(g);
-                takesPointer |= g.BlocksPointer;
-            }
-            else if (c is IPointerHandler)
+            if (c.IsActiveAndEnabled && c is not UiGraphic && c is IPointerHandler)
             {
                 takesPointer = true;
-                if (c is Button { Keys.Count: > 0 } button && rect is not null)
+                // Every button, not only those with keys now: its keys may change without a new layout.
+                if (c is Button button && rect is not null)
                 {
-                    keyedButtons.Add(button);
+                    buttons.Add(button);
+                    AddPart(button);
+                    buttonCount++;
                 }
             }
         }
@@ -147,6 +258,38 @@ public sealed class UiSystem : WorldSystem
         {
             pointerTargets.Add(rect);
         }
+        ref var n = ref nodes[node];
+        n.Rect = rect;
+        n.TakesPointer = takesPointer;
+        n.GraphicCount = graphicCount;
+        n.ButtonCount = buttonCount;
+    }
+
+    private int AddNode(SceneObject obj)
+    {
+        if (nodeCount == nodes.Length)
+        {
+            Array.Resize(ref nodes, nodes.Length * 2);
+        }
+        var i = nodeCount++;
+        nodes[i] = new LayoutNode { Object = obj, ArrangedAt = obj.ArrangedAt };
+        obj.LayoutNode = i;
+        return i;
+    }
+
+    private void StopAt(int node)
+    {
+        nodes[node].Stops = true;
+        nodes[node].End = nodeCount;
+    }
+
+    private void AddPart(Component part)
+    {
+        if (partCount == parts.Length)
+        {
+            Array.Resize(ref parts, parts.Length * 2);
+        }
+        parts[partCount++] = part;
     }
 
     private void SortCanvases()

@@ -19,6 +19,7 @@ public sealed class InputScriptTests
             50 up 5 6
             60 focus lost
             61 Focus Gained
+            62 loaded
             """, "t.txt");
 
         Assert.Equal(
@@ -31,14 +32,17 @@ public sealed class InputScriptTests
                 new ScriptedEvent(50, ScriptedEventKind.PointerUp, new Vector2(5, 6)),
                 new ScriptedEvent(60, ScriptedEventKind.FocusLost),
                 new ScriptedEvent(61, ScriptedEventKind.FocusGained),
+                new ScriptedEvent(62, ScriptedEventKind.LoadReady),
             ],
             script.Events);
+        Assert.True(script.NotesLoads, "a script that notes a load's frame holds its loads to it");
     }
 
     [Theory]
     [InlineData("down 1 2", "t.txt:1:", "frame number")]
     [InlineData("-1 down 1 2", "t.txt:1:", "frame number")]
-    [InlineData("\n\n3 press 1 2", "t.txt:3:", "expected down, move, up, leave, key, pad, focus or dt")]
+    [InlineData("\n\n3 press 1 2", "t.txt:3:", "expected down, move, up, leave, key, pad, focus, dt or loaded")]
+    [InlineData("3 loaded 1", "t.txt:1:", "expected down, move, up, leave, key, pad, focus, dt or loaded")]
     [InlineData("3 focus", "t.txt:1:", "lost or gained")]
     [InlineData("3 down 1", "t.txt:1:", "takes X Y")]
     [InlineData("3 up 1", "t.txt:1:", "takes X Y or nothing")]

@@ -7,6 +7,7 @@ using Sentinel.Runtime;
 using Sentinel.Runtime.App;
 using Sentinel.Runtime.Content;
 using Sentinel.Runtime.Input;
+using Sentinel.Runtime.Scenes;
 
 namespace Sentinel.Desktop.Tests.Input;
 
@@ -67,6 +68,48 @@ public sealed class ReplayTests : ProcessStateTest
         }
 
         Assert.Equal(played, Ending(again, againMenu, replay.FramesRun));
+    }
+
+    /// <summary>The loading scene on its way to the play scene, as the menu's PLAY leaves it.</summary>
+    private static World OpenLoading()
+    {
+        ContentTypes.Register(GameAssembly.Assembly);
+        var world = new World(Seed, HostProcess.Content) { CallbackErrors = CallbackErrorPolicy.Throw };
+        world.Log.WriteToConsole = false;
+        ProcessState.StartWorld(world);
+        ManagerData.indexToNavigation = GameScenes.Play;
+        world.Scenes.LoadNow(GameScenes.Loading);
+        return world;
+    }
+
+    [Fact]
+    public void AWindowRunThatPressesContinueWhileTheSceneIsStillReadingReplaysToTheSameFrame()
+    {
+        // Enter (CONTINUE's key) every tenth frame from the start, while the scene reads in the
+        // background as in a window: the presses before the bar fills find no button there.
+        var world = OpenLoading();
+        var recorder = new InputRecorder(Seed, fixedFrameTime: true, "Loading");
+        var loop = new FrameLoop(world, new HostOptions { FixedFrameTime = true }, script: null, recorder: recorder);
+        Assert.Equal(LoadPacing.Background, world.Scenes.Pacing);
+        while (world.Scenes.ActiveBuildIndex != GameScenes.Play && loop.FramesRun < 1_000_000)
+        {
+            loop.Input.SetHeld(Key.Enter, loop.FramesRun % 10 == 9);
+            loop.Step(Headless.FrameTime);
+        }
+        Assert.True(world.Scenes.ActiveBuildIndex == GameScenes.Play, "CONTINUE let the play scene in");
+
+        var script = InputScript.Parse(recorder.Text, "replay.txt");
+        var again = OpenLoading();
+        again.Scenes.Pacing = Program.LoadPacingFor(new HostOptions { FixedFrameTime = true }, script);
+        var replay = new FrameLoop(again, new HostOptions { FixedFrameTime = true }, new ScriptPlayer(script));
+        while (again.Scenes.ActiveBuildIndex != GameScenes.Play && replay.FramesRun < loop.FramesRun + 10)
+        {
+            replay.Step(Headless.FrameTime);
+        }
+
+        Assert.Equal(LoadPacing.AsRecorded, again.Scenes.Pacing);
+        Assert.Equal(loop.FramesRun, replay.FramesRun);
+        Assert.Equal(GameScenes.Play, again.Scenes.ActiveBuildIndex);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Sentinel.Runtime;
 using Sentinel.Runtime.App;
 using Sentinel.Runtime.Audio;
 using Sentinel.Runtime.Input;
+using Sentinel.Runtime.Tweening;
 
 namespace Sentinel.Game.Tests.Menus;
 
@@ -156,13 +157,19 @@ public sealed class MenuSceneTests : ProcessStateTest
     }
 
     [Fact]
-    public void ACompletionCallbackOfAPageOnlyLogs()
+    public void ACompletionCallbackThatAnimationDataNamesOnAPageOnlyLogs()
     {
-        var callback = typeof(MenuPageUI).GetMethod("OnCompleteMovementAnimation", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
+        Settle();
+        var at = Credits.Object.Placement.LocalPosition;
 
-        callback.Invoke(Credits, [new GlidePathData()]);
+        // Named as animation data names it: the tween library finds the page's private method by name.
+        Sentinel.Runtime.Tweening.Tween.Start(TweenOperation.scaleTo, Credits.Object,
+            TweenArgs.Of("scale", Vector3.One, "time", 0.1f, "oncomplete", "OnCompleteMovementAnimation"));
+        menu.Run.StepSeconds(0.5f);
 
         Assert.Equal("TERMINO", menu.Debug[^1]);
+        Assert.Equal(at, Credits.Object.Placement.LocalPosition);
+        Assert.Empty(menu.Errors);
     }
 
     /// <summary>The licence and the notices as the program's folder holds them: the repository's own.</summary>

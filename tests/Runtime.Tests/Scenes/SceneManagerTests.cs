@@ -115,6 +115,7 @@ public sealed class SceneManagerTests
         await ReadingOver(op);
         h.Step(3);
         Assert.Equal(0.9f, op.Progress);
+        Assert.Equal(1, h.World.Scenes.LoadsReady);
         Assert.False(op.IsDone, "not done while activation is forbidden");
         Assert.Equal("Menu", h.World.ActiveScene.Name);
         Assert.NotEqual(mainThread, op.ReaderThreadId);
@@ -127,21 +128,42 @@ public sealed class SceneManagerTests
     }
 
     [Fact]
-    public void WithReadsWithinFrameAnAsynchronousLoadIsReadyAtTheEndOfTheFrameThatStartedIt()
+    public void WithinFrameAnAsynchronousLoadIsReadyAtTheEndOfTheFrameThatStartedIt()
     {
         var h = TestContent.World();
         h.World.Scenes.LoadNow("Menu");
-        h.World.Scenes.ReadsWithinFrame = true;
+        h.World.Scenes.Pacing = LoadPacing.WithinFrame;
         var op = h.World.Scenes.LoadAsync("Play");
         op.AllowActivation = false;
 
         h.Step();
-        Assert.True(op.Progress == 0.9f, $"read and parsed by the end of the first frame, whatever the thread's speed (progress {op.Progress})");
+        Assert.True(op.Progress == SceneLoadOperation.ReadProgress, $"read and parsed by the end of the first frame, whatever the thread's speed (progress {op.Progress})");
+        Assert.Equal(1, h.World.Scenes.LoadsReady);
         Assert.Equal("Menu", h.World.ActiveScene.Name);
 
         op.AllowActivation = true;
         h.Step();
         Assert.True(op.IsDone, "activated at the end of the frame it was allowed in");
+        Assert.Equal(2, h.World.Scenes.ActiveBuildIndex);
+    }
+
+    [Fact]
+    public async Task AsRecordedAReadLoadWaitsBelowReadyUntilItsFrameIsLet()
+    {
+        var h = TestContent.World();
+        h.World.Scenes.LoadNow("Menu");
+        h.World.Scenes.Pacing = LoadPacing.AsRecorded;
+        var op = h.World.Scenes.LoadAsync("Play");
+        await ReadingOver(op);
+
+        h.Step(3);
+        Assert.True(op.Progress < SceneLoadOperation.ReadProgress, $"held below ready though the thread is done (progress {op.Progress})");
+        Assert.Equal((0, "Menu"), (h.World.Scenes.LoadsReady, h.World.ActiveScene.Name));
+
+        h.World.Scenes.LetALoadBeReady();
+        h.Step();
+        Assert.Equal(1, h.World.Scenes.LoadsReady);
+        Assert.True(op.IsDone, "ready and allowed, so activated at the end of that frame");
         Assert.Equal(2, h.World.Scenes.ActiveBuildIndex);
     }
 

@@ -78,6 +78,8 @@ public sealed class TweenArgListTests
     [InlineData(TweenOperation.moveBy, "islocal", 1f)]
     [InlineData(TweenOperation.rotateTo, "looptype", "sometimes")]
     [InlineData(TweenOperation.scaleTo, "easetype", true)]
+    [InlineData(TweenOperation.scaleTo, "easetype", (EaseType)999)]
+    [InlineData(TweenOperation.rotateBy, "space", (Space)7)]
     [InlineData(TweenOperation.colorTo, "color", 0.5f)]
     [InlineData(TweenOperation.moveTo, "delay", -1f)]
     [InlineData(TweenOperation.moveTo, "path", 2f)]
