@@ -100,6 +100,9 @@ public sealed class Placement
     }
 
     /// <summary>The world matrix, worked out again when this placement or one above it changed since.</summary>
+    /// <summary>Whether the object has a parent; without one the world matrix is the local one.</summary>
+    internal bool HasParent => parent is not null;
+
     internal ref readonly Matrix4x4 WorldMatrix
     {
         get
@@ -114,7 +117,16 @@ public sealed class Placement
         var stamp = WorldStamp;
         if (worldMatrixStamp != stamp)
         {
-            worldMatrix = parent is null ? LocalMatrix : LocalMatrix * parent.WorldMatrix;
+            if (parent is null)
+            {
+                // A root's world matrix is its local one, composed straight into place: the local
+                // matrix is kept for placements with a parent, and worked out alike when asked for.
+                worldMatrix = Compose(localPosition, localRotation, localScale);
+            }
+            else
+            {
+                worldMatrix = LocalMatrix * parent.WorldMatrix;
+            }
             worldMatrixStamp = stamp;
         }
     }

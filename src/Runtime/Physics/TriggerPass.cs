@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Sentinel.Runtime.Physics;
 
 /// <summary>
@@ -33,6 +35,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
     private Placement?[] placements = new Placement?[64];
     private SceneObject?[] owners = new SceneObject?[64];
     private VolumeForm[] forms = new VolumeForm[64];
+    private float[] reaches = new float[64];
     private uint[] pairIds = new uint[64];
     private ulong[] liveTagBits = new ulong[64];
     private ulong[] liveInterests = new ulong[64];
@@ -105,6 +108,33 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         return volumes[slot];
     }
 
+    /// <summary>
+    /// Whether the volume in <paramref name="slot"/> is registered; if so, a ball that surely
+    /// holds its shape where it stands now, so a query can pass it by without placing the shape:
+    /// around its object's position, a little wider than its shape reaches under the object's
+    /// scale. A volume whose object has a parent gets an endless ball.
+    /// </summary>
+    public bool Reach(int slot, out Vector3 center, out float radius)
+    {
+        if (!registered[slot])
+        {
+            (center, radius) = (default, 0);
+            return false;
+        }
+        var placement = placements[slot]!;
+        if (placement.HasParent)
+        {
+            (center, radius) = (default, float.PositiveInfinity);
+            return true;
+        }
+        center = placement.LocalPosition;
+        var scale = Vector3.Abs(placement.LocalScale);
+        // Room for the rounding of the world matrix and the shape's centre and size.
+        radius = reaches[slot] * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)) * 1.001f
+            + 1e-4f * (1 + MathF.Abs(center.X) + MathF.Abs(center.Y) + MathF.Abs(center.Z));
+        return true;
+    }
+
     public void Register(TVolume volume)
     {
         var state = volume.State;
@@ -139,7 +169,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         pairIds[slot] = state.PairId;
         liveTagBits[slot] = state.TagBit;
         liveInterests[slot] = TReader.Interest(obj);
-        forms[slot] = volume.Form;
+        Reshape(volume);
     }
 
     public void Unregister(TVolume volume)
@@ -156,7 +186,15 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
     }
 
     /// <summary>A setting of a held volume's shape changed.</summary>
-    public void Reshape(TVolume volume) => forms[volume.State.Slot] = volume.Form;
+    public void Reshape(TVolume volume)
+    {
+        var slot = volume.State.Slot;
+        var form = volume.Form;
+        forms[slot] = form;
+        // The farthest a point of the shape lies from the object's origin, before its scale.
+        var extent = form.Kind == ShapeKind.Round ? MathF.Abs(form.Radius) : (MathF.Abs(form.Size.X) + MathF.Abs(form.Size.Y) + MathF.Abs(form.Size.Z)) * 0.5f;
+        reaches[slot] = form.Offset.Length() + extent;
+    }
 
     /// <summary>Sets an object's interest, and that of its held volumes for the passes to come.</summary>
     public void SetInterest(SceneObject obj, ulong interest)
@@ -578,6 +616,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         Array.Resize(ref placements, size);
         Array.Resize(ref owners, size);
         Array.Resize(ref forms, size);
+        Array.Resize(ref reaches, size);
         Array.Resize(ref pairIds, size);
         Array.Resize(ref liveTagBits, size);
         Array.Resize(ref liveInterests, size);

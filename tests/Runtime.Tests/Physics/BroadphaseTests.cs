@@ -85,20 +85,43 @@ public sealed class BroadphaseTests
     {
         var h = new Headless(seed: 5);
         var world = h.World;
+        // Some volumes sit off their object's origin, on scaled objects (unevenly, one way
+        // mirrored), or under a turned parent scaled evenly (so its children's boxes keep right angles).
+        var holder = world.CreateObject("Holder");
+        holder.Placement.LocalPosition = new Vector3(12, 9, 0);
+        holder.Placement.LocalEuler = new Vector3(10, 20, 35);
+        holder.Placement.LocalScale = new Vector3(1.3f);
         for (var i = 0; i < 400; i++)
         {
-            var o = world.CreateObject($"V{i}");
-            o.Placement.LocalPosition = new Vector3(world.Random.Range(0f, 30f), world.Random.Range(0f, 30f), world.Random.Range(-2f, 2f));
+            var o = world.CreateObject($"V{i}", i % 7 == 3 ? holder : null);
+            o.Placement.LocalPosition = new Vector3(world.Random.Range(0f, 30f), world.Random.Range(0f, 30f), world.Random.Range(-2f, 2f)) - (i % 7 == 3 ? new Vector3(12, 9, 0) : default);
             o.Placement.LocalEuler = new Vector3(0, 0, world.Random.Range(0f, 360f));
+            if (i % 5 == 1)
+            {
+                o.Placement.LocalScale = new Vector3(world.Random.Range(0.5f, 2.5f), -world.Random.Range(0.5f, 2.5f), world.Random.Range(0.5f, 2.5f));
+            }
+            Trigger2D flat;
+            Trigger3D solid;
             if (i % 2 == 0)
             {
-                o.Add<BoxTrigger2D>().Size = new Vector2(world.Random.Range(0.2f, 2f), world.Random.Range(0.2f, 2f));
-                o.Add<BoxTrigger3D>().Size = new Vector3(world.Random.Range(0.2f, 2f), world.Random.Range(0.2f, 2f), 1);
+                var box = o.Add<BoxTrigger2D>();
+                box.Size = new Vector2(world.Random.Range(0.2f, 2f), world.Random.Range(0.2f, 2f));
+                var solidBox = o.Add<BoxTrigger3D>();
+                solidBox.Size = new Vector3(world.Random.Range(0.2f, 2f), world.Random.Range(0.2f, 2f), 1);
+                (flat, solid) = (box, solidBox);
             }
             else
             {
-                o.Add<CircleTrigger2D>().Radius = world.Random.Range(0.1f, 1f);
-                o.Add<SphereTrigger3D>().Radius = world.Random.Range(0.1f, 1f);
+                var circle = o.Add<CircleTrigger2D>();
+                circle.Radius = world.Random.Range(0.1f, 1f);
+                var sphere = o.Add<SphereTrigger3D>();
+                sphere.Radius = world.Random.Range(0.1f, 1f);
+                (flat, solid) = (circle, sphere);
+            }
+            if (i % 3 == 2)
+            {
+                flat.Offset = new Vector2(world.Random.Range(-1.5f, 1.5f), world.Random.Range(-1.5f, 1.5f));
+                solid.Offset = new Vector3(world.Random.Range(-1.5f, 1.5f), world.Random.Range(-1.5f, 1.5f), world.Random.Range(-1f, 1f));
             }
         }
         world.CreateObject("Field").Add<BoxTrigger2D>().Size = new Vector2(100, 100);
