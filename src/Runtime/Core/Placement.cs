@@ -100,9 +100,6 @@ public sealed class Placement
     }
 
     /// <summary>The world matrix, worked out again when this placement or one above it changed since.</summary>
-    /// <summary>Whether the object has a parent; without one the world matrix is the local one.</summary>
-    internal bool HasParent => parent is not null;
-
     internal ref readonly Matrix4x4 WorldMatrix
     {
         get

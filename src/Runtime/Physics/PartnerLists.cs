@@ -7,9 +7,9 @@ namespace Sentinel.Runtime.Physics;
 /// compact array ordered by the filing volume's slot. Finding whether a pair overlapped before
 /// reads that volume's few partners, which lie together in memory, instead of probing a table
 /// spread over every pair ever seen. The pass hands in each overlap once, with the slots and pair numbers of
-/// both volumes; at the end of the pass the overlaps become the lists the next pass reads. A
-/// volume keeps its slot while it is held; a slot taken over by a newcomer comes with a new pair
-/// number, which no list is filed under. Every array is reused, so steady passes allocate nothing.
+/// both volumes; at the end of the pass the overlaps become the lists the next pass reads, and
+/// when slots are renumbered (volumes left) <see cref="Renumber"/> maps the new slots to the
+/// lists' old ones. Every array is reused, so steady passes allocate nothing.
 /// </summary>
 internal sealed class PartnerLists
 {
@@ -26,6 +26,9 @@ internal sealed class PartnerLists
     private uint[] previousOwner = new uint[64];
     private uint[] previousPartners = new uint[64];
     private int previousSlots;
+    // Per slot of this pass, the slot it had in the previous pass, or -1 for a newcomer.
+    private int[] earlierSlot = new int[64];
+    private bool renumbered;
     // This pass's overlaps, as filing slot and partner number; and the previous pass's untracked ones.
     private int[] overlapSlots = new int[64];
     private uint[] overlapPartners = new uint[64];
@@ -42,6 +45,7 @@ internal sealed class PartnerLists
         {
             Array.Resize(ref previousStart, slots + 1);
             Array.Resize(ref previousOwner, slots + 1);
+            earlierSlot = new int[slots];
         }
         var overlaps = slots * OverlapsPerVolume;
         if (overlapSlots.Length < overlaps)
@@ -53,6 +57,27 @@ internal sealed class PartnerLists
     }
 
     /// <summary>
+    /// The slots were renumbered: <paramref name="newSlots"/>[old] is the new slot of each slot
+    /// held before, or -1 for one dropped; call before the pass hands in any overlap.
+    /// </summary>
+    public void Renumber(ReadOnlySpan<int> newSlots, int slots)
+    {
+        if (earlierSlot.Length < slots)
+        {
+            earlierSlot = new int[Math.Max(slots, earlierSlot.Length * 2)];
+        }
+        earlierSlot.AsSpan(0, slots).Fill(-1);
+        for (var old = 0; old < newSlots.Length; old++)
+        {
+            if (newSlots[old] >= 0 && old < previousSlots)
+            {
+                earlierSlot[newSlots[old]] = old;
+            }
+        }
+        renumbered = true;
+    }
+
+    /// <summary>
     /// Records that two volumes (slot and pair number each) overlap in this pass, each pair at
     /// most once a pass; true when they did not overlap in the previous pass.
     /// </summary>
@@ -60,12 +85,12 @@ internal sealed class PartnerLists
     {
         var (slot, owner, partner) = idA > idB ? (slotA, idA, idB) : (slotB, idB, idA);
         Append(ref overlapSlots, ref overlapPartners, ref overlapCount, slot, partner);
-        return !OverlappedBefore(slot, owner, partner);
+        return !OverlappedBefore(renumbered ? earlierSlot[slot] : slot, owner, partner);
     }
 
     /// <summary>
     /// Counts a pair as overlapping in the previous pass, though it was not tracked then; slots
-    /// are those of the previous pass. Call before any overlap of this pass.
+    /// are those of the previous pass. Call before <see cref="Renumber"/> and any overlap of this pass.
     /// </summary>
     public void AddToPrevious(int slotA, uint idA, int slotB, uint idB)
     {
@@ -101,6 +126,7 @@ internal sealed class PartnerLists
         ids[..slots].CopyTo(previousOwner);
         previousSlots = slots;
         overlapCount = 0;
+        renumbered = false;
     }
 
     /// <summary>

@@ -23,6 +23,8 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
 {
     // Beyond this many newcomers in one pass a full sort is cheaper than inserting them one by one.
     private const int InsertionSortLimit = 32;
+    // Free slots beyond the volumes held, plus this many, make the volumes move down over them.
+    private const int RenumberSlack = 64;
 
     private readonly PartnerLists pairs = new();
     private readonly StripGrid grid = new();
@@ -35,13 +37,15 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
     private Placement?[] placements = new Placement?[64];
     private SceneObject?[] owners = new SceneObject?[64];
     private VolumeForm[] forms = new VolumeForm[64];
-    private float[] reaches = new float[64];
     private uint[] pairIds = new uint[64];
     private ulong[] liveTagBits = new ulong[64];
     private ulong[] liveInterests = new ulong[64];
     private bool[] registered = new bool[64];
-    private int[] freeSlots = new int[64];
+    // The free slots, a bit each; newcomers take the lowest, and free slots at the top are given
+    // up, so the slots stay about as many as the volumes held even after a crowd has come and gone.
+    private ulong[] freeSlotBits = new ulong[1];
     private int freeCount;
+    private int[] newSlots = new int[64];
     // Volumes that left since the last pass, to drop at the next one unless they came back.
     private readonly List<TVolume> leaving = [];
     // Per slot, as of the last pass: the shape, the object's interest, the volume's tag bit and pair number.
@@ -108,33 +112,6 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         return volumes[slot];
     }
 
-    /// <summary>
-    /// Whether the volume in <paramref name="slot"/> is registered; if so, a ball that surely
-    /// holds its shape where it stands now, so a query can pass it by without placing the shape:
-    /// around its object's position, a little wider than its shape reaches under the object's
-    /// scale. A volume whose object has a parent gets an endless ball.
-    /// </summary>
-    public bool Reach(int slot, out Vector3 center, out float radius)
-    {
-        if (!registered[slot])
-        {
-            (center, radius) = (default, 0);
-            return false;
-        }
-        var placement = placements[slot]!;
-        if (placement.HasParent)
-        {
-            (center, radius) = (default, float.PositiveInfinity);
-            return true;
-        }
-        center = placement.LocalPosition;
-        var scale = Vector3.Abs(placement.LocalScale);
-        // Room for the rounding of the world matrix and the shape's centre and size.
-        radius = reaches[slot] * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)) * 1.001f
-            + 1e-4f * (1 + MathF.Abs(center.X) + MathF.Abs(center.Y) + MathF.Abs(center.Z));
-        return true;
-    }
-
     public void Register(TVolume volume)
     {
         var state = volume.State;
@@ -186,15 +163,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
     }
 
     /// <summary>A setting of a held volume's shape changed.</summary>
-    public void Reshape(TVolume volume)
-    {
-        var slot = volume.State.Slot;
-        var form = volume.Form;
-        forms[slot] = form;
-        // The farthest a point of the shape lies from the object's origin, before its scale.
-        var extent = form.Kind == ShapeKind.Round ? MathF.Abs(form.Radius) : (MathF.Abs(form.Size.X) + MathF.Abs(form.Size.Y) + MathF.Abs(form.Size.Z)) * 0.5f;
-        reaches[slot] = form.Offset.Length() + extent;
-    }
+    public void Reshape(TVolume volume) => forms[volume.State.Slot] = volume.Form;
 
     /// <summary>Sets an object's interest, and that of its held volumes for the passes to come.</summary>
     public void SetInterest(SceneObject obj, ulong interest)
@@ -239,12 +208,21 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         InterestChanged(obj);
     }
 
-    /// <summary>A free slot, or a new one at the end.</summary>
+    /// <summary>The lowest free slot, or a new one at the end.</summary>
     private int TakeSlot()
     {
         if (freeCount > 0)
         {
-            return freeSlots[--freeCount];
+            for (var w = 0; ; w++)
+            {
+                var bits = freeSlotBits[w];
+                if (bits != 0)
+                {
+                    freeSlotBits[w] = bits & (bits - 1);
+                    freeCount--;
+                    return w * 64 + BitOperations.TrailingZeroCount(bits);
+                }
+            }
         }
         if (slots == volumes.Length)
         {
@@ -369,10 +347,17 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
             volumes[slot] = null;
             placements[slot] = null;
             owners[slot] = null;
-            freeSlots[freeCount++] = slot;
+            freeSlotBits[slot >> 6] |= 1UL << slot;
+            freeCount++;
             dropped++;
         }
         leaving.Clear();
+        while (slots > 0 && (freeSlotBits[(slots - 1) >> 6] & (1UL << (slots - 1))) != 0)
+        {
+            slots--;
+            freeSlotBits[slots >> 6] &= ~(1UL << slots);
+            freeCount--;
+        }
         if (dropped == 0)
         {
             return;
@@ -386,6 +371,54 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
             }
         }
         count = kept;
+        // Long-lived volumes in high slots keep the top from being given up; once the free slots
+        // are more than the volumes held, the volumes move down over them, and the passes'
+        // per-slot work is again about as much as the volumes.
+        if (freeCount > count + RenumberSlack)
+        {
+            RenumberSlots();
+        }
+    }
+
+    /// <summary>Moves the held volumes down over the free slots, keeping their order; the partner lists follow.</summary>
+    private void RenumberSlots()
+    {
+        var write = 0;
+        for (var read = 0; read < slots; read++)
+        {
+            var volume = volumes[read];
+            if (volume is null)
+            {
+                newSlots[read] = -1;
+                continue;
+            }
+            newSlots[read] = write;
+            if (write != read)
+            {
+                volumes[write] = volume;
+                placements[write] = placements[read];
+                owners[write] = owners[read];
+                forms[write] = forms[read];
+                pairIds[write] = pairIds[read];
+                liveTagBits[write] = liveTagBits[read];
+                liveInterests[write] = liveInterests[read];
+                registered[write] = registered[read];
+                volume.State.Slot = write;
+            }
+            write++;
+        }
+        Array.Clear(volumes, write, slots - write);
+        Array.Clear(placements, write, slots - write);
+        Array.Clear(owners, write, slots - write);
+        Array.Clear(registered, write, slots - write);
+        for (var i = 0; i < count; i++)
+        {
+            entries[i].Slot = newSlots[entries[i].Slot];
+        }
+        pairs.Renumber(newSlots.AsSpan(0, slots), write);
+        Array.Clear(freeSlotBits);
+        freeCount = 0;
+        slots = write;
     }
 
     private void UpdateShapes()
@@ -616,12 +649,12 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         Array.Resize(ref placements, size);
         Array.Resize(ref owners, size);
         Array.Resize(ref forms, size);
-        Array.Resize(ref reaches, size);
         Array.Resize(ref pairIds, size);
         Array.Resize(ref liveTagBits, size);
         Array.Resize(ref liveInterests, size);
         Array.Resize(ref registered, size);
-        Array.Resize(ref freeSlots, size);
+        Array.Resize(ref freeSlotBits, size / 64);
+        Array.Resize(ref newSlots, size);
         Array.Resize(ref shapes, size);
         Array.Resize(ref interests, size);
         Array.Resize(ref tagBits, size);

@@ -35,8 +35,7 @@ public sealed class TriggerWorld2D : WorldSystem
     /// </summary>
     /// <remarks>
     /// While nothing has moved or registered since the last detection pass, only the volumes
-    /// filed in the point's strip of that pass's grid, near the point, are tested; otherwise
-    /// every volume whose reach around its object's position may cover the point is.
+    /// filed in the point's strip of that pass's grid, near the point, are tested; otherwise every volume is.
     /// </remarks>
     public Trigger2D? Pick(Vector2 worldPoint, out float depth)
     {
@@ -55,10 +54,7 @@ public sealed class TriggerWorld2D : WorldSystem
         }
         for (var slot = 0; slot < Pass.Slots; slot++)
         {
-            // Only volumes whose reach may cover the point are placed and tested.
-            if (Pass.Reach(slot, out var center, out var reach)
-                && !(Vector2.DistanceSquared(worldPoint, new Vector2(center.X, center.Y)) > reach * reach)
-                && Pass.Current(slot, out var shape) is { } volume)
+            if (Pass.Current(slot, out var shape) is { } volume)
             {
                 Consider(volume, in shape, worldPoint, ref best, ref depth);
             }

@@ -31,8 +31,7 @@ public sealed class TriggerWorld3D : WorldSystem
     /// one enabled last. <paramref name="distance"/> is measured
     /// along the ray in world units, 0 when the origin is inside the volume. While nothing has
     /// moved or registered since the last detection pass, only the volumes filed in the strips of
-    /// that pass's grid that the ray crosses, near its path, are tested; otherwise every volume whose
-    /// reach around its object's position may meet the ray's line is.
+    /// that pass's grid that the ray crosses, near its path, are tested; otherwise every volume is.
     /// </summary>
     public Trigger3D? Raycast(Vector3 origin, Vector3 direction, out float distance, float maxDistance = float.PositiveInfinity)
     {
@@ -59,10 +58,7 @@ public sealed class TriggerWorld3D : WorldSystem
         {
             for (var slot = 0; slot < Pass.Slots; slot++)
             {
-                // Only volumes whose reach around their object's position may meet the ray's line are placed and tested.
-                if (Pass.Reach(slot, out var center, out var reach)
-                    && !MissesLine(center - origin, unit, reach)
-                    && Pass.Current(slot, out var shape) is { } volume)
+                if (Pass.Current(slot, out var shape) is { } volume)
                 {
                     Consider(volume, in shape, origin, unit, ref best, ref nearest);
                 }
@@ -70,15 +66,6 @@ public sealed class TriggerWorld3D : WorldSystem
         }
         distance = best is null ? 0 : nearest;
         return best;
-    }
-
-    /// <summary>Whether a ball of <paramref name="radius"/> at <paramref name="offset"/> from a line through the origin along <paramref name="unit"/> surely misses it.</summary>
-    private static bool MissesLine(Vector3 offset, Vector3 unit, float radius)
-    {
-        var across = offset - Vector3.Dot(offset, unit) * unit;
-        // Room for the rounding of the distance itself.
-        var room = radius + 1e-4f * (MathF.Abs(offset.X) + MathF.Abs(offset.Y) + MathF.Abs(offset.Z));
-        return across.LengthSquared() > room * room;
     }
 
     /// <summary>Makes <paramref name="volume"/> the best so far when the ray meets it nearer, or as near and it was enabled later.</summary>

@@ -6,8 +6,8 @@ public sealed class PartnerListsTests
 {
     /// <summary>
     /// Many passes over a changing crowd, as the detection pass drives the lists: volumes leave
-    /// and newcomers take their slots, volumes register again under a new number in the same
-    /// slot, and join at the end; crowds swell and shrink, so some volumes have long partner lists. Every pass
+    /// (the slots are renumbered), register again under a new number in the same slot, and join
+    /// at the end; crowds swell and shrink, so some volumes have long partner lists. Every pass
     /// must report begun exactly the pairs that did not overlap in the pass before, whichever
     /// way round a pair is given, and a pair added to the previous pass as untracked must not begin.
     /// </summary>
@@ -37,17 +37,21 @@ public sealed class PartnerListsTests
                 }
             }
             lists.MergeExtras();
-            // Some leave and newcomers take their slots under new numbers, one registers again
-            // in its slot, some join at the end.
+            // Some leave, one registers again in its slot, some join at the end.
             if (pass % 3 == 1)
             {
+                var newSlots = new int[ids.Count];
+                var kept = new List<uint>();
                 for (var s = 0; s < ids.Count; s++)
                 {
-                    if (random.Next(6) == 0)
+                    newSlots[s] = random.Next(6) == 0 ? -1 : kept.Count;
+                    if (newSlots[s] >= 0)
                     {
-                        ids[s] = ++nextId;
+                        kept.Add(ids[s]);
                     }
                 }
+                lists.Renumber(newSlots, kept.Count);
+                ids = kept;
             }
             if (ids.Count > 0)
             {

@@ -229,6 +229,46 @@ public sealed class TriggerEntryTests
         Assert.Same(grower, found);
     }
 
+    /// <summary>
+    /// Volumes that joined after a crowd (so they sit in high slots) keep their overlaps when the
+    /// crowd leaves and they move down over the freed slots: an overlap that goes on is not
+    /// reported again, a new one is, and picking and rays still find them.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OverlapsGoOnWhenACrowdLeavesAndTheRestMoveDown(bool space)
+    {
+        var crowd = Enumerable.Range(0, 150)
+            .Select(i => space ? scene.Sphere($"Crowd{i}", new Vector3(100 + 3 * i, 0, 0)) : scene.Circle($"Crowd{i}", 100 + 3 * i, 0))
+            .ToList();
+        scene.StepPass();
+        var held = space ? scene.Sphere("Held", Vector3.Zero) : scene.Circle("Held", 0, 0);
+        _ = space ? scene.Sphere("Partner", new Vector3(0.5f, 0, 0)) : scene.Circle("Partner", 0.5f, 0);
+        scene.StepPass();
+        string Entries() => space ? TriggerScene.Probe(held).Names3D : TriggerScene.Probe(held).Names2D;
+        Assert.Equal("Partner", Entries());
+
+        foreach (var o in crowd)
+        {
+            o.Active = false;
+        }
+        scene.StepPass();
+        scene.StepPass();
+        Assert.Equal("Partner", Entries());
+
+        var late = space ? scene.Sphere("Late", new Vector3(5, 0, 0)) : scene.Circle("Late", 5, 0);
+        scene.StepPass();
+        late.Placement.LocalPosition = new Vector3(-0.5f, 0, 0);
+        scene.StepPass();
+        Assert.Equal("Partner,Late", Entries());
+        var world = scene.World;
+        var found = space
+            ? world.System<TriggerWorld3D>().Raycast(new Vector3(0, 0.3f, -5), Vector3.UnitZ, out _)?.Object
+            : world.System<TriggerWorld2D>().Pick(new Vector2(0, 0.3f))?.Object;
+        Assert.Same(held, found);
+    }
+
     private static void Set(SwitchOff how, SceneObject holder, SceneObject volumeObject, bool on)
     {
         switch (how)
