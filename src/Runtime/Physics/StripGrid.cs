@@ -281,31 +281,21 @@ internal sealed class StripGrid
     private void FileVolumes()
     {
         apartCount = 0;
+        longest = 0;
         if (stripStart.Length < strips + 1)
         {
             stripStart = new int[strips + 1];
             stripFill = new int[strips + 1];
             listenerStart = new int[strips + 1];
         }
-        var starts = stripStart.AsSpan(0, strips + 1);
-        starts.Clear();
-        // The arrays are read through locals of their own length, so the loops check no bounds
-        // against a field read again each time.
-        var lowUs = lowU.AsSpan(0, count);
-        var highUs = highU.AsSpan(0, count);
-        var lowVs = lowV.AsSpan(0, count);
-        var highVs = highV.AsSpan(0, count);
-        var firsts = firstStrip.AsSpan(0, count);
-        var lasts = lastStrip.AsSpan(0, count);
+        Array.Clear(stripStart, 0, strips + 1);
         var filed = 0;
-        var longestFiled = 0f;
-        for (var i = 0; i < lowUs.Length; i++)
+        for (var i = 0; i < count; i++)
         {
-            var length = highUs[i] - lowUs[i];
             int first = -1, last = -1;
-            if (float.IsFinite(lowUs[i]) && float.IsFinite(lowVs[i]) && float.IsFinite(highUs[i]) && float.IsFinite(highVs[i]) && length <= maxLength)
+            if (IsFinite(i) && highU[i] - lowU[i] <= maxLength)
             {
-                (first, last) = (Strip(lowVs[i]), Strip(highVs[i]));
+                (first, last) = (Strip(lowV[i]), Strip(highV[i]));
                 if (last - first >= MaxStripsPerVolume)
                 {
                     first = -1;
@@ -318,47 +308,42 @@ internal sealed class StripGrid
                     Array.Resize(ref apart, apart.Length * 2);
                 }
                 apart[apartCount++] = i;
-                firsts[i] = lasts[i] = -1;
+                firstStrip[i] = lastStrip[i] = -1;
                 continue;
             }
-            (firsts[i], lasts[i]) = (first, last);
-            longestFiled = MathF.Max(longestFiled, length);
+            (firstStrip[i], lastStrip[i]) = (first, last);
+            longest = MathF.Max(longest, highU[i] - lowU[i]);
             filed += last - first + 1;
             for (var s = first; s <= last; s++)
             {
-                starts[s + 1]++;
+                stripStart[s + 1]++;
             }
         }
-        longest = longestFiled;
         for (var s = 0; s < strips; s++)
         {
-            starts[s + 1] += starts[s];
+            stripStart[s + 1] += stripStart[s];
         }
         if (items.Length < filed)
         {
             items = new Filed[Math.Max(filed, items.Length * 2)];
         }
-        var fill = stripFill.AsSpan(0, strips + 1);
-        starts.CopyTo(fill);
-        var interestsOf = interests.AsSpan(0, count);
-        var tagBitsOf = tagBits.AsSpan(0, count);
-        var into = items.AsSpan();
-        for (var i = 0; i < firsts.Length; i++)
+        Array.Copy(stripStart, stripFill, strips + 1);
+        for (var i = 0; i < count; i++)
         {
-            var first = firsts[i];
+            var first = firstStrip[i];
             if (first < 0)
             {
                 continue;
             }
-            var record = new Filed(lowUs[i], highUs[i], lowVs[i], highVs[i], i, (first << TagNumberBits) | (BitOperations.TrailingZeroCount(tagBitsOf[i]) & 63), interestsOf[i]);
-            for (var s = first; s <= lasts[i]; s++)
+            var record = new Filed(lowU[i], highU[i], lowV[i], highV[i], i, (first << TagNumberBits) | (BitOperations.TrailingZeroCount(tagBits[i]) & 63), interests[i]);
+            for (var s = first; s <= lastStrip[i]; s++)
             {
-                into[fill[s]++] = record;
+                items[stripFill[s]++] = record;
             }
         }
         for (var s = 0; s < strips; s++)
         {
-            SortStrip(starts[s], starts[s + 1]);
+            SortStrip(stripStart[s], stripStart[s + 1]);
         }
         if (listenerCount < count)
         {
@@ -476,6 +461,9 @@ internal sealed class StripGrid
 
     private bool BoundsMeet(int a, int b) =>
         lowU[a] <= highU[b] && lowU[b] <= highU[a] && lowV[a] <= highV[b] && lowV[b] <= highV[a];
+
+    private bool IsFinite(int i) =>
+        float.IsFinite(lowU[i]) && float.IsFinite(lowV[i]) && float.IsFinite(highU[i]) && float.IsFinite(highV[i]);
 
     /// <summary>The strip holding <paramref name="v"/>, clamped to the strips there are.</summary>
     private int Strip(float v) => (int)Math.Clamp(MathF.Floor((v - originV) * stripsPerUnit), 0, strips - 1);

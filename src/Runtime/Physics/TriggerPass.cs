@@ -451,19 +451,15 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         low.Fill(float.PositiveInfinity);
         high.Fill(float.NegativeInfinity);
         var axes = TShape.AxisCount;
-        // Through locals, so the placing call in the loop does not make it read the arrays again.
-        var held = placements.AsSpan(0, slots);
-        var formsHeld = forms.AsSpan(0, slots);
-        var placed = shapes.AsSpan(0, slots);
-        for (var i = 0; i < held.Length; i++)
+        for (var i = 0; i < slots; i++)
         {
-            var placement = held[i];
+            var placement = placements[i];
             if (placement is null)
             {
                 continue;
             }
-            ref var shape = ref placed[i];
-            shape = TReader.Place(in formsHeld[i], in placement.WorldMatrix);
+            ref var shape = ref shapes[i];
+            shape = TReader.Place(in forms[i], in placement.WorldMatrix);
             for (var a = 0; a < axes; a++)
             {
                 var mid = (shape.Min(a) + shape.Max(a)) * 0.5f;
@@ -476,9 +472,10 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         liveInterests.AsSpan(0, slots).CopyTo(interests);
         liveTagBits.AsSpan(0, slots).CopyTo(tagBits);
         ChooseAxes(low, high, axes);
-        foreach (ref var e in entries.AsSpan(0, count))
+        for (var i = 0; i < count; i++)
         {
-            ref readonly var shape = ref placed[e.Slot];
+            ref var e = ref entries[i];
+            ref readonly var shape = ref shapes[e.Slot];
             e.Min = shape.Min(axis);
             e.Max = shape.Max(axis);
             e.CrossMin = shape.Min(crossAxis);
@@ -623,10 +620,9 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
     {
         grid.Begin(count);
         ranked.Begin(count, shapes, owners, passIds);
-        var sorted = entries.AsSpan(0, count);
-        for (var r = 0; r < sorted.Length; r++)
+        for (var r = 0; r < count; r++)
         {
-            ref readonly var e = ref sorted[r];
+            ref readonly var e = ref entries[r];
             grid.Set(r, e.Min, e.CrossMin, e.Max, e.CrossMax, interests[e.Slot], tagBits[e.Slot]);
             ranked.Set(r, e.Slot);
         }
