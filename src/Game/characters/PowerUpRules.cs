@@ -20,6 +20,14 @@ internal static class PowerUpRules
         }
     }
 
+    /// <summary>
+    /// Whether taking an object like <paramref name="prototype"/> keeps a copy of it: a heavy
+    /// machine gun that hands out a bullet template.
+    /// </summary>
+    public static bool KeepsCopies(SceneObject prototype) =>
+        CollisionTags.Is(prototype.Tag, Enumerators.TagColisionObj.HeavyMachingunPowerUp)
+        && prototype.Get<ColisionObjPowerUpData>() is { TypePowerUp: Enumerators.TypePowerUp.WithPrefab };
+
     private static void GrantValue(Character character, Enumerators.TagColisionObj tag, float value)
     {
         switch (tag)
@@ -47,7 +55,7 @@ internal static class PowerUpRules
         if (tag == Enumerators.TagColisionObj.HeavyMachingunPowerUp)
         {
             GameManager.actualWeapon++;
-            var kept = sensor.Copy(touched);
+            var kept = ObjsPool.CopyKept(sensor, touched);
             kept.Active = false;
             PlayReports.Of(sensor.World).KeepPowerUp(kept);
         }

@@ -135,6 +135,7 @@ public sealed partial class ObjsPool : Component
         {
             entry.Quantity = quantity;
             entry.Counter = 0;
+            ReserveKeptCopies(entry, bulletPrefab, copies.Values);
         }
         return copies;
     }

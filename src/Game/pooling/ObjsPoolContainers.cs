@@ -25,4 +25,7 @@ public sealed class ObjsPoolContainers
     public int Quantity { get => quantity; set => quantity = value; }
 
     public int Counter { get => counter; set => counter = value; }
+
+    /// <summary>Copies of the pool's template made ahead for the copies a pickup keeps of its copies; null for a pool without.</summary>
+    internal CopyReserve? KeptCopies { get; set; }
 }

@@ -34,6 +34,10 @@ public sealed class ComponentType
     private IReadOnlyList<FieldInfo>? copiedFields;
     private Action<object, object>? plainCopy;
     private FieldInfo[]? mappedFields;
+    private Action<object, object>? plainRecordCopy;
+    private FieldInfo[]? mappedRecordFields;
+    private Action<object, object>? plainListRefill;
+    private bool plainListRefillLooked;
 
     private ComponentType(Type type)
     {
@@ -74,15 +78,21 @@ public sealed class ComponentType
     /// Copies the stored fields that a copy takes over as they are (values and texts that may be
     /// written) from one instance of the type to another, with one compiled call that boxes nothing.
     /// </summary>
-    public void CopyPlainStoredFields(object from, object to) => (plainCopy ??= CompilePlainCopy())(from, to);
+    public void CopyPlainStoredFields(object from, object to) => (plainCopy ??= CompilePlainCopy(StoredFields))(from, to);
 
     /// <summary>The stored fields that <see cref="CopyPlainStoredFields"/> leaves out: references a copy maps or copies deeply, and read-only fields.</summary>
     public FieldInfo[] MappedStoredFields => mappedFields ??= [.. StoredFields.Where(f => !IsPlain(f))];
 
+    /// <summary>What <see cref="CopyPlainStoredFields"/> does, for the fields a copy of a record carries over (<see cref="CopiedFields"/>).</summary>
+    internal void CopyPlainRecordFields(object from, object to) => (plainRecordCopy ??= CompilePlainCopy(CopiedFields))(from, to);
+
+    /// <summary>The fields of <see cref="CopiedFields"/> that <see cref="CopyPlainRecordFields"/> leaves out.</summary>
+    internal FieldInfo[] MappedRecordFields => mappedRecordFields ??= [.. CopiedFields.Where(f => !IsPlain(f))];
+
     // A value or a text is taken over as it is; a read-only field cannot be written by a compiled call.
     private static bool IsPlain(FieldInfo field) => !field.IsInitOnly && (field.FieldType.IsValueType || field.FieldType == typeof(string));
 
-    private Action<object, object> CompilePlainCopy()
+    private Action<object, object> CompilePlainCopy(IReadOnlyList<FieldInfo> fields)
     {
         var from = Expression.Parameter(typeof(object), "from");
         var to = Expression.Parameter(typeof(object), "to");
@@ -93,7 +103,7 @@ public sealed class ComponentType
             Expression.Assign(source, Expression.Convert(from, Type)),
             Expression.Assign(target, Expression.Convert(to, Type)),
         };
-        foreach (var field in StoredFields)
+        foreach (var field in fields)
         {
             if (IsPlain(field))
             {
@@ -102,6 +112,35 @@ public sealed class ComponentType
         }
         body.Add(Expression.Empty());
         return Expression.Lambda<Action<object, object>>(Expression.Block([source, target], body), from, to).Compile();
+    }
+
+    /// <summary>
+    /// For a <see cref="List{T}"/> of values or texts: empties one list of this kind and fills it
+    /// with another's items, unboxed; null for any other kind.
+    /// </summary>
+    internal Action<object, object>? PlainListRefill
+    {
+        get
+        {
+            if (!plainListRefillLooked)
+            {
+                if (Type.IsGenericType && Type.GetGenericTypeDefinition() == typeof(List<>)
+                    && Type.GetGenericArguments()[0] is var item && (item.IsValueType || item == typeof(string)))
+                {
+                    plainListRefill = typeof(ComponentType).GetMethod(nameof(RefillList), BindingFlags.NonPublic | BindingFlags.Static)!
+                        .MakeGenericMethod(item).CreateDelegate<Action<object, object>>();
+                }
+                plainListRefillLooked = true;
+            }
+            return plainListRefill;
+        }
+    }
+
+    private static void RefillList<T>(object from, object to)
+    {
+        var target = (List<T>)to;
+        target.Clear();
+        target.AddRange((List<T>)from);
     }
 
     public static ComponentType Of(Type type) => Cache.GetOrAdd(type, static t => new ComponentType(t));

@@ -170,6 +170,21 @@ public sealed class Placement
         return stamp;
     }
 
+    /// <summary>
+    /// <see cref="Position"/>, and in <paramref name="turned"/> the turn stamp of
+    /// <see cref="WorldStamps"/>: while that stays, the world matrix has kept its rotation and
+    /// scale and only its position may differ.
+    /// </summary>
+    internal Vector3 WorldPosition(out long turned)
+    {
+        turned = turnedAt;
+        for (var p = parent; p is not null; p = p.parent)
+        {
+            turned = Math.Max(turned, p.turnedAt);
+        }
+        return parent is null ? localPosition : parent.ToWorld(localPosition);
+    }
+
     /// <summary>Marks a change of this placement's values or parent link.</summary>
     internal void MarkChanged()
     {

@@ -300,6 +300,9 @@ public sealed class SceneObject
             parentScale.Z == 0 ? worldScale.Z : worldScale.Z / parentScale.Z);
     }
 
+    /// <summary>Makes room for <paramref name="more"/> children beyond those it has, so adding them grows nothing.</summary>
+    public void ReserveChildren(int more) => children.EnsureCapacity(children.Count + more);
+
     /// <summary>Adds a child while building (no placement change, no callbacks).</summary>
     internal void AddChildInert(SceneObject child)
     {

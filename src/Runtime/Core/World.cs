@@ -91,6 +91,16 @@ public sealed class World
     internal Scheduler Scheduler { get; }
     internal RoutineRunner Routines { get; }
 
+    /// <summary>
+    /// Has the records of <paramref name="count"/> more routines started by
+    /// <see cref="Component.StartUnheldRoutine"/> made now, with room for them among the running
+    /// ones, for a caller that knows ahead how many may run at once; given back by
+    /// <see cref="UnreserveUnheldRoutines"/>. Records are never let go, only reused.
+    /// </summary>
+    public void ReserveUnheldRoutines(int count) => Routines.Reserve(count);
+
+    public void UnreserveUnheldRoutines(int count) => Routines.Unreserve(count);
+
     /// <summary>Components that currently get a frame step (for diagnostics and benchmarks).</summary>
     public int FrameStepCount => Lifecycle.FrameList.Count;
 
@@ -194,10 +204,27 @@ public sealed class World
     public SceneObject Copy(SceneObject original, Vector3 position, Quaternion rotation, SceneObject? parent = null) =>
         Copy(original, (Vector3?)position, rotation, parent);
 
-    private SceneObject Copy(SceneObject original, Vector3? position, Quaternion? rotation, SceneObject? parent)
+    private SceneObject Copy(SceneObject original, Vector3? position, Quaternion? rotation, SceneObject? parent) =>
+        Place(Copier.CopyTree(original, this), NameOfCopy(original.Name), position, rotation, parent);
+
+    /// <summary>The name a copy of an object named <paramref name="originalName"/> gets.</summary>
+    internal static string NameOfCopy(string originalName) => originalName + "(Copy)";
+
+    /// <summary>
+    /// The copy <see cref="Copy(SceneObject)"/> makes of <paramref name="original"/>, written onto
+    /// <paramref name="tree"/>, an inert tree of its shape that has never been live, and named
+    /// <paramref name="name"/> (the name of a copy of it).
+    /// </summary>
+    internal SceneObject CopyOnto(SceneObject original, SceneObject tree, string name)
     {
-        var copy = Copier.CopyTree(original, this);
-        copy.Name = original.Name + "(Copy)";
+        Copier.CopyOnto(original, tree, this);
+        return Place(tree, name, null, null, original.IsPrototype ? null : original.Parent);
+    }
+
+    /// <summary>Names an inert copy, puts it where asked and wakes it in the active scene.</summary>
+    private SceneObject Place(SceneObject copy, string name, Vector3? position, Quaternion? rotation, SceneObject? parent)
+    {
+        copy.Name = name;
         if (parent is not null)
         {
             parent.AddChildInert(copy);

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Sentinel.Runtime.Physics;
 
 /// <summary>
@@ -13,6 +15,12 @@ internal interface ITriggerShape<TSelf> where TSelf : struct, ITriggerShape<TSel
     float Min(int axis);
 
     float Max(int axis);
+
+    /// <summary>
+    /// The radius of a ball about <paramref name="origin"/> that holds the whole shape; for a plane
+    /// shape, of a circle in the plane, so the column through it along the view axis holds it.
+    /// </summary>
+    float ReachFrom(Vector3 origin);
 
     /// <summary>Whether the bounding boxes meet on every axis.</summary>
     static abstract bool BoundsOverlap(in TSelf a, in TSelf b);

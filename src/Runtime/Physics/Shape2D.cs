@@ -42,6 +42,9 @@ internal readonly struct Shape2D : ITriggerShape<Shape2D>
 
     public float Max(int axis) => axis == 0 ? High.X : High.Y;
 
+    public float ReachFrom(Vector3 origin) =>
+        Vector2.Distance(Center, new Vector2(origin.X, origin.Y)) + (Kind == ShapeKind.Round ? Radius : HalfU.Length() + HalfV.Length());
+
     public static bool BoundsOverlap(in Shape2D a, in Shape2D b) =>
         a.Low.X <= b.High.X && b.Low.X <= a.High.X && a.Low.Y <= b.High.Y && b.Low.Y <= a.High.Y;
 

@@ -41,6 +41,9 @@ internal readonly struct Shape3D : ITriggerShape<Shape3D>
 
     public float Max(int axis) => axis switch { 0 => High.X, 1 => High.Y, _ => High.Z };
 
+    public float ReachFrom(Vector3 origin) =>
+        Vector3.Distance(Center, origin) + (Kind == ShapeKind.Round ? Radius : HalfU.Length() + HalfV.Length() + HalfW.Length());
+
     public static bool BoundsOverlap(in Shape3D a, in Shape3D b) =>
         a.Low.X <= b.High.X && b.Low.X <= a.High.X
         && a.Low.Y <= b.High.Y && b.Low.Y <= a.High.Y

@@ -37,6 +37,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
     private Placement?[] placements = new Placement?[64];
     private SceneObject?[] owners = new SceneObject?[64];
     private VolumeForm[] forms = new VolumeForm[64];
+    private readonly VolumeReaches reaches = new();
     private uint[] pairIds = new uint[64];
     private ulong[] liveTagBits = new ulong[64];
     private ulong[] liveInterests = new ulong[64];
@@ -97,18 +98,35 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
     /// <summary>Pairs that began to overlap in the last pass, in detection order.</summary>
     public List<(TVolume A, TVolume B)> Begun => begun;
 
-    /// <summary>The number of slots, for <see cref="Current"/>.</summary>
+    /// <summary>The number of slots, for <see cref="CurrentNear"/>.</summary>
     public int Slots => slots;
 
-    /// <summary>The volume in <paramref name="slot"/> while it is registered, with its shape where it stands now; null otherwise.</summary>
-    public TVolume? Current(int slot, out TShape shape)
+    /// <summary>
+    /// The volume in <paramref name="slot"/> while it is registered, with its shape where it stands
+    /// now; null otherwise, and also null, without placing the shape, for a volume that surely
+    /// lies off the line through <paramref name="point"/> along <paramref name="unit"/> (for a plane
+    /// volume, the view axis through a point of the plane). The reach it is judged by is measured
+    /// when it is not known, and kept while the object's rotation and scale, and those above it, stay.
+    /// </summary>
+    public TVolume? CurrentNear(int slot, Vector3 point, Vector3 unit, out TShape shape)
     {
+        shape = default;
         if (!registered[slot])
         {
-            shape = default;
             return null;
         }
-        shape = TReader.Place(in forms[slot], in placements[slot]!.WorldMatrix);
+        var placement = placements[slot]!;
+        var origin = placement.WorldPosition(out var turned);
+        var known = reaches.Holds(slot, turned);
+        if (known && reaches.Misses(slot, origin, point, unit))
+        {
+            return null;
+        }
+        shape = TReader.Place(in forms[slot], in placement.WorldMatrix);
+        if (!known)
+        {
+            reaches.Measure(slot, turned, shape.ReachFrom(origin));
+        }
         return volumes[slot];
     }
 
@@ -163,7 +181,11 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
     }
 
     /// <summary>A setting of a held volume's shape changed.</summary>
-    public void Reshape(TVolume volume) => forms[volume.State.Slot] = volume.Form;
+    public void Reshape(TVolume volume)
+    {
+        forms[volume.State.Slot] = volume.Form;
+        reaches.Forget(volume.State.Slot);
+    }
 
     /// <summary>Sets an object's interest, and that of its held volumes for the passes to come.</summary>
     public void SetInterest(SceneObject obj, ulong interest)
@@ -403,6 +425,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
                 liveTagBits[write] = liveTagBits[read];
                 liveInterests[write] = liveInterests[read];
                 registered[write] = registered[read];
+                reaches.Move(read, write);
                 volume.State.Slot = write;
             }
             write++;
@@ -649,6 +672,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         Array.Resize(ref placements, size);
         Array.Resize(ref owners, size);
         Array.Resize(ref forms, size);
+        reaches.Resize(size);
         Array.Resize(ref pairIds, size);
         Array.Resize(ref liveTagBits, size);
         Array.Resize(ref liveInterests, size);

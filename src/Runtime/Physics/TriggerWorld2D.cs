@@ -52,9 +52,10 @@ public sealed class TriggerWorld2D : WorldSystem
             }
             return best;
         }
+        var point = new Vector3(worldPoint, 0);
         for (var slot = 0; slot < Pass.Slots; slot++)
         {
-            if (Pass.Current(slot, out var shape) is { } volume)
+            if (Pass.CurrentNear(slot, point, Vector3.UnitZ, out var shape) is { } volume)
             {
                 Consider(volume, in shape, worldPoint, ref best, ref depth);
             }

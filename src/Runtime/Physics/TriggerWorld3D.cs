@@ -58,7 +58,7 @@ public sealed class TriggerWorld3D : WorldSystem
         {
             for (var slot = 0; slot < Pass.Slots; slot++)
             {
-                if (Pass.Current(slot, out var shape) is { } volume)
+                if (Pass.CurrentNear(slot, origin, unit, out var shape) is { } volume)
                 {
                     Consider(volume, in shape, origin, unit, ref best, ref nearest);
                 }

@@ -250,6 +250,44 @@ public sealed class SensorColliderObjTests : ProcessStateTest
         Assert.Equal(weapon.QuantityBullets, Copies("HeavyBolt").Count);
     }
 
+    [Fact]
+    public void PooledHeavyMachineGunsKeepCopiesMadeAheadAndBuildThemOnceThoseAreUsedUp()
+    {
+        var heavy = fight.Template("HeavyBolt");
+        Player(powerUps: [Tag.HeavyMachingunPowerUp], bullet: fight.Template("Bolt"));
+        var powerUp = fight.Template("Heavy", o =>
+        {
+            o.Add<Sentinel.Runtime.Physics.SphereTrigger3D>();
+            var data = o.Add<ColisionObjPowerUpData>();
+            data.TypePowerUp = Kind.WithPrefab;
+            data.Prefabs.Add(heavy);
+        }, tag: nameof(Tag.HeavyMachingunPowerUp));
+        ObjsPool.InstanceObjects(powerUp, 2);
+        var reserve = ObjsPool.containers.Single(c => c.Obj.Name == "Heavy_Container").KeptCopies!;
+        var pickups = ObjsPool.KeptCopiesAhead + 2;
+        var kept = new List<(SceneObject Copy, string Of)>();
+
+        for (var i = 0; i < pickups; i++)
+        {
+            ObjsPool.NextObject(powerUp, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+            var handedOut = Copies("Heavy").Single(c => c.Active);
+            fight.StepPastAFixedStep();
+            kept.Add((GameManager.lastPowerUp!, handedOut.Name));
+            handedOut.Active = false;
+        }
+
+        Assert.Equal(0, reserve.Left);
+        Assert.Equal(1 + pickups, GameManager.actualWeapon);
+        Assert.Equal(pickups, kept.Select(k => k.Copy).Distinct().Count());
+        Assert.All(kept, k =>
+        {
+            Assert.True(k.Copy.Exists && !k.Copy.Active, "every kept copy stays, switched off");
+            Assert.Equal(k.Of + "(Copy)", k.Copy.Name);
+            Assert.Equal([heavy], k.Copy.Get<ColisionObjPowerUpData>()!.Prefabs);
+        });
+        Assert.Equal(2 + pickups, Copies("Heavy").Count);
+    }
+
     private IReadOnlyList<SceneObject> Copies(string template) =>
         fight.World.ActiveScene.Roots.Single(o => o.Name == template + "_Container").Children;
 }
