@@ -59,6 +59,11 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
     private float[] sortKeys = new float[64];
     private int[] listenerIndices = new int[64];
     private readonly HashSet<SceneObject> interestChanged = new(ReferenceEqualityComparer.Instance);
+    // Whether the grid was built by the last pass (a volume registering since makes it unfit for
+    // queries, which must see the newcomer, but not for finding what the last pass held near a
+    // volume), and the volumes it finds there.
+    private bool gridHoldsLastPass;
+    private int[] nearby = new int[64];
     private int lastPassSlots;
     // Slots in use or free (the high-water mark), and volumes held.
     private int slots;
@@ -271,10 +276,12 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
                 Sort();
                 Sweep();
                 grid.Invalidate();
+                gridHoldsLastPass = false;
                 break;
             default:
                 TestAllPairs();
                 grid.Invalidate();
+                gridHoldsLastPass = false;
                 break;
         }
         pairs.EndPass(passIds, slots);
@@ -321,27 +328,71 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         {
             return;
         }
-        for (var i = 0; i < lastPassSlots; i++)
+        // The changed objects' own volumes, found through their components rather than by
+        // looking every slot's object up among them.
+        foreach (var owner in interestChanged)
         {
-            var owner = owners[i];
-            if (owner is null || pairIds[i] != passIds[i] || !interestChanged.Contains(owner))
+            var components = owner.ComponentList;
+            for (var c = 0; c < components.Count; c++)
             {
-                continue;
-            }
-            for (var j = 0; j < lastPassSlots; j++)
-            {
-                if (j == i || owners[j] is null || Considered(i, j) || pairIds[j] != passIds[j] || ReferenceEquals(owner, owners[j]))
+                if (components[c] is not TVolume { State.InList: true } volume)
                 {
                     continue;
                 }
-                if (TShape.BoundsOverlap(in shapes[i], in shapes[j]) && TShape.Overlap(in shapes[i], in shapes[j]))
+                var i = volume.State.Slot;
+                if (i >= lastPassSlots || !ReferenceEquals(owners[i], owner) || pairIds[i] != passIds[i])
                 {
-                    pairs.AddToPrevious(i, passIds[i], j, passIds[j]);
+                    continue;
+                }
+                if (!gridHoldsLastPass || !RecordNear(i))
+                {
+                    RecordAgainstAll(i);
                 }
             }
         }
         pairs.MergeExtras();
         interestChanged.Clear();
+    }
+
+    /// <summary>
+    /// Records the untracked overlaps of the volume in slot <paramref name="i"/> with the volumes
+    /// the last pass's grid holds near it; false, recording nothing, when its bounds are not finite.
+    /// </summary>
+    private bool RecordNear(int i)
+    {
+        ref readonly var shape = ref shapes[i];
+        var (u0, u1, v0, v1) = (shape.Min(axis), shape.Max(axis), shape.Min(crossAxis), shape.Max(crossAxis));
+        if (!float.IsFinite(u0) || !float.IsFinite(u1) || !float.IsFinite(v0) || !float.IsFinite(v1))
+        {
+            return false;
+        }
+        var found = grid.CollectMeeting(u0, v0, u1, v1, ref nearby);
+        for (var k = 0; k < found; k++)
+        {
+            RecordIfUntracked(i, ranked.SlotOf(nearby[k]));
+        }
+        return true;
+    }
+
+    private void RecordAgainstAll(int i)
+    {
+        for (var j = 0; j < lastPassSlots; j++)
+        {
+            RecordIfUntracked(i, j);
+        }
+    }
+
+    /// <summary>Adds the pair in slots <paramref name="i"/> and <paramref name="j"/> to the last pass's overlaps when both took part in it and it overlapped without being looked at.</summary>
+    private void RecordIfUntracked(int i, int j)
+    {
+        if (j == i || owners[j] is null || Considered(i, j) || pairIds[j] != passIds[j] || ReferenceEquals(owners[i], owners[j]))
+        {
+            return;
+        }
+        if (TShape.BoundsOverlap(in shapes[i], in shapes[j]) && TShape.Overlap(in shapes[i], in shapes[j]))
+        {
+            pairs.AddToPrevious(i, passIds[i], j, passIds[j]);
+        }
     }
 
     /// <summary>
@@ -637,6 +688,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
     {
         var visitor = new RankedVolumes<TShape>.Visitor(ranked);
         grid.Build(ref visitor);
+        gridHoldsLastPass = true;
         var ranks = ranked.Begun;
         ranks.Sort();
         foreach (var key in ranks)
