@@ -106,6 +106,9 @@ public partial class Character : Component
     /// <summary>The flash colour while a damage flash lasts, the normal colours when it is <paramref name="over"/>.</summary>
     internal void ShowDamageColor(bool over) => SelectColor(over ? NormalColor : DamageColor, repeat: null);
 
+    /// <summary>The world's damage flashes are made with its first character, so the first hits make none.</summary>
+    protected override void OnCreated() => World.System<DamageFlashes>();
+
     protected override void OnFrame()
     {
         ValidateInmunity();

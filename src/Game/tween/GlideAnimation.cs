@@ -24,6 +24,9 @@ public sealed class GlideAnimation : Component
     // start refills this one table instead of building a new one.
     private readonly TweenArgs startTable = new();
 
+    // The operations whose tweens were made for this component when it was created, one per entry.
+    private readonly List<TweenOperation> reservedTweens = [];
+
     public List<BaseGlideTypeC> GlideDatas { get => glideDatas; set => glideDatas = value; }
     public bool PlayOnEnable { get => playOnEnable; set => playOnEnable = value; }
     public bool PlayOnStart { get => playOnStart; set => playOnStart = value; }
@@ -68,15 +71,22 @@ public sealed class GlideAnimation : Component
     }
 
     /// <summary>
-    /// Sizes the start table for the longest entry and boxes every argument's value once, so a
-    /// pooled copy's first start in play makes nothing (a value changed since is boxed anew).
+    /// Sizes the start table for the longest entry, boxes every argument's value once and has the
+    /// tween pool make the tweens of one start (one per entry), so a pooled copy's starts in play
+    /// make nothing while one runs at a time (a value changed since is boxed anew).
     /// </summary>
     protected override void OnCreated()
     {
         var most = 0;
+        var tweens = World.System<TweenSystem>();
         // Faults in the entries are left for the start to report, as before.
         for (var i = 0; i < glideDatas.Count; i++)
         {
+            if (glideDatas[i] is { } entry && GlideOperations.OperationOf(entry.GlideType) is { } operation)
+            {
+                tweens.Reserve(operation, 1);
+                reservedTweens.Add(operation);
+            }
             if (glideDatas[i]?.AllArgs is not { } args)
             {
                 continue;
@@ -115,6 +125,16 @@ public sealed class GlideAnimation : Component
         {
             GlideOperations.StopAll(Object);
         }
+    }
+
+    protected override void OnDestroyed()
+    {
+        var tweens = World.System<TweenSystem>();
+        foreach (var operation in reservedTweens)
+        {
+            tweens.Unreserve(operation, 1);
+        }
+        reservedTweens.Clear();
     }
 
     private void StartEntry(BaseGlideTypeC entry)

@@ -106,6 +106,10 @@ internal static class Copier
         map[from] = to;
         // Indexed: a foreach over the read-only list views would box their enumerators.
         var components = from.Components;
+        var children = from.Children;
+        // Sized once, instead of grown as the components and children are added.
+        to.ComponentList.EnsureCapacity(components.Count);
+        to.ChildList.EnsureCapacity(children.Count);
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
@@ -115,7 +119,6 @@ internal static class Copier
             map[c] = copy;
             pairs.Add((c, copy));
         }
-        var children = from.Children;
         for (var i = 0; i < children.Count; i++)
         {
             to.AddChildInert(CopyShape(children[i], world, map, pairs));
@@ -188,7 +191,14 @@ internal static class Copier
         }
         if (value is IList list && type.IsGenericType)
         {
-            var copy = (IList)ComponentType.Of(type).CreateInstance();
+            var info = ComponentType.Of(type);
+            var copy = (IList)info.CreateInstance();
+            if (info.PlainListRefill is { } refill)
+            {
+                // Values or texts, taken over unboxed.
+                refill(value, copy);
+                return copy;
+            }
             foreach (var item in list)
             {
                 copy.Add(CopyValue(item, map));
@@ -272,7 +282,9 @@ internal static class Copier
     {
         var info = ComponentType.Of(type);
         var copy = info.CreateInstance();
-        foreach (var field in info.CopiedFields)
+        // Values and texts in one compiled call, so none is boxed; references through the map.
+        info.CopyPlainRecordFields(value, copy);
+        foreach (var field in info.MappedRecordFields)
         {
             field.SetValue(copy, CopyValue(field.GetValue(value), map));
         }

@@ -91,6 +91,16 @@ public sealed class World
     internal Scheduler Scheduler { get; }
     internal RoutineRunner Routines { get; }
 
+    /// <summary>
+    /// Has the records of <paramref name="count"/> more routines started by
+    /// <see cref="Component.StartUnheldRoutine"/> made now, with room for them among the running
+    /// ones, for a caller that knows ahead how many may run at once; given back by
+    /// <see cref="UnreserveUnheldRoutines"/>. Records are never let go, only reused.
+    /// </summary>
+    public void ReserveUnheldRoutines(int count) => Routines.Reserve(count);
+
+    public void UnreserveUnheldRoutines(int count) => Routines.Unreserve(count);
+
     /// <summary>Components that currently get a frame step (for diagnostics and benchmarks).</summary>
     public int FrameStepCount => Lifecycle.FrameList.Count;
 

@@ -69,6 +69,10 @@ internal sealed class StripGrid
     private float boxLowV;
     private float boxHighU;
     private float boxHighV;
+    // Of the volumes set so far with finite bounds: how many, and their summed lengths and heights.
+    private int finite;
+    private double lengths;
+    private double heights;
 
     /// <summary>Whether the grid has been built and holds the volumes' bounds.</summary>
     public bool IsBuilt { get; private set; }
@@ -98,6 +102,8 @@ internal sealed class StripGrid
         count = volumes;
         listenerCount = 0;
         IsBuilt = false;
+        (finite, lengths, heights) = (0, 0, 0);
+        (boxLowU, boxLowV, boxHighU, boxHighV) = (float.PositiveInfinity, float.PositiveInfinity, float.NegativeInfinity, float.NegativeInfinity);
     }
 
     /// <summary>
@@ -115,6 +121,17 @@ internal sealed class StripGrid
         if (interest != 0)
         {
             listenerCount++;
+        }
+        // The strips are sized from these, gathered here so the build does not read every volume once more.
+        if (float.IsFinite(minU) && float.IsFinite(minV) && float.IsFinite(maxU) && float.IsFinite(maxV))
+        {
+            finite++;
+            lengths += maxU - minU;
+            heights += maxV - minV;
+            boxLowU = MathF.Min(boxLowU, minU);
+            boxLowV = MathF.Min(boxLowV, minV);
+            boxHighU = MathF.Max(boxHighU, maxU);
+            boxHighV = MathF.Max(boxHighV, maxV);
         }
     }
 
@@ -245,25 +262,9 @@ internal sealed class StripGrid
         return enter <= leave;
     }
 
+    /// <summary>Sizes the strips from the volumes' mean height and the box they fill, as gathered by <see cref="Set"/>.</summary>
     private void ChooseStrips()
     {
-        double lengths = 0, heights = 0;
-        var finite = 0;
-        (boxLowU, boxLowV, boxHighU, boxHighV) = (float.PositiveInfinity, float.PositiveInfinity, float.NegativeInfinity, float.NegativeInfinity);
-        for (var i = 0; i < count; i++)
-        {
-            if (!IsFinite(i))
-            {
-                continue;
-            }
-            finite++;
-            lengths += highU[i] - lowU[i];
-            heights += highV[i] - lowV[i];
-            boxLowU = MathF.Min(boxLowU, lowU[i]);
-            boxLowV = MathF.Min(boxLowV, lowV[i]);
-            boxHighU = MathF.Max(boxHighU, highU[i]);
-            boxHighV = MathF.Max(boxHighV, highV[i]);
-        }
         maxLength = finite == 0 ? 0 : (float)(lengths / finite) * MaxLengthPerMean;
         var spread = boxHighV - boxLowV;
         // At most about two strips per volume, whatever their sizes.

@@ -35,7 +35,9 @@ internal readonly struct VolumeForm
         var center = Vector3.Transform(Offset, m);
         if (Kind == ShapeKind.Round)
         {
-            var scale = MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
+            // The root of the larger square: the root is exact and rises with its argument, so
+            // this is the larger of the two lengths, bit for bit, for one root instead of two.
+            var scale = MathF.Sqrt(MathF.Max(new Vector2(m.M11, m.M12).LengthSquared(), new Vector2(m.M21, m.M22).LengthSquared()));
             return Shape2D.Circle(new Vector2(center.X, center.Y), MathF.Abs(Radius) * scale, center.Z);
         }
         // The object's own x and y axes in the plane, each carrying its scale.
@@ -50,9 +52,10 @@ internal readonly struct VolumeForm
         var center = Vector3.Transform(Offset, m);
         if (Kind == ShapeKind.Round)
         {
-            var scale = MathF.Max(
-                new Vector3(m.M11, m.M12, m.M13).Length(),
-                MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
+            // The largest length as the root of the largest square, as in the plane.
+            var scale = MathF.Sqrt(MathF.Max(
+                new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+                MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
             return Shape3D.Sphere(center, MathF.Abs(Radius) * scale);
         }
         // The object's own axes in world space, each carrying its scale.

@@ -13,6 +13,7 @@ internal sealed class RoutineRunner
     // Holds at most what is running, so it is kept as large as the running list and never grows in a pass.
     private readonly List<RoutineHandle> ended = [];
     private int recycledRecords;
+    private int reservedRecords;
 
     public RoutineRunner(World world)
     {
@@ -81,6 +82,34 @@ internal sealed class RoutineRunner
             Recycle(handle);
         }
     }
+
+    /// <summary>
+    /// Makes now the records of <paramref name="count"/> more unheld routines, beyond those
+    /// reserved already, and room for as many in the running list, so that starting them later
+    /// makes nothing. Records are never let go; <see cref="Unreserve"/> only lowers the count.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        reservedRecords += count;
+        if (recycledRecords < reservedRecords)
+        {
+            spare.EnsureCapacity(reservedRecords);
+            while (recycledRecords < reservedRecords)
+            {
+                recycledRecords++;
+                spare.Push(new RoutineHandle(null!, null!, 0) { Recycled = true, IsRunning = false });
+            }
+        }
+        // Grown as a list grows, by doubling, so reserving one at a time does not copy it each time.
+        running.EnsureCapacity(reservedRecords);
+        if (ended.Capacity < running.Capacity)
+        {
+            ended.Capacity = running.Capacity;
+        }
+    }
+
+    public void Unreserve(int count) => reservedRecords = Math.Max(0, reservedRecords - count);
 
     public void Stop(RoutineHandle handle) => handle.IsRunning = false;
 

@@ -27,4 +27,23 @@ public sealed class DamageFlashesTests : ProcessStateTest
         Assert.NotSame(b, fresh);
         Assert.True(again.InUse && fresh.InUse && b.InUse);
     }
+
+    [Fact]
+    public void FlashesAreMadeWithTheFirstCharacterSoTheFirstHitsMakeNone()
+    {
+        var ships = Enumerable.Range(0, 3).Select(_ => fight.Ship().Get<Character>()!).ToArray();
+        fight.Run.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < DamageFlashes.MadeAhead; i++)
+        {
+            ships[i % ships.Length].FlashDamage(ships[i % ships.Length]);
+        }
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.All(ships, ship => Assert.Equal(1, ship.ChangeColorFXSprite!.NumColorToChange));
+        fight.Run.StepSeconds(DamageFlash.Seconds + 0.1f);
+        Assert.All(ships, ship => Assert.Equal(2, ship.ChangeColorFXSprite!.NumColorToChange));
+    }
 }

@@ -218,4 +218,22 @@ public sealed class GlideAnimationTests
         Assert.Same(first, again);
         Assert.True(float.IsNegative((float)negative!), "a slot changed to -0 hands out -0, not the 0 read before");
     }
+
+    [Fact]
+    public void AnAnimationMadeWithItsEntriesStartsThemWithoutMakingATween()
+    {
+        var pulse = run.World.CreatePrototype("Pulse");
+        var animation = pulse.Add<GlideAnimation>();
+        animation.GlideDatas.Add(Entry(Anim.punchScale, TargetArg(pulse), new Args_AmountVector3 { Vector3Value = new Vector3(0.3f, 0.3f, 0) }, new Args_Time { FloatValue = 0.3f }));
+        animation.GlideDatas.Add(ScaleTo(pulse));
+        run.World.ActivateScene(new Scene("S", -1), [pulse]);
+        run.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        animation.glideStart();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(2, Sentinel.Runtime.Tweening.Tween.Count(pulse));
+    }
 }

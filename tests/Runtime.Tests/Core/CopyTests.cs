@@ -16,6 +16,7 @@ public sealed class CopyTests
         [Stored] public Template? asset;
         [Stored] public List<Waypoint> waypoints = [];
         [Stored] public int[] numbers = [];
+        [Stored] public List<float> weights = [];
         [Stored] public Plain? plain;
         public int runTime;
     }
@@ -51,6 +52,7 @@ public sealed class CopyTests
         linker.asset = asset;
         linker.waypoints = [new Waypoint { at = gun, wait = 1 }, new Waypoint { at = outside, wait = 2 }];
         linker.numbers = [1, 2];
+        linker.weights = [0.5f, -2f];
         linker.plain = new Plain { text = "kept", at = gun };
         linker.runTime = 42;
         return (h, root, outside, asset);
@@ -81,6 +83,8 @@ public sealed class CopyTests
         Assert.NotSame(original.numbers, linker.numbers);
         linker.numbers[0] = 9;
         Assert.Equal(1, original.numbers[0]);
+        Assert.NotSame(original.weights, linker.weights);
+        Assert.Equal([0.5f, -2f], linker.weights);
         Assert.NotSame(original.plain, linker.plain);
         Assert.Equal(("kept", gunCopy), (linker.plain!.text, linker.plain.at));
     }

@@ -67,4 +67,36 @@ public sealed class UnheldRoutineTests
         Assert.Equal((1, 1), (none.Steps, none.Disposals));
         Assert.Equal((0, 1), (refused.Steps, refused.Disposals));
     }
+
+    /// <summary>Reserves, when it is created, the records of the routines it will run at once.</summary>
+    private sealed class Reserving : Component
+    {
+        public const int AtOnce = 6;
+
+        protected internal override void OnCreated() => World.ReserveUnheldRoutines(AtOnce);
+
+        protected internal override void OnDestroyed() => World.UnreserveUnheldRoutines(AtOnce);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void RoutinesReservedWhenTheirComponentIsCreatedStartWithoutMakingAnything(bool reserved)
+    {
+        var h = new Headless();
+        var runner = reserved ? h.World.CreateObject("Runner").Add<Reserving>() : (Component)h.World.CreateObject("Runner").Add<TimingProbe>();
+        var steps = Enumerable.Range(0, Reserving.AtOnce).Select(_ => new CountedSteps(0.5f, waits: 1)).ToArray();
+        h.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var s in steps)
+        {
+            runner.StartUnheldRoutine(s);
+        }
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        h.StepSeconds(1f);
+
+        Assert.Equal(reserved, bytes == 0);
+        Assert.All(steps, s => Assert.Equal((2, 1), (s.Steps, s.Disposals)));
+    }
 }
