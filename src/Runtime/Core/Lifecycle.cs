@@ -255,6 +255,17 @@ internal sealed class Lifecycle
             {
                 for (; i < n; i++)
                 {
+                    // Components lie apart in memory, and most steps read their placement: asking
+                    // for the component eight entries ahead, and for the placement of the one four
+                    // ahead (by then at hand), lets those reads overlap the steps before them.
+                    if (i + 8 < n)
+                    {
+                        MemoryHint.Fetch(list[i + 8]);
+                    }
+                    if (i + 4 < n && list[i + 4] is { } ahead)
+                    {
+                        MemoryHint.Fetch(ahead.Placement);
+                    }
                     current = list[i];
                     if (current is not null)
                     {

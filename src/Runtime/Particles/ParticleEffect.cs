@@ -44,6 +44,9 @@ public sealed class ParticleEffect : Component, ISlotted
     [Stored] private int sortingOrder;
 
     private Particle[] particles = [];
+
+    /// <summary>The store of particles itself, for reading ahead.</summary>
+    internal Particle[] ParticleStore => particles;
     private int count;
     private bool emitting;
     private float cycleTime;

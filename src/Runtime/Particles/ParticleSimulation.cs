@@ -47,6 +47,16 @@ public sealed class ParticleSimulation : WorldSystem
         var elapsed = World.Clock.FrameTime;
         for (var i = live.Count - 1; i >= 0; i--)
         {
+            // Asks for the effect eight ahead and for the particles of the one four ahead, so
+            // their reads overlap the advancing of the effects before them.
+            if (i >= 8)
+            {
+                MemoryHint.Fetch(live[i - 8]);
+            }
+            if (i >= 4)
+            {
+                MemoryHint.Fetch(live[i - 4].ParticleStore);
+            }
             var effect = live[i];
             if (!effect.Advance(elapsed))
             {

@@ -103,36 +103,40 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
     /// <summary>Pairs that began to overlap in the last pass, in detection order.</summary>
     public List<(TVolume A, TVolume B)> Begun => begun;
 
-    /// <summary>The number of slots, for <see cref="CurrentNear"/>.</summary>
+    /// <summary>The number of slots, for <see cref="MayMeet"/>.</summary>
     public int Slots => slots;
 
     /// <summary>
-    /// The volume in <paramref name="slot"/> while it is registered, with its shape where it stands
-    /// now; null otherwise, and also null, without placing the shape, for a volume that surely
-    /// lies off the line through <paramref name="point"/> along <paramref name="unit"/> (for a plane
-    /// volume, the view axis through a point of the plane). The reach it is judged by is measured
-    /// when it is not known, and kept while the object's rotation and scale, and those above it, stay.
+    /// Whether the volume in <paramref name="slot"/> is registered and may meet the query's line:
+    /// false, without working out its world matrix or placing its shape, when the ball of its
+    /// kept reach about its object's world position surely misses the line. A reach not known is
+    /// measured here, and kept while the object's rotation and scale, and those above it, stay.
+    /// One <paramref name="positions"/> reads the positions of a whole query.
     /// </summary>
-    public TVolume? CurrentNear(int slot, Vector3 point, Vector3 unit, out TShape shape)
+    public bool MayMeet(int slot, in QueryLine line, ref Placement.PositionReader positions)
     {
-        shape = default;
         if (!registered[slot])
         {
-            return null;
+            return false;
         }
         var placement = placements[slot]!;
-        var origin = placement.WorldPosition(out var turned);
-        var known = reaches.Holds(slot, turned);
-        if (known && reaches.Misses(slot, origin, point, unit))
+        var origin = positions.WorldPosition(placement, out var turned);
+        if (reaches.Misses(slot, turned, origin, in line, out var known))
         {
-            return null;
+            return false;
         }
-        shape = TReader.Place(in forms[slot], in placement.WorldMatrix);
         if (!known)
         {
-            reaches.Measure(slot, turned, shape.ReachFrom(origin));
+            reaches.Measure(slot, turned, TReader.Place(in forms[slot], in placement.WorldMatrix).ReachFrom(origin));
         }
-        return volumes[slot];
+        return true;
+    }
+
+    /// <summary>The volume in a registered slot, with its shape where it stands now.</summary>
+    public TVolume Placed(int slot, out TShape shape)
+    {
+        shape = TReader.Place(in forms[slot], in placements[slot]!.WorldMatrix);
+        return volumes[slot]!;
     }
 
     public void Register(TVolume volume)

@@ -27,6 +27,17 @@ public sealed class VisibilitySystem : WorldSystem
             {
                 continue;
             }
+            // The renderers lie apart in memory and the pass reads each and then its placement:
+            // asking for a renderer eight steps ahead, and for the placement of the one four steps
+            // ahead (by then at hand), lets the reads overlap instead of waiting one after another.
+            if (i >= 8)
+            {
+                MemoryHint.Fetch(tracked[i - 8]);
+            }
+            if (i >= 4)
+            {
+                MemoryHint.Fetch(tracked[i - 4].Placement);
+            }
             var r = tracked[i];
             var live = r.IsActiveAndEnabled;
             var seen = live && hasView && r.WorldBounds.Overlaps(view);

@@ -147,6 +147,18 @@ public sealed class UiSystem : WorldSystem
     /// <summary>Lays out an object taken from the last layout's node at <paramref name="last"/>, and its children.</summary>
     private void Revisit(int last, in UiFrame parent)
     {
+        // The nodes come in tree order, so the ones a few places on are laid out soon: asking
+        // for the object and rectangle eight nodes ahead, and for the placement of the rectangle
+        // four ahead (by then at hand), lets the reads of objects that lie apart overlap.
+        if (last + 8 < lastNodeCount)
+        {
+            MemoryHint.Fetch(lastNodes[last + 8].Object);
+            MemoryHint.Fetch(lastNodes[last + 8].Rect);
+        }
+        if (last + 4 < lastNodeCount && lastNodes[last + 4].Rect is { } soon)
+        {
+            MemoryHint.Fetch(soon.Placement);
+        }
         ref readonly var old = ref lastNodes[last];
         var i = AddNode(old.Object);
         ref var node = ref nodes[i];
