@@ -7,7 +7,7 @@ namespace Sentinel.Runtime;
 /// Where an object stands: local position, rotation and scale relative to its parent, and the
 /// world values derived from them. World values are computed on demand from the parent chain.
 /// </summary>
-public sealed class Placement
+public sealed partial class Placement
 {
     // The fields a move and a world-matrix refresh touch come first and lie together (matrices
     // last, the inverse's at the end), so a pass over many placements reads few cache lines each.
@@ -170,21 +170,6 @@ public sealed class Placement
         return stamp;
     }
 
-    /// <summary>
-    /// <see cref="Position"/>, and in <paramref name="turned"/> the turn stamp of
-    /// <see cref="WorldStamps"/>: while that stays, the world matrix has kept its rotation and
-    /// scale and only its position may differ.
-    /// </summary>
-    internal Vector3 WorldPosition(out long turned)
-    {
-        turned = turnedAt;
-        for (var p = parent; p is not null; p = p.parent)
-        {
-            turned = Math.Max(turned, p.turnedAt);
-        }
-        return parent is null ? localPosition : parent.ToWorld(localPosition);
-    }
-
     /// <summary>Marks a change of this placement's values or parent link.</summary>
     internal void MarkChanged()
     {
@@ -246,6 +231,13 @@ public sealed class Placement
     /// <summary>A point of this placement's space in world space: exactly <c>Vector3.Transform(point, LocalToWorld)</c>.</summary>
     internal Vector3 ToWorld(Vector3 point)
     {
+        RefreshWorldAndPlainness();
+        return Through(point);
+    }
+
+    /// <summary>Brings the world matrix up to date, and whether it is the identity bit for bit.</summary>
+    private void RefreshWorldAndPlainness()
+    {
         RefreshWorld();
         // Looked at only here, once per world matrix: most matrices are never used this way.
         if (identityCheckedAtStamp != worldMatrixStamp)
@@ -253,8 +245,11 @@ public sealed class Placement
             worldIsPlainIdentity = IsPlainIdentity(in worldMatrix);
             identityCheckedAtStamp = worldMatrixStamp;
         }
-        return worldIsPlainIdentity && IsFinite(point) ? point + Vector3.Zero : Vector3.Transform(point, worldMatrix);
     }
+
+    /// <summary>A point of this placement's space through the world matrix as last brought up to date.</summary>
+    private Vector3 Through(Vector3 point) =>
+        worldIsPlainIdentity && IsFinite(point) ? point + Vector3.Zero : Vector3.Transform(point, worldMatrix);
 
     /// <summary>A world point in this placement's space: exactly <c>Vector3.Transform(point, WorldToLocal)</c>.</summary>
     internal Vector3 ToLocal(Vector3 point)

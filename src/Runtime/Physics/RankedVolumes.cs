@@ -47,6 +47,9 @@ internal sealed class RankedVolumes<TShape> where TShape : struct, ITriggerShape
     /// <summary>The slot of the volume at sweep position <paramref name="rank"/>.</summary>
     public void Set(int rank, int slot) => slots[rank] = slot;
 
+    /// <summary>The slot of the volume at sweep position <paramref name="rank"/>, as of the last pass.</summary>
+    public int SlotOf(int rank) => slots[rank];
+
     /// <summary>Tests the volumes at sweep positions <paramref name="i"/> and <paramref name="j"/> exactly, and notes them when they began to overlap.</summary>
     public void Test(int i, int j)
     {

@@ -194,8 +194,31 @@ internal sealed class StripGrid
         return found;
     }
 
-    /// <summary>Adds the volumes of strip <paramref name="s"/> whose bounds meet the box [u0, u1] × [v0, v1].</summary>
-    private void CollectInStrip(int s, float u0, float u1, float v0, float v1, ref int[] into, ref int found)
+    /// <summary>
+    /// Volumes whose bounds may meet the box [u0, u1] × [v0, v1], each written once; returns how
+    /// many were written to <paramref name="into"/>. The bounds must be finite.
+    /// </summary>
+    public int CollectMeeting(float u0, float v0, float u1, float v1, ref int[] into)
+    {
+        var found = CollectApart(ref into);
+        if (!(boxLowU <= boxHighU) || v1 < boxLowV || v0 > boxHighV)
+        {
+            return found;
+        }
+        var (from, to) = (Strip(v0), Strip(v1));
+        for (var s = from; s <= to; s++)
+        {
+            CollectInStrip(s, u0, u1, v0, v1, ref into, ref found, from);
+        }
+        return found;
+    }
+
+    /// <summary>
+    /// Adds the volumes of strip <paramref name="s"/> whose bounds meet the box [u0, u1] × [v0, v1];
+    /// with <paramref name="onceFrom"/>, the first strip of a box met strip by strip, only those
+    /// not met in an earlier strip of it.
+    /// </summary>
+    private void CollectInStrip(int s, float u0, float u1, float v0, float v1, ref int[] into, ref int found, int onceFrom = -1)
     {
         var (start, end) = (stripStart[s], stripStart[s + 1]);
         // The first volume that may reach u0: none that starts more than the longest length before it.
@@ -221,7 +244,7 @@ internal sealed class StripGrid
             {
                 break;
             }
-            if (x.HighU >= u0 && x.LowV <= v1 && x.HighV >= v0)
+            if (x.HighU >= u0 && x.LowV <= v1 && x.HighV >= v0 && (onceFrom < 0 || Math.Max(x.FirstStrip, onceFrom) == s))
             {
                 Append(ref into, ref found, x.Index);
             }

@@ -59,6 +59,11 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
     private float[] sortKeys = new float[64];
     private int[] listenerIndices = new int[64];
     private readonly HashSet<SceneObject> interestChanged = new(ReferenceEqualityComparer.Instance);
+    // Whether the grid was built by the last pass (a volume registering since makes it unfit for
+    // queries, which must see the newcomer, but not for finding what the last pass held near a
+    // volume), and the volumes it finds there.
+    private bool gridHoldsLastPass;
+    private int[] nearby = new int[64];
     private int lastPassSlots;
     // Slots in use or free (the high-water mark), and volumes held.
     private int slots;
@@ -98,36 +103,40 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
     /// <summary>Pairs that began to overlap in the last pass, in detection order.</summary>
     public List<(TVolume A, TVolume B)> Begun => begun;
 
-    /// <summary>The number of slots, for <see cref="CurrentNear"/>.</summary>
+    /// <summary>The number of slots, for <see cref="MayMeet"/>.</summary>
     public int Slots => slots;
 
     /// <summary>
-    /// The volume in <paramref name="slot"/> while it is registered, with its shape where it stands
-    /// now; null otherwise, and also null, without placing the shape, for a volume that surely
-    /// lies off the line through <paramref name="point"/> along <paramref name="unit"/> (for a plane
-    /// volume, the view axis through a point of the plane). The reach it is judged by is measured
-    /// when it is not known, and kept while the object's rotation and scale, and those above it, stay.
+    /// Whether the volume in <paramref name="slot"/> is registered and may meet the query's line:
+    /// false, without working out its world matrix or placing its shape, when the ball of its
+    /// kept reach about its object's world position surely misses the line. A reach not known is
+    /// measured here, and kept while the object's rotation and scale, and those above it, stay.
+    /// One <paramref name="positions"/> reads the positions of a whole query.
     /// </summary>
-    public TVolume? CurrentNear(int slot, Vector3 point, Vector3 unit, out TShape shape)
+    public bool MayMeet(int slot, in QueryLine line, ref Placement.PositionReader positions)
     {
-        shape = default;
         if (!registered[slot])
         {
-            return null;
+            return false;
         }
         var placement = placements[slot]!;
-        var origin = placement.WorldPosition(out var turned);
-        var known = reaches.Holds(slot, turned);
-        if (known && reaches.Misses(slot, origin, point, unit))
+        var origin = positions.WorldPosition(placement, out var turned);
+        if (reaches.Misses(slot, turned, origin, in line, out var known))
         {
-            return null;
+            return false;
         }
-        shape = TReader.Place(in forms[slot], in placement.WorldMatrix);
         if (!known)
         {
-            reaches.Measure(slot, turned, shape.ReachFrom(origin));
+            reaches.Measure(slot, turned, TReader.Place(in forms[slot], in placement.WorldMatrix).ReachFrom(origin));
         }
-        return volumes[slot];
+        return true;
+    }
+
+    /// <summary>The volume in a registered slot, with its shape where it stands now.</summary>
+    public TVolume Placed(int slot, out TShape shape)
+    {
+        shape = TReader.Place(in forms[slot], in placements[slot]!.WorldMatrix);
+        return volumes[slot]!;
     }
 
     public void Register(TVolume volume)
@@ -271,10 +280,12 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
                 Sort();
                 Sweep();
                 grid.Invalidate();
+                gridHoldsLastPass = false;
                 break;
             default:
                 TestAllPairs();
                 grid.Invalidate();
+                gridHoldsLastPass = false;
                 break;
         }
         pairs.EndPass(passIds, slots);
@@ -321,27 +332,71 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         {
             return;
         }
-        for (var i = 0; i < lastPassSlots; i++)
+        // The changed objects' own volumes, found through their components rather than by
+        // looking every slot's object up among them.
+        foreach (var owner in interestChanged)
         {
-            var owner = owners[i];
-            if (owner is null || pairIds[i] != passIds[i] || !interestChanged.Contains(owner))
+            var components = owner.ComponentList;
+            for (var c = 0; c < components.Count; c++)
             {
-                continue;
-            }
-            for (var j = 0; j < lastPassSlots; j++)
-            {
-                if (j == i || owners[j] is null || Considered(i, j) || pairIds[j] != passIds[j] || ReferenceEquals(owner, owners[j]))
+                if (components[c] is not TVolume { State.InList: true } volume)
                 {
                     continue;
                 }
-                if (TShape.BoundsOverlap(in shapes[i], in shapes[j]) && TShape.Overlap(in shapes[i], in shapes[j]))
+                var i = volume.State.Slot;
+                if (i >= lastPassSlots || !ReferenceEquals(owners[i], owner) || pairIds[i] != passIds[i])
                 {
-                    pairs.AddToPrevious(i, passIds[i], j, passIds[j]);
+                    continue;
+                }
+                if (!gridHoldsLastPass || !RecordNear(i))
+                {
+                    RecordAgainstAll(i);
                 }
             }
         }
         pairs.MergeExtras();
         interestChanged.Clear();
+    }
+
+    /// <summary>
+    /// Records the untracked overlaps of the volume in slot <paramref name="i"/> with the volumes
+    /// the last pass's grid holds near it; false, recording nothing, when its bounds are not finite.
+    /// </summary>
+    private bool RecordNear(int i)
+    {
+        ref readonly var shape = ref shapes[i];
+        var (u0, u1, v0, v1) = (shape.Min(axis), shape.Max(axis), shape.Min(crossAxis), shape.Max(crossAxis));
+        if (!float.IsFinite(u0) || !float.IsFinite(u1) || !float.IsFinite(v0) || !float.IsFinite(v1))
+        {
+            return false;
+        }
+        var found = grid.CollectMeeting(u0, v0, u1, v1, ref nearby);
+        for (var k = 0; k < found; k++)
+        {
+            RecordIfUntracked(i, ranked.SlotOf(nearby[k]));
+        }
+        return true;
+    }
+
+    private void RecordAgainstAll(int i)
+    {
+        for (var j = 0; j < lastPassSlots; j++)
+        {
+            RecordIfUntracked(i, j);
+        }
+    }
+
+    /// <summary>Adds the pair in slots <paramref name="i"/> and <paramref name="j"/> to the last pass's overlaps when both took part in it and it overlapped without being looked at.</summary>
+    private void RecordIfUntracked(int i, int j)
+    {
+        if (j == i || owners[j] is null || Considered(i, j) || pairIds[j] != passIds[j] || ReferenceEquals(owners[i], owners[j]))
+        {
+            return;
+        }
+        if (TShape.BoundsOverlap(in shapes[i], in shapes[j]) && TShape.Overlap(in shapes[i], in shapes[j]))
+        {
+            pairs.AddToPrevious(i, passIds[i], j, passIds[j]);
+        }
     }
 
     /// <summary>
@@ -637,6 +692,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
     {
         var visitor = new RankedVolumes<TShape>.Visitor(ranked);
         grid.Build(ref visitor);
+        gridHoldsLastPass = true;
         var ranks = ranked.Begun;
         ranks.Sort();
         foreach (var key in ranks)

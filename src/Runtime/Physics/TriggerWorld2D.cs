@@ -35,7 +35,8 @@ public sealed class TriggerWorld2D : WorldSystem
     /// </summary>
     /// <remarks>
     /// While nothing has moved or registered since the last detection pass, only the volumes
-    /// filed in the point's strip of that pass's grid, near the point, are tested; otherwise every volume is.
+    /// filed in the point's strip of that pass's grid, near the point, are tested; otherwise every
+    /// volume whose kept reach about its object's position may cover the point is.
     /// </remarks>
     public Trigger2D? Pick(Vector2 worldPoint, out float depth)
     {
@@ -52,11 +53,13 @@ public sealed class TriggerWorld2D : WorldSystem
             }
             return best;
         }
-        var point = new Vector3(worldPoint, 0);
+        var line = new QueryLine(new Vector3(worldPoint, 0), Vector3.UnitZ);
+        var positions = new Placement.PositionReader();
         for (var slot = 0; slot < Pass.Slots; slot++)
         {
-            if (Pass.CurrentNear(slot, point, Vector3.UnitZ, out var shape) is { } volume)
+            if (Pass.MayMeet(slot, in line, ref positions))
             {
+                var volume = Pass.Placed(slot, out var shape);
                 Consider(volume, in shape, worldPoint, ref best, ref depth);
             }
         }

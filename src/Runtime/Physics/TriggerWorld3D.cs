@@ -31,7 +31,8 @@ public sealed class TriggerWorld3D : WorldSystem
     /// one enabled last. <paramref name="distance"/> is measured
     /// along the ray in world units, 0 when the origin is inside the volume. While nothing has
     /// moved or registered since the last detection pass, only the volumes filed in the strips of
-    /// that pass's grid that the ray crosses, near its path, are tested; otherwise every volume is.
+    /// that pass's grid that the ray crosses, near its path, are tested; otherwise every volume
+    /// whose kept reach about its object's position may meet the ray's line is.
     /// </summary>
     public Trigger3D? Raycast(Vector3 origin, Vector3 direction, out float distance, float maxDistance = float.PositiveInfinity)
     {
@@ -56,10 +57,13 @@ public sealed class TriggerWorld3D : WorldSystem
         }
         else
         {
+            var line = new QueryLine(origin, unit);
+            var positions = new Placement.PositionReader();
             for (var slot = 0; slot < Pass.Slots; slot++)
             {
-                if (Pass.CurrentNear(slot, origin, unit, out var shape) is { } volume)
+                if (Pass.MayMeet(slot, in line, ref positions))
                 {
+                    var volume = Pass.Placed(slot, out var shape);
                     Consider(volume, in shape, origin, unit, ref best, ref nearest);
                 }
             }

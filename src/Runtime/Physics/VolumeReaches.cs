@@ -38,9 +38,6 @@ internal sealed class VolumeReaches
         measuredAt[to] = measuredAt[from];
     }
 
-    /// <summary>Whether the reach in <paramref name="slot"/> was measured under the turn stamp <paramref name="turned"/>.</summary>
-    public bool Holds(int slot, long turned) => measuredAt[slot] == turned + 1;
-
     public void Measure(int slot, long turned, float reach)
     {
         reaches[slot] = reach;
@@ -48,17 +45,25 @@ internal sealed class VolumeReaches
     }
 
     /// <summary>
-    /// Whether the ball of the slot's reach about <paramref name="origin"/> surely misses the line
-    /// through <paramref name="point"/> along <paramref name="unit"/> (of length one). Not sure
-    /// whenever a value is not finite.
+    /// Whether the ball of the slot's reach about <paramref name="origin"/> surely misses the
+    /// query's line; not sure whenever a value is not finite. <paramref name="known"/> is false,
+    /// and so is the answer, when the reach was not measured under the turn stamp <paramref name="turned"/>.
     /// </summary>
-    public bool Misses(int slot, Vector3 origin, Vector3 point, Vector3 unit)
+    public bool Misses(int slot, long turned, Vector3 origin, in QueryLine line, out bool known)
     {
+        known = measuredAt[slot] == turned + 1;
+        if (!known)
+        {
+            return false;
+        }
         var reach = reaches[slot];
-        var across = Vector3.Cross(origin - point, unit).LengthSquared();
-        var room = reach + Slack * (reach + L1(origin) + L1(point));
+        var across = Vector3.Cross(origin - line.Point, line.Unit).LengthSquared();
+        var room = reach + Slack * (reach + L1(origin)) + line.Room;
         return across > room * room;
     }
+
+    /// <summary>The room for rounding that a query's point adds to every reach it is judged by.</summary>
+    public static float RoomAt(Vector3 point) => Slack * L1(point);
 
     private static float L1(Vector3 v) => MathF.Abs(v.X) + MathF.Abs(v.Y) + MathF.Abs(v.Z);
 }

@@ -17,7 +17,10 @@ public sealed class VolumeReachesTests
     {
         ["the parent turns"] = f => f.Holder.Placement.LocalEuler = new Vector3(0, 0, 40),
         ["the parent grows"] = f => f.Holder.Placement.LocalScale = new Vector3(1.8f),
-        ["the parent moves"] = f => f.Holder.Placement.LocalPosition += new Vector3(3, 2, 0),
+        // The other parent alone: a query reads runs of children of each parent.
+        ["the other parent grows"] = f => f.Other.Placement.LocalScale *= 1.8f,
+        ["the other parent moves"] = f => f.Other.Placement.LocalPosition += new Vector3(3, 2, 0),
+        ["the children move"] = f => f.Each(o => o.Placement.LocalPosition += new Vector3(2.5f, -1.5f, 0.5f)),
         ["the parent's parent grows"] = f => f.Base.Placement.LocalScale = new Vector3(1.6f),
         ["the children turn and grow"] = f => f.Each(o =>
         {
@@ -92,8 +95,8 @@ public sealed class VolumeReachesTests
     }
 
     /// <summary>
-    /// Children, with a plane and a space volume each, under a parent under a base, sizes spread
-    /// widely, and another parent turned and grown unevenly.
+    /// Children, with a plane and a space volume each, of sizes spread widely: most under a parent
+    /// under a base, the others under a parent turned and grown unevenly.
     /// </summary>
     private sealed class Field
     {
@@ -114,7 +117,8 @@ public sealed class VolumeReachesTests
             var random = World.Random;
             for (var i = 0; i < 200; i++)
             {
-                var o = World.CreateObject($"V{i}", Holder);
+                // Children of two parents by turns, so a query meets runs of each.
+                var o = World.CreateObject($"V{i}", i % 3 == 1 ? Other : Holder);
                 var at = new Vector3(random.Range(-8f, 8f), random.Range(-8f, 8f), random.Range(-1f, 1f));
                 Volumes(o, at, random.Range(0.05f, 0.8f));
                 children.Add(o);
