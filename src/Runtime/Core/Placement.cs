@@ -18,7 +18,8 @@ public sealed partial class Placement
     // The stamp of the latest change of rotation, scale or parent link (not of position alone).
     private long turnedAt;
     private long worldMatrixStamp = -1;
-    private int localMatrixVersion = -1;
+    // The turn stamp the local matrix's rows of rotation and scale were composed at.
+    private long localMatrixTurnedAt = -1;
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
@@ -71,15 +72,25 @@ public sealed partial class Placement
         set => LocalRotation = Euler.ToQuaternion(value);
     }
 
-    /// <summary>Scale, then rotation, then translation; worked out again only after a change.</summary>
+    /// <summary>
+    /// Scale, then rotation, then translation. The rows of rotation and scale are composed again
+    /// only after a turn or a change of scale (or of the parent link); otherwise they are what
+    /// composing would give, bit for bit, and only the position row is written.
+    /// </summary>
     public Matrix4x4 LocalMatrix
     {
         get
         {
-            if (localMatrixVersion != Version)
+            if (localMatrixTurnedAt != turnedAt)
             {
                 localMatrix = Compose(localPosition, localRotation, localScale);
-                localMatrixVersion = Version;
+                localMatrixTurnedAt = turnedAt;
+            }
+            else
+            {
+                localMatrix.M41 = localPosition.X;
+                localMatrix.M42 = localPosition.Y;
+                localMatrix.M43 = localPosition.Z;
             }
             return localMatrix;
         }

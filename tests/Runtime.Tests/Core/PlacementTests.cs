@@ -33,4 +33,49 @@ public sealed class PlacementTests
             Assert.True(error < 1e-4f, $"after change {i} the child stands {error} from where it was put");
         }
     }
+
+    /// <summary>
+    /// A local matrix kept across moves (only its position row written again) is, bit for bit,
+    /// the one composed afresh from the same values, through every kind of change between moves;
+    /// so is the world matrix made from it.
+    /// </summary>
+    [Fact]
+    public void AKeptLocalMatrixIsTheOneComposedAfreshAfterEveryChange()
+    {
+        var h = new Headless();
+        var parent = h.World.CreateObject("Parent");
+        parent.Placement.LocalEuler = new Vector3(10, 20, 30);
+        parent.Placement.LocalScale = new Vector3(1.5f, 0.5f, 2);
+        var other = h.World.CreateObject("Other");
+        var moving = h.World.CreateObject("Moving", parent).Placement;
+        var model = h.World.CreateObject("Model").Placement;
+        Action[] changes =
+        [
+            () => moving.LocalEuler = new Vector3(0, 0, 33.3f),
+            () => moving.LocalScale = new Vector3(-1.25f, 3, 0.75f),
+            () => moving.CopyLocalFrom(model),
+            () => moving.Object.SetParent(other, keepWorldPlacement: false),
+            () => moving.LocalRotation = new Quaternion(0.1f, -0.7f, 0.2f, 0.6f),
+        ];
+        var random = h.World.Random;
+        model.LocalEuler = new Vector3(5, -40, 12);
+        foreach (var change in changes)
+        {
+            change();
+            for (var move = 0; move < 3; move++)
+            {
+                moving.LocalPosition = new Vector3(random.Range(-50f, 50f), random.Range(-50f, 50f), random.Range(-5f, 5f));
+                var kept = moving.LocalMatrix;
+                var fresh = h.World.CreateObject("Fresh", moving.Object.Parent).Placement;
+                fresh.LocalPosition = moving.LocalPosition;
+                fresh.LocalRotation = moving.LocalRotation;
+                fresh.LocalScale = moving.LocalScale;
+                Assert.Equal(Bits(fresh.LocalMatrix), Bits(kept));
+                Assert.Equal(Bits(fresh.LocalToWorld), Bits(moving.LocalToWorld));
+            }
+        }
+    }
+
+    private static uint[] Bits(Matrix4x4 m) =>
+        [.. new[] { m.M11, m.M12, m.M13, m.M14, m.M21, m.M22, m.M23, m.M24, m.M31, m.M32, m.M33, m.M34, m.M41, m.M42, m.M43, m.M44 }.Select(BitConverter.SingleToUInt32Bits)];
 }
