@@ -204,6 +204,15 @@ public sealed class TweenSystem : WorldSystem
     {
         for (var i = 0; i < n; i++)
         {
+            // Asks for the tween eight ahead and for the target object of the one four ahead.
+            if (i + 8 < n)
+            {
+                MemoryHint.Fetch(tweens[i + 8]);
+            }
+            if (i + 4 < n)
+            {
+                MemoryHint.Fetch(tweens[i + 4].Target);
+            }
             var tween = tweens[i];
             if (tween.Ended)
             {

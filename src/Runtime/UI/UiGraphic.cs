@@ -39,6 +39,9 @@ public abstract class UiGraphic : Component, IColored
 
     public UiRect Rect => rect ??= Object.Get<UiRect>() ?? Object.Add<UiRect>();
 
+    /// <summary>The rectangle if it has been found already (it is from creation on), without looking.</summary>
+    internal UiRect? KnownRect => rect;
+
     protected internal override void OnCreated() => _ = Rect;
 
     internal abstract void AppendDraw(DrawList list);

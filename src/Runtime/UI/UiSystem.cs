@@ -127,6 +127,15 @@ public sealed class UiSystem : WorldSystem
         Layout();
         for (var i = 0; i < graphics.Count; i++)
         {
+            // Asks for the graphic eight ahead and for the rectangle of the one four ahead.
+            if (i + 8 < graphics.Count)
+            {
+                MemoryHint.Fetch(graphics[i + 8]);
+            }
+            if (i + 4 < graphics.Count)
+            {
+                MemoryHint.Fetch(graphics[i + 4].KnownRect);
+            }
             graphics[i].AppendDraw(list);
         }
     }
