@@ -12,6 +12,9 @@ public sealed class SceneObject
     private readonly List<SceneObject> children = [];
     private readonly List<Component> components = [];
     private bool activeSelf = true;
+    // Its own flag and every parent's, kept by every change of either (see RefreshActiveInHierarchy),
+    // so the many readers in a frame read one field instead of walking up the parents.
+    private bool activeInHierarchy = true;
     private string tag = "Untagged";
 
     internal SceneObject(World world, string name, Scene? scene)
@@ -61,6 +64,7 @@ public sealed class SceneObject
         {
             parentObject = value;
             Placement.LinkParent(value?.Placement);
+            RefreshActiveInHierarchy();
         }
     }
 
@@ -110,10 +114,11 @@ public sealed class SceneObject
             {
                 return;
             }
-            var wasActive = ActiveInHierarchy;
+            var wasActive = activeInHierarchy;
             activeSelf = value;
+            RefreshActiveInHierarchy();
             MarkArranged();
-            if (wasActive != ActiveInHierarchy)
+            if (wasActive != activeInHierarchy)
             {
                 World.Lifecycle.HierarchyActivationChanged(this, ActiveInHierarchy);
             }
@@ -121,23 +126,30 @@ public sealed class SceneObject
     }
 
     /// <summary>Active, and every parent is active too.</summary>
-    public bool ActiveInHierarchy
-    {
-        get
-        {
-            for (var o = this; o is not null; o = o.Parent)
-            {
-                if (!o.activeSelf)
-                {
-                    return false;
-                }
-            }
-            return true;
-        }
-    }
+    public bool ActiveInHierarchy => activeInHierarchy;
 
     /// <summary>Whether callbacks run for this object now: alive, in a scene, active in the hierarchy.</summary>
-    internal bool IsLiveActive => Scene is not null && Exists && ActiveInHierarchy;
+    internal bool IsLiveActive => Scene is not null && Exists && activeInHierarchy;
+
+    /// <summary>
+    /// Works out <see cref="ActiveInHierarchy"/> again after this object's own flag or its parent
+    /// changed, and passes a change on to the children. Where the flag comes out as it was, nothing
+    /// below it can have changed, so the walk stops there: switching off an object whose parent is
+    /// off already, or a pool container's inactive members, touches no more than that.
+    /// </summary>
+    private void RefreshActiveInHierarchy()
+    {
+        var now = activeSelf && (parentObject is null || parentObject.activeInHierarchy);
+        if (now == activeInHierarchy)
+        {
+            return;
+        }
+        activeInHierarchy = now;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].RefreshActiveInHierarchy();
+        }
+    }
 
     /// <summary>Adds a component of type <typeparamref name="T"/> at run time.</summary>
     public T Add<T>() where T : Component, new() => (T)Add(typeof(T));
@@ -345,6 +357,7 @@ public sealed class SceneObject
     internal void SetActiveInert(bool value)
     {
         activeSelf = value;
+        RefreshActiveInHierarchy();
         MarkArranged();
     }
 }

@@ -136,6 +136,20 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         return true;
     }
 
+    /// <summary>
+    /// Asks for the placement that a query over every slot, now at <paramref name="slot"/>, reads
+    /// eight slots on (<see cref="MayMeet"/>): the placements lie apart in memory, and asking
+    /// ahead lets their reads overlap instead of waiting one after another.
+    /// </summary>
+    public void FetchAhead(int slot)
+    {
+        var ahead = slot + 8;
+        if (ahead < slots)
+        {
+            MemoryHint.Fetch(placements[ahead]);
+        }
+    }
+
     /// <summary>The volume in a registered slot, with its shape where it stands now.</summary>
     public TVolume Placed(int slot, out TShape shape)
     {

@@ -57,6 +57,7 @@ public sealed class TriggerWorld2D : WorldSystem
         var positions = new Placement.PositionReader();
         for (var slot = 0; slot < Pass.Slots; slot++)
         {
+            Pass.FetchAhead(slot);
             if (Pass.MayMeet(slot, in line, ref positions))
             {
                 var volume = Pass.Placed(slot, out var shape);
