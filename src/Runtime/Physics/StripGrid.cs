@@ -40,7 +40,7 @@ internal sealed class StripGrid
     private const int TagNumberBits = 6;
     private const int MaxStrips = 1 << (30 - TagNumberBits);
     // How many volumes ahead a walk hints at the one it will reach.
-    private const int FetchAhead = 8;
+    private const int FetchDistance = 8;
 
     private float[] lowU = new float[64];
     private float[] lowV = new float[64];
@@ -438,9 +438,9 @@ internal sealed class StripGrid
             for (var i = stripStart[s]; i < end; i++)
             {
                 // What the exact tests read of a volume lies elsewhere, by slot: ask for it a few volumes on.
-                if (i + FetchAhead < end)
+                if (i + FetchDistance < end)
                 {
-                    visitor.Soon(items[i + FetchAhead].Index);
+                    visitor.Soon(items[i + FetchDistance].Index);
                 }
                 ref readonly var a = ref items[i];
                 if (a.Interest != 0)

@@ -27,7 +27,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
     private const int RenumberSlack = 64;
     // How many steps ahead a loop over scattered records asks for the one it will reach, and how
     // much of a placement a pass reads (its links, stamps, local values and world matrix).
-    private const int FetchAhead = 8;
+    private const int FetchDistance = 8;
     private const int PlacementFetchBytes = 256;
 
     private readonly PartnerLists pairs = new();
@@ -143,7 +143,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
     /// </summary>
     public void FetchAhead(int slot)
     {
-        var ahead = slot + 8;
+        var ahead = slot + FetchDistance;
         if (ahead < slots)
         {
             MemoryHint.Fetch(placements[ahead]);
@@ -527,9 +527,9 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         for (var i = 0; i < slots; i++)
         {
             // Placements lie apart in memory: ask for the one some slots on while this one is placed.
-            if (i + FetchAhead < slots)
+            if (i + FetchDistance < slots)
             {
-                MemoryHint.Fetch(placements[i + FetchAhead], PlacementFetchBytes);
+                MemoryHint.Fetch(placements[i + FetchDistance], PlacementFetchBytes);
             }
             var placement = placements[i];
             if (placement is null)
@@ -553,9 +553,9 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         for (var i = 0; i < count; i++)
         {
             // Sweep order visits the shapes out of slot order.
-            if (i + FetchAhead < count)
+            if (i + FetchDistance < count)
             {
-                MemoryHint.Fetch(in shapes[entries[i + FetchAhead].Slot]);
+                MemoryHint.Fetch(in shapes[entries[i + FetchDistance].Slot]);
             }
             ref var e = ref entries[i];
             ref readonly var shape = ref shapes[e.Slot];
