@@ -531,6 +531,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         high.Fill(float.NegativeInfinity);
         var axes = TShape.AxisCount;
         var store = placementStore;
+        var scratch = default(Matrix4x4);
         for (var i = 0; i < slots; i++)
         {
             if (placements[i] is null)
@@ -538,7 +539,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
                 continue;
             }
             ref var shape = ref shapes[i];
-            shape = TReader.Place(in forms[i], in store!.WorldMatrix(placementSlots[i]));
+            shape = TReader.Place(in forms[i], in store!.PassingWorldMatrix(placementSlots[i], ref scratch));
             for (var a = 0; a < axes; a++)
             {
                 var mid = (shape.Min(a) + shape.Max(a)) * 0.5f;
