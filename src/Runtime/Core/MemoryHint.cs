@@ -4,7 +4,8 @@ using System.Runtime.Intrinsics.X86;
 namespace Sentinel.Runtime;
 
 /// <summary>
-/// Asks the processor to start reading an object's first two cache lines into its caches. A pass
+/// Asks the processor to start reading an object's first cache lines (or an array element) into
+/// its caches. A pass
 /// over many objects that lie apart in memory waits for each read in turn; asking a few steps
 /// ahead lets those reads overlap. Only a hint: nothing is read into the program, a prefetch
 /// never faults, and an object the collector moves in between is simply not found in the cache.
@@ -12,6 +13,8 @@ namespace Sentinel.Runtime;
 /// </summary>
 internal static class MemoryHint
 {
+    private const int LineBytes = 64;
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static unsafe void Fetch(object? obj)
     {
@@ -20,7 +23,39 @@ internal static class MemoryHint
             // The reference is the object's address; it is only handed to the prefetch.
             var at = (byte*)Unsafe.As<object, nint>(ref obj);
             Sse.Prefetch0(at);
-            Sse.Prefetch0(at + 64);
+            Sse.Prefetch0(at + LineBytes);
+        }
+    }
+
+    /// <summary>
+    /// The first <paramref name="bytes"/> bytes of an object's fields, for an object whose hot
+    /// fields reach past its first two lines.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void Fetch(object? obj, int bytes)
+    {
+        if (Sse.IsSupported && obj is not null)
+        {
+            var at = (byte*)Unsafe.As<object, nint>(ref obj);
+            for (var offset = 0; offset < bytes; offset += LineBytes)
+            {
+                Sse.Prefetch0(at + offset);
+            }
+            // The object need not start on a line, so its last bytes may lie on one more.
+            Sse.Prefetch0(at + bytes - 1);
+        }
+    }
+
+    /// <summary>One element of an array (or any value in memory), whichever lines it lies on.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void Fetch<T>(ref readonly T item) where T : struct
+    {
+        if (Sse.IsSupported)
+        {
+            // Only the address is taken: were the array moved in between, the hint misses, harmlessly.
+            var at = (byte*)Unsafe.AsPointer(ref Unsafe.AsRef(in item));
+            Sse.Prefetch0(at);
+            Sse.Prefetch0(at + Unsafe.SizeOf<T>() - 1);
         }
     }
 }

@@ -69,9 +69,14 @@ internal sealed class RankedVolumes<TShape> where TShape : struct, ITriggerShape
         begun[begunCount++] = i < j ? ((long)i << 32) | (uint)j : ((long)j << 32) | (uint)i;
     }
 
+    /// <summary>Asks for the shape of the volume at sweep position <paramref name="rank"/>, which the tests will soon read.</summary>
+    public void Fetch(int rank) => MemoryHint.Fetch(in shapes[slots[rank]]);
+
     /// <summary>Hands the grid's pairs to <see cref="Test"/>; a struct, so the grid's walk is compiled for it.</summary>
     public readonly struct Visitor(RankedVolumes<TShape> ranked) : StripGrid.IPairVisitor
     {
         public void Meet(int a, int b) => ranked.Test(a, b);
+
+        public void Soon(int index) => ranked.Fetch(index);
     }
 }

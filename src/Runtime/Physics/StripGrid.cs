@@ -22,6 +22,9 @@ internal sealed class StripGrid
     public interface IPairVisitor
     {
         void Meet(int a, int b);
+
+        /// <summary>Volume <paramref name="index"/> will soon be met: a hint to start reading what meeting it needs.</summary>
+        void Soon(int index);
     }
 
     // A volume filed in more strips than this, or longer than this many mean lengths along the
@@ -36,6 +39,8 @@ internal sealed class StripGrid
     // 32 bytes: the low bits hold the bit number, and the strips are capped to fit the rest.
     private const int TagNumberBits = 6;
     private const int MaxStrips = 1 << (30 - TagNumberBits);
+    // How many volumes ahead a walk hints at the one it will reach.
+    private const int FetchDistance = 8;
 
     private float[] lowU = new float[64];
     private float[] lowV = new float[64];
@@ -364,36 +369,27 @@ internal sealed class StripGrid
                 items[stripFill[s]++] = record;
             }
         }
-        for (var s = 0; s < strips; s++)
-        {
-            SortStrip(stripStart[s], stripStart[s + 1]);
-        }
-        if (listenerCount < count)
-        {
-            ListListeners(filed);
-        }
-    }
-
-    /// <summary>Copies each strip's listening volumes, in order, into <see cref="listenerItems"/>.</summary>
-    private void ListListeners(int filed)
-    {
-        if (listenerItems.Length < filed)
+        if (listenerCount < count && listenerItems.Length < filed)
         {
             listenerItems = new Filed[Math.Max(filed, listenerItems.Length * 2)];
         }
-        var n = 0;
-        for (var s = 0; s < strips; s++)
+    }
+
+    /// <summary>
+    /// Copies strip <paramref name="s"/>'s listening volumes, in order, into <see cref="listenerItems"/>
+    /// after those of the strips before it.
+    /// </summary>
+    private void ListListeners(int s)
+    {
+        var n = listenerStart[s];
+        for (var i = stripStart[s]; i < stripStart[s + 1]; i++)
         {
-            listenerStart[s] = n;
-            for (var i = stripStart[s]; i < stripStart[s + 1]; i++)
+            if (items[i].Interest != 0)
             {
-                if (items[i].Interest != 0)
-                {
-                    listenerItems[n++] = items[i];
-                }
+                listenerItems[n++] = items[i];
             }
         }
-        listenerStart[strips] = n;
+        listenerStart[s + 1] = n;
     }
 
     /// <summary>Puts a strip in order of lower bound along the sweep axis; filed in index order, it is usually in order already.</summary>
@@ -417,7 +413,8 @@ internal sealed class StripGrid
     }
 
     /// <summary>
-    /// Walks each strip in order. A listening volume is compared with every volume after it that
+    /// Puts each strip in order and walks it, strip by strip, so a strip is read again while it
+    /// is still in the cache. A listening volume is compared with every volume after it that
     /// starts before it ends; one that does not listen only with the listening volumes after it,
     /// so pairs where neither listens are never looked at. (When every volume listens, the
     /// listener lists are not made: no walk reads them.) Of those, only pairs where one side is
@@ -425,14 +422,26 @@ internal sealed class StripGrid
     /// </summary>
     private void PairWithinStrips<TVisitor>(ref TVisitor visitor) where TVisitor : struct, IPairVisitor
     {
+        var listListeners = listenerCount < count;
+        listenerStart[0] = 0;
         for (var s = 0; s < strips; s++)
         {
+            SortStrip(stripStart[s], stripStart[s + 1]);
+            if (listListeners)
+            {
+                ListListeners(s);
+            }
             var end = stripStart[s + 1];
             // The strip's first listening volume after the one at hand.
             var nextListener = listenerStart[s];
             var listenersEnd = listenerStart[s + 1];
             for (var i = stripStart[s]; i < end; i++)
             {
+                // What the exact tests read of a volume lies elsewhere, by slot: ask for it a few volumes on.
+                if (i + FetchDistance < end)
+                {
+                    visitor.Soon(items[i + FetchDistance].Index);
+                }
                 ref readonly var a = ref items[i];
                 if (a.Interest != 0)
                 {

@@ -25,6 +25,10 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
     private const int InsertionSortLimit = 32;
     // Free slots beyond the volumes held, plus this many, make the volumes move down over them.
     private const int RenumberSlack = 64;
+    // How many steps ahead a loop over scattered records asks for the one it will reach, and how
+    // much of a placement a pass reads (its links, stamps, local values and world matrix).
+    private const int FetchDistance = 8;
+    private const int PlacementFetchBytes = 256;
 
     private readonly PartnerLists pairs = new();
     private readonly StripGrid grid = new();
@@ -139,7 +143,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
     /// </summary>
     public void FetchAhead(int slot)
     {
-        var ahead = slot + 8;
+        var ahead = slot + FetchDistance;
         if (ahead < slots)
         {
             MemoryHint.Fetch(placements[ahead]);
@@ -522,6 +526,11 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         var axes = TShape.AxisCount;
         for (var i = 0; i < slots; i++)
         {
+            // Placements lie apart in memory: ask for the one some slots on while this one is placed.
+            if (i + FetchDistance < slots)
+            {
+                MemoryHint.Fetch(placements[i + FetchDistance], PlacementFetchBytes);
+            }
             var placement = placements[i];
             if (placement is null)
             {
@@ -543,6 +552,11 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         ChooseAxes(low, high, axes);
         for (var i = 0; i < count; i++)
         {
+            // Sweep order visits the shapes out of slot order.
+            if (i + FetchDistance < count)
+            {
+                MemoryHint.Fetch(in shapes[entries[i + FetchDistance].Slot]);
+            }
             ref var e = ref entries[i];
             ref readonly var shape = ref shapes[e.Slot];
             e.Min = shape.Min(axis);
