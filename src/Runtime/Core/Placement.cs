@@ -118,7 +118,13 @@ public sealed partial class Placement
     public Vector3 LocalPosition
     {
         get => Record.LocalPosition;
-        set { Record.LocalPosition = value; MarkMoved(); }
+        set
+        {
+            ref var r = ref Record;
+            r.LocalPosition = value;
+            r.Version++;
+            r.ChangedAt = ++world.PlacementVersion;
+        }
     }
 
     public Quaternion LocalRotation
@@ -198,7 +204,12 @@ public sealed partial class Placement
     {
         if (slot >= 0)
         {
-            store.WorldMatrix(slot);
+            // A root kept up to date, as a container that stays put is, needs no more.
+            ref readonly var r = ref store.Records[slot];
+            if (r.Parent != PlacementStore.Root || r.WorldMatrixStamp != r.ChangedAt)
+            {
+                store.WorldMatrix(slot);
+            }
         }
         else
         {
@@ -287,14 +298,6 @@ public sealed partial class Placement
         ref var r = ref Record;
         r.Version++;
         r.ChangedAt = r.TurnedAt = ++world.PlacementVersion;
-    }
-
-    /// <summary>Marks a change of the local position only.</summary>
-    private void MarkMoved()
-    {
-        ref var r = ref Record;
-        r.Version++;
-        r.ChangedAt = ++world.PlacementVersion;
     }
 
     /// <summary>Scale times rotation times translation, written out: each row of the rotation carries its axis's scale.</summary>
