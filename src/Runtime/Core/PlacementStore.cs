@@ -11,8 +11,11 @@ namespace Sentinel.Runtime;
 /// </summary>
 internal sealed class PlacementStore
 {
-    public PlacementStore()
+    private readonly World world;
+
+    public PlacementStore(World world)
     {
+        this.world = world;
         Records = new PlacementRecord[64];
         LocalMatrices = new LocalMatrixRecord[64];
         WorldMatrices = new Matrix4x4[64];
@@ -138,15 +141,20 @@ internal sealed class PlacementStore
         return ref world;
     }
 
+    /// <summary>The world's change count now, to pass to a later <see cref="PassingWorldMatrix"/>.</summary>
+    public long Version => world.PlacementVersion;
+
     /// <summary>
-    /// <see cref="WorldMatrix"/>, but for a root that moved since its world matrix was kept the
+    /// <see cref="WorldMatrix"/>, but for a root that moved since its world matrix was kept, and
+    /// also since <paramref name="lastPass"/> (<see cref="Version"/> at the caller's last pass), the
     /// matrix is composed into <paramref name="scratch"/> and not kept: a pass that reads every
-    /// volume once then touches the records alone, and whoever asks next composes it alike.
+    /// volume once then touches the records alone for what keeps moving, and whoever asks next
+    /// composes it alike. One that has come to rest is kept, so it is composed once.
     /// </summary>
-    public ref readonly Matrix4x4 PassingWorldMatrix(int slot, ref Matrix4x4 scratch)
+    public ref readonly Matrix4x4 PassingWorldMatrix(int slot, long lastPass, ref Matrix4x4 scratch)
     {
         ref readonly var r = ref Records[slot];
-        if (r.Parent == Root && r.WorldMatrixStamp != r.ChangedAt)
+        if (r.Parent == Root && r.WorldMatrixStamp != r.ChangedAt && r.ChangedAt > lastPass)
         {
             scratch = Placement.Compose(r.LocalPosition, r.LocalRotation, r.LocalScale);
             return ref scratch;

@@ -40,6 +40,7 @@ public sealed class World
     /// <param name="contentRoot">The content folder; by default the nearest one (see <see cref="ContentFolder"/>).</param>
     public World(int? seed = null, string? contentRoot = null)
     {
+        Placements = new PlacementStore(this);
         Random = new SharedRandom(seed);
         Assets = new AssetStore(contentRoot ?? DefaultContentRoot.Value);
         BuiltInAssetKinds.Register(this, Assets);
@@ -75,7 +76,7 @@ public sealed class World
     internal long PlacementVersion;
 
     /// <summary>The records of the world's placements, which passes over many of them stream through.</summary>
-    internal readonly PlacementStore Placements = new();
+    internal readonly PlacementStore Placements;
 
     /// <summary>
     /// Bumped whenever what a layout reads changes other than placements: an object is switched on

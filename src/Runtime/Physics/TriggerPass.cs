@@ -42,6 +42,8 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
     // gone, so the placement keeps that slot.
     private int[] placementSlots = new int[64];
     private PlacementStore? placementStore;
+    // The placement store's change count at the last pass's placing of the shapes.
+    private long placedAtVersion = -1;
     private SceneObject?[] owners = new SceneObject?[64];
     private VolumeForm[] forms = new VolumeForm[64];
     private readonly VolumeReaches reaches = new();
@@ -532,6 +534,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         var axes = TShape.AxisCount;
         var store = placementStore;
         var scratch = default(Matrix4x4);
+        var lastPass = placedAtVersion;
         for (var i = 0; i < slots; i++)
         {
             if (placements[i] is null)
@@ -539,7 +542,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
                 continue;
             }
             ref var shape = ref shapes[i];
-            shape = TReader.Place(in forms[i], in store!.PassingWorldMatrix(placementSlots[i], ref scratch));
+            shape = TReader.Place(in forms[i], in store!.PassingWorldMatrix(placementSlots[i], lastPass, ref scratch));
             for (var a = 0; a < axes; a++)
             {
                 var mid = (shape.Min(a) + shape.Max(a)) * 0.5f;
@@ -566,6 +569,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
             e.CrossMin = shape.Min(crossAxis);
             e.CrossMax = shape.Max(crossAxis);
         }
+        placedAtVersion = placementStore?.Version ?? -1;
         lastPassSlots = slots;
     }
 
