@@ -62,6 +62,9 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
     private SweepEntry[] entries = new SweepEntry[64];
     private float[] sortKeys = new float[64];
     private int[] listenerIndices = new int[64];
+    // Of this pass's volumes: how many have an interest, and the sizes of their bounds for the grid's strips.
+    private int listenerCount;
+    private StripGrid.Sizing sizing;
     private readonly HashSet<SceneObject> interestChanged = new(ReferenceEqualityComparer.Instance);
     // Whether the grid was built by the last pass (a volume registering since makes it unfit for
     // queries, which must see the newcomer, but not for finding what the last pass held near a
@@ -524,6 +527,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         low.Fill(float.PositiveInfinity);
         high.Fill(float.NegativeInfinity);
         var axes = TShape.AxisCount;
+        var listeners = 0;
         for (var i = 0; i < slots; i++)
         {
             // Placements lie apart in memory: ask for the one some slots on while this one is placed.
@@ -535,6 +539,10 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
             if (placement is null)
             {
                 continue;
+            }
+            if (liveInterests[i] != 0)
+            {
+                listeners++;
             }
             ref var shape = ref shapes[i];
             shape = TReader.Place(in forms[i], in placement.WorldMatrix);
@@ -550,6 +558,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         liveInterests.AsSpan(0, slots).CopyTo(interests);
         liveTagBits.AsSpan(0, slots).CopyTo(tagBits);
         ChooseAxes(low, high, axes);
+        sizing = StripGrid.Sizing.Empty;
         for (var i = 0; i < count; i++)
         {
             // Sweep order visits the shapes out of slot order.
@@ -563,7 +572,9 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
             e.Max = shape.Max(axis);
             e.CrossMin = shape.Min(crossAxis);
             e.CrossMax = shape.Max(crossAxis);
+            sizing.Add(in e);
         }
+        listenerCount = listeners;
         lastPassSlots = slots;
     }
 
@@ -698,17 +709,11 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         }
     }
 
-    /// <summary>Files the volumes in the grid by sweep position, and tells the exact tests which slot each position holds.</summary>
+    /// <summary>Hands the grid the volumes in sweep order, and the exact tests which slot each sweep position holds.</summary>
     private void FillGrid()
     {
-        grid.Begin(count);
-        ranked.Begin(count, shapes, owners, passIds);
-        for (var r = 0; r < count; r++)
-        {
-            ref readonly var e = ref entries[r];
-            grid.Set(r, e.Min, e.CrossMin, e.Max, e.CrossMax, interests[e.Slot], tagBits[e.Slot]);
-            ranked.Set(r, e.Slot);
-        }
+        grid.Begin(entries, count, interests, tagBits, listenerCount, in sizing);
+        ranked.Begin(entries, shapes, owners, passIds);
     }
 
     /// <summary>
