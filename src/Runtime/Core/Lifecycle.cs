@@ -405,6 +405,7 @@ internal sealed class Lifecycle
         obj.Exists = false;
         obj.MarkArranged();
         obj.IsDestroying = true;
+        obj.Placement.Release();
         // Indexed: a foreach over the read-only list view would box its enumerator per object.
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)

@@ -24,23 +24,24 @@ public sealed partial class Placement
         public Vector3 WorldPosition(Placement placement, out long turned)
         {
             var p = placement.parent;
+            ref readonly var own = ref placement.Record;
             if (p is null)
             {
-                turned = placement.turnedAt;
-                return placement.localPosition;
+                turned = own.TurnedAt;
+                return own.LocalPosition;
             }
             if (!ReferenceEquals(p, parent))
             {
                 parent = p;
                 p.RefreshWorldAndPlainness();
-                parentTurned = p.turnedAt;
+                parentTurned = p.Record.TurnedAt;
                 for (var above = p.parent; above is not null; above = above.parent)
                 {
-                    parentTurned = Math.Max(parentTurned, above.turnedAt);
+                    parentTurned = Math.Max(parentTurned, above.Record.TurnedAt);
                 }
             }
-            turned = Math.Max(placement.turnedAt, parentTurned);
-            return p.Through(placement.localPosition);
+            turned = Math.Max(own.TurnedAt, parentTurned);
+            return p.Through(own.LocalPosition);
         }
     }
 }

@@ -9,22 +9,14 @@ namespace Sentinel.Runtime;
 /// </summary>
 public sealed partial class Placement
 {
-    // The fields a move and a world-matrix refresh touch come first and lie together (matrices
-    // last, the inverse's at the end), so a pass over many placements reads few cache lines each.
-    private readonly World world;
+    // What a move and a world-matrix refresh touch lives in the world's placement store, in the
+    // records of this placement's slot; the object keeps the way to them and the parent link.
+    // Once the object is gone the slot is -1 and the records are kept here instead.
+    private readonly PlacementStore store;
+    private int slot;
     // The parent's placement, kept with the parent link, so walks up the chain read placements only.
     private Placement? parent;
-    private long changedAt;
-    // The stamp of the latest change of rotation, scale or parent link (not of position alone).
-    private long turnedAt;
-    private long worldMatrixStamp = -1;
-    // The turn stamp the local matrix's rows of rotation and scale were composed at.
-    private long localMatrixTurnedAt = -1;
-    private Vector3 localPosition;
-    private Quaternion localRotation = Quaternion.Identity;
-    private Vector3 localScale = Vector3.One;
-    private Matrix4x4 worldMatrix;
-    private Matrix4x4 localMatrix;
+    private readonly World world;
 
     // The last inversion, reused while the world matrix is unchanged: children placed in world
     // space under a container that stays put would otherwise invert the same matrix every time.
@@ -35,40 +27,85 @@ public sealed partial class Placement
     private bool worldIsPlainIdentity;
     private long identityCheckedAtStamp = -1;
     private bool inverseIsPlainIdentity = true;
+    private PlacementRecord keptRecord;
+    private LocalMatrixRecord keptLocal;
 
     internal Placement(SceneObject owner)
     {
         Object = owner;
         world = owner.World;
+        store = world.Placements;
+        slot = store.Take();
+    }
+
+    /// <summary>This placement's record.</summary>
+    private ref PlacementRecord Record
+    {
+        get
+        {
+            if (slot < 0)
+            {
+                return ref keptRecord;
+            }
+            return ref store.Records[slot];
+        }
+    }
+
+    /// <summary>This placement's local matrix.</summary>
+    private ref LocalMatrixRecord Local
+    {
+        get
+        {
+            if (slot < 0)
+            {
+                return ref keptLocal;
+            }
+            return ref store.LocalMatrices[slot];
+        }
+    }
+
+    /// <summary>
+    /// Gives the slot back to the world's store once the object is gone. The placement keeps a
+    /// copy of its records, so references kept to it read and write what they did before.
+    /// </summary>
+    internal void Release()
+    {
+        if (slot >= 0)
+        {
+            keptRecord = store.Records[slot];
+            keptLocal = store.LocalMatrices[slot];
+            store.Give(slot);
+            slot = -1;
+        }
     }
 
     public SceneObject Object { get; }
 
     /// <summary>Bumped on every change of this placement; cheap "has it moved" checks for caches.</summary>
-    public int Version { get; private set; }
+    public int Version => Record.Version;
 
     public Vector3 LocalPosition
     {
-        get => localPosition;
-        set { localPosition = value; MarkMoved(); }
+        get => Record.LocalPosition;
+        set { Record.LocalPosition = value; MarkMoved(); }
     }
 
     public Quaternion LocalRotation
     {
-        get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); Changed(); }
+        get => Record.LocalRotation;
+        set { Record.LocalRotation = Quaternion.Normalize(value); Changed(); }
     }
 
     public Vector3 LocalScale
     {
-        get => localScale;
-        set { localScale = value; Changed(); }
+        get => Record.LocalScale;
+        set { Record.LocalScale = value; Changed(); }
     }
 
     /// <summary>Local rotation as Euler degrees (applied Z, then X, then Y).</summary>
     public Vector3 LocalEuler
     {
-        get => Euler.FromQuaternion(localRotation);
+        get => Euler.FromQuaternion(Record.LocalRotation);
         set => LocalRotation = Euler.ToQuaternion(value);
     }
 
@@ -81,18 +118,24 @@ public sealed partial class Placement
     {
         get
         {
-            if (localMatrixTurnedAt != turnedAt)
-            {
-                localMatrix = Compose(localPosition, localRotation, localScale);
-                localMatrixTurnedAt = turnedAt;
-            }
-            else
-            {
-                localMatrix.M41 = localPosition.X;
-                localMatrix.M42 = localPosition.Y;
-                localMatrix.M43 = localPosition.Z;
-            }
-            return localMatrix;
+            ref var local = ref Local;
+            RefreshLocal(in Record, ref local);
+            return local.Matrix;
+        }
+    }
+
+    private static void RefreshLocal(in PlacementRecord r, ref LocalMatrixRecord local)
+    {
+        if (local.TurnedAt != r.TurnedAt)
+        {
+            local.Matrix = Compose(r.LocalPosition, r.LocalRotation, r.LocalScale);
+            local.TurnedAt = r.TurnedAt;
+        }
+        else
+        {
+            local.Matrix.M41 = r.LocalPosition.X;
+            local.Matrix.M42 = r.LocalPosition.Y;
+            local.Matrix.M43 = r.LocalPosition.Z;
         }
     }
 
@@ -106,7 +149,7 @@ public sealed partial class Placement
         get
         {
             RefreshWorld();
-            return worldMatrix;
+            return Record.WorldMatrix;
         }
     }
 
@@ -116,26 +159,31 @@ public sealed partial class Placement
         get
         {
             RefreshWorld();
-            return ref worldMatrix;
+            return ref Record.WorldMatrix;
         }
     }
 
     private void RefreshWorld()
     {
-        var stamp = WorldStamp;
-        if (worldMatrixStamp != stamp)
+        ref var r = ref Record;
+        if (parent is null)
         {
-            if (parent is null)
+            // A root's world matrix is its local one, composed straight into place: the local
+            // matrix is kept for placements with a parent, and worked out alike when asked for.
+            if (r.WorldMatrixStamp != r.ChangedAt)
             {
-                // A root's world matrix is its local one, composed straight into place: the local
-                // matrix is kept for placements with a parent, and worked out alike when asked for.
-                worldMatrix = Compose(localPosition, localRotation, localScale);
+                r.WorldMatrix = Compose(r.LocalPosition, r.LocalRotation, r.LocalScale);
+                r.WorldMatrixStamp = r.ChangedAt;
             }
-            else
-            {
-                worldMatrix = LocalMatrix * parent.WorldMatrix;
-            }
-            worldMatrixStamp = stamp;
+            return;
+        }
+        var stamp = WorldStamp;
+        if (r.WorldMatrixStamp != stamp)
+        {
+            ref var local = ref Local;
+            RefreshLocal(in r, ref local);
+            r.WorldMatrix = local.Matrix * parent.WorldMatrix;
+            r.WorldMatrixStamp = stamp;
         }
     }
 
@@ -155,10 +203,10 @@ public sealed partial class Placement
     {
         get
         {
-            var stamp = changedAt;
+            var stamp = Record.ChangedAt;
             for (var p = parent; p is not null; p = p.parent)
             {
-                stamp = Math.Max(stamp, p.changedAt);
+                stamp = Math.Max(stamp, p.Record.ChangedAt);
             }
             return stamp;
         }
@@ -171,12 +219,14 @@ public sealed partial class Placement
     /// </summary>
     internal long WorldStamps(out long turned)
     {
-        var stamp = changedAt;
-        turned = turnedAt;
+        ref var r = ref Record;
+        var stamp = r.ChangedAt;
+        turned = r.TurnedAt;
         for (var p = parent; p is not null; p = p.parent)
         {
-            stamp = Math.Max(stamp, p.changedAt);
-            turned = Math.Max(turned, p.turnedAt);
+            ref var above = ref p.Record;
+            stamp = Math.Max(stamp, above.ChangedAt);
+            turned = Math.Max(turned, above.TurnedAt);
         }
         return stamp;
     }
@@ -184,15 +234,17 @@ public sealed partial class Placement
     /// <summary>Marks a change of this placement's values or parent link.</summary>
     internal void MarkChanged()
     {
-        Version++;
-        changedAt = turnedAt = ++world.PlacementVersion;
+        ref var r = ref Record;
+        r.Version++;
+        r.ChangedAt = r.TurnedAt = ++world.PlacementVersion;
     }
 
     /// <summary>Marks a change of the local position only.</summary>
     private void MarkMoved()
     {
-        Version++;
-        changedAt = ++world.PlacementVersion;
+        ref var r = ref Record;
+        r.Version++;
+        r.ChangedAt = ++world.PlacementVersion;
     }
 
     /// <summary>Scale times rotation times translation, written out: each row of the rotation carries its axis's scale.</summary>
@@ -227,15 +279,16 @@ public sealed partial class Placement
     {
         RefreshWorld();
         // Compared only when the world matrix may have changed: the stamp it was made at moved.
-        if (invertedAtStamp != worldMatrixStamp)
+        ref var r = ref Record;
+        if (invertedAtStamp != r.WorldMatrixStamp)
         {
-            if (!worldMatrix.Equals(invertedWorld))
+            if (!r.WorldMatrix.Equals(invertedWorld))
             {
-                worldToLocal = Matrix4x4.Invert(worldMatrix, out var inv) ? inv : Matrix4x4.Identity;
-                invertedWorld = worldMatrix;
+                worldToLocal = Matrix4x4.Invert(r.WorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+                invertedWorld = r.WorldMatrix;
                 inverseIsPlainIdentity = IsPlainIdentity(in worldToLocal);
             }
-            invertedAtStamp = worldMatrixStamp;
+            invertedAtStamp = r.WorldMatrixStamp;
         }
     }
 
@@ -251,16 +304,17 @@ public sealed partial class Placement
     {
         RefreshWorld();
         // Looked at only here, once per world matrix: most matrices are never used this way.
-        if (identityCheckedAtStamp != worldMatrixStamp)
+        ref var r = ref Record;
+        if (identityCheckedAtStamp != r.WorldMatrixStamp)
         {
-            worldIsPlainIdentity = IsPlainIdentity(in worldMatrix);
-            identityCheckedAtStamp = worldMatrixStamp;
+            worldIsPlainIdentity = IsPlainIdentity(in r.WorldMatrix);
+            identityCheckedAtStamp = r.WorldMatrixStamp;
         }
     }
 
     /// <summary>A point of this placement's space through the world matrix as last brought up to date.</summary>
     private Vector3 Through(Vector3 point) =>
-        worldIsPlainIdentity && IsFinite(point) ? point + Vector3.Zero : Vector3.Transform(point, worldMatrix);
+        worldIsPlainIdentity && IsFinite(point) ? point + Vector3.Zero : Vector3.Transform(point, Record.WorldMatrix);
 
     /// <summary>A world point in this placement's space: exactly <c>Vector3.Transform(point, WorldToLocal)</c>.</summary>
     internal Vector3 ToLocal(Vector3 point)
@@ -283,7 +337,7 @@ public sealed partial class Placement
 
     public Vector3 Position
     {
-        get => parent is null ? localPosition : parent.ToWorld(localPosition);
+        get => parent is null ? Record.LocalPosition : parent.ToWorld(Record.LocalPosition);
         set => LocalPosition = parent is null ? value : parent.ToLocal(value);
     }
 
@@ -291,10 +345,10 @@ public sealed partial class Placement
     {
         get
         {
-            var r = localRotation;
+            var r = Record.LocalRotation;
             for (var p = parent; p is not null; p = p.parent)
             {
-                r = p.localRotation * r;
+                r = p.Record.LocalRotation * r;
             }
             return r;
         }
@@ -313,10 +367,10 @@ public sealed partial class Placement
     {
         get
         {
-            var s = localScale;
+            var s = Record.LocalScale;
             for (var p = parent; p is not null; p = p.parent)
             {
-                s *= p.localScale;
+                s *= p.Record.LocalScale;
             }
             return s;
         }
@@ -331,7 +385,8 @@ public sealed partial class Placement
     {
         var step = local ? Vector3.Transform(delta, Rotation) : delta;
         // Position += step, through the parent's world matrix and its inverse.
-        LocalPosition = parent is null ? localPosition + step : parent.ToLocal(parent.ToWorld(localPosition) + step);
+        var from = Record.LocalPosition;
+        LocalPosition = parent is null ? from + step : parent.ToLocal(parent.ToWorld(from) + step);
     }
 
     /// <summary>Turns by Euler degrees about the object's own axes, or the world axes when <paramref name="local"/> is false.</summary>
@@ -347,9 +402,11 @@ public sealed partial class Placement
 
     internal void CopyLocalFrom(Placement other)
     {
-        localPosition = other.localPosition;
-        localRotation = other.localRotation;
-        localScale = other.localScale;
+        ref var r = ref Record;
+        ref readonly var from = ref other.Record;
+        r.LocalPosition = from.LocalPosition;
+        r.LocalRotation = from.LocalRotation;
+        r.LocalScale = from.LocalScale;
         Changed();
     }
 

@@ -74,6 +74,9 @@ public sealed class World
     /// </summary>
     internal long PlacementVersion;
 
+    /// <summary>The records of the world's placements, which passes over many of them stream through.</summary>
+    internal readonly PlacementStore Placements = new();
+
     /// <summary>
     /// Bumped whenever what a layout reads changes other than placements: an object is switched on
     /// or off or gone, gains or loses a child or a component, a component goes live or stops being

@@ -76,6 +76,49 @@ public sealed class PlacementTests
         }
     }
 
+    /// <summary>
+    /// Placements keep their values in slots of the world's store, and a gone object's slot is
+    /// given to the next newcomer: a placement read or written through a reference kept after its
+    /// object went must keep its own values (and its child's world matrix, made through it), the
+    /// newcomer must start fresh, and a copy must have a slot of its own.
+    /// </summary>
+    [Fact]
+    public void APlacementKeepsItsOwnValuesWhenItsSlotIsGivenToAnother()
+    {
+        var h = new Headless();
+        var gone = h.World.CreateObject("Gone");
+        var goneChild = h.World.CreateObject("GoneChild", gone);
+        gone.Placement.LocalPosition = new Vector3(3, -2, 1);
+        gone.Placement.LocalEuler = new Vector3(0, 0, 40);
+        goneChild.Placement.LocalPosition = new Vector3(1, 1, 0);
+        goneChild.Placement.LocalScale = new Vector3(2, 0.5f, 1);
+        var goneWorld = Bits(gone.Placement.LocalToWorld);
+        var childWorld = Bits(goneChild.Placement.LocalToWorld);
+        var original = h.World.CreateObject("Original");
+        original.Placement.LocalPosition = new Vector3(-4, 5, 0);
+        gone.Destroy();
+        h.Step();
+        Assert.False(gone.Exists);
+
+        var newcomers = Enumerable.Range(0, 3).Select(i => h.World.CreateObject($"New{i}").Placement).ToArray();
+        foreach (var placement in newcomers)
+        {
+            Assert.Equal(Bits(Matrix4x4.Identity), Bits(placement.LocalToWorld));
+            Assert.Equal(0, placement.Version);
+            placement.LocalPosition = new Vector3(9, 9, 9);
+        }
+        Assert.Equal(goneWorld, Bits(gone.Placement.LocalToWorld));
+        Assert.Equal(childWorld, Bits(goneChild.Placement.LocalToWorld));
+        gone.Placement.LocalPosition = new Vector3(7, 7, 7);
+        Assert.All(newcomers, p => Assert.Equal(new Vector3(9, 9, 9), p.LocalPosition));
+        Assert.Equal(new Vector3(7, 7, 7), gone.Placement.LocalToWorld.Translation);
+
+        var copy = h.World.Copy(original);
+        Assert.Equal(Bits(original.Placement.LocalToWorld), Bits(copy.Placement.LocalToWorld));
+        copy.Placement.LocalPosition = Vector3.Zero;
+        Assert.Equal(new Vector3(-4, 5, 0), original.Placement.Position);
+    }
+
     private static uint[] Bits(Matrix4x4 m) =>
         [.. new[] { m.M11, m.M12, m.M13, m.M14, m.M21, m.M22, m.M23, m.M24, m.M31, m.M32, m.M33, m.M34, m.M41, m.M42, m.M43, m.M44 }.Select(BitConverter.SingleToUInt32Bits)];
 }

@@ -1,0 +1,133 @@
+using System.Numerics;
+
+namespace Sentinel.Runtime;
+
+/// <summary>
+/// The values of a world's placements that a move and a world refresh touch, one record per
+/// placement in one array, so passes over many placements stream through it instead of visiting
+/// every placement object. A placement keeps the slot of its record. Slots of placements whose
+/// objects are gone are free and taken again by newcomers, lowest first, so the records stay
+/// about as many as the placements alive and mostly in the order they were made.
+/// </summary>
+internal sealed class PlacementStore
+{
+    public PlacementStore()
+    {
+        Records = new PlacementRecord[64];
+        LocalMatrices = new LocalMatrixRecord[64];
+        freeBits = new ulong[1];
+    }
+
+    /// <summary>The records; taken anew by each access, since the array is replaced when it grows.</summary>
+    public PlacementRecord[] Records;
+
+    /// <summary>The local matrices, apart from the records: only placements with a parent use them.</summary>
+    public LocalMatrixRecord[] LocalMatrices;
+
+    // The free slots below the high-water mark, a bit each, and how many there are.
+    private ulong[] freeBits;
+    private int freeCount;
+    // Slots in use or free (the high-water mark).
+    private int used;
+
+    /// <summary>Slots in use or free.</summary>
+    public int Slots => used;
+
+    /// <summary>A slot with a fresh record: at the origin, unturned, of scale one, never worked out.</summary>
+    public int Take()
+    {
+        int slot;
+        if (freeCount > 0)
+        {
+            slot = LowestFree();
+            freeBits[slot >> 6] &= ~(1UL << slot);
+            freeCount--;
+        }
+        else
+        {
+            if (used == Records.Length)
+            {
+                Array.Resize(ref Records, used * 2);
+                Array.Resize(ref LocalMatrices, used * 2);
+            }
+            slot = used++;
+        }
+        Records[slot] = PlacementRecord.Fresh;
+        LocalMatrices[slot] = LocalMatrixRecord.Fresh;
+        return slot;
+    }
+
+    /// <summary>Frees <paramref name="slot"/>; the placement has taken a copy of its records.</summary>
+    public void Give(int slot)
+    {
+        Records[slot] = default;
+        LocalMatrices[slot] = default;
+        if (slot == used - 1)
+        {
+            used--;
+            // Free slots just below the top go with it, so the high-water mark follows the live ones.
+            while (used > 0 && IsFree(used - 1))
+            {
+                used--;
+                freeBits[used >> 6] &= ~(1UL << used);
+                freeCount--;
+            }
+        }
+        else
+        {
+            if ((slot >> 6) >= freeBits.Length)
+            {
+                Array.Resize(ref freeBits, Math.Max(freeBits.Length * 2, (slot >> 6) + 1));
+            }
+            freeBits[slot >> 6] |= 1UL << slot;
+            freeCount++;
+        }
+    }
+
+    private bool IsFree(int slot) => (slot >> 6) < freeBits.Length && (freeBits[slot >> 6] & (1UL << slot)) != 0;
+
+    private int LowestFree()
+    {
+        for (var w = 0; w < freeBits.Length; w++)
+        {
+            if (freeBits[w] != 0)
+            {
+                return (w << 6) + BitOperations.TrailingZeroCount(freeBits[w]);
+            }
+        }
+        throw new InvalidOperationException("No free placement slot is marked although some are counted.");
+    }
+}
+
+/// <summary>
+/// What a move and a world refresh of one placement touch: the stamps, the change count, the
+/// local values and the world matrix worked out from them, in the order a refresh reads them.
+/// </summary>
+internal struct PlacementRecord
+{
+    public long ChangedAt;
+    // The stamp of the latest change of rotation, scale or parent link (not of position alone).
+    public long TurnedAt;
+    public long WorldMatrixStamp;
+    public int Version;
+    public Vector3 LocalPosition;
+    public Quaternion LocalRotation;
+    public Vector3 LocalScale;
+    public Matrix4x4 WorldMatrix;
+
+    public static readonly PlacementRecord Fresh = new()
+    {
+        WorldMatrixStamp = -1,
+        LocalRotation = Quaternion.Identity,
+        LocalScale = Vector3.One,
+    };
+}
+
+/// <summary>The local matrix of a placement, and the turn stamp its rows of rotation and scale were composed at.</summary>
+internal struct LocalMatrixRecord
+{
+    public long TurnedAt;
+    public Matrix4x4 Matrix;
+
+    public static readonly LocalMatrixRecord Fresh = new() { TurnedAt = -1 };
+}
