@@ -27,25 +27,6 @@ internal static class MemoryHint
         }
     }
 
-    /// <summary>
-    /// The first <paramref name="bytes"/> bytes of an object's fields, for an object whose hot
-    /// fields reach past its first two lines.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static unsafe void Fetch(object? obj, int bytes)
-    {
-        if (Sse.IsSupported && obj is not null)
-        {
-            var at = (byte*)Unsafe.As<object, nint>(ref obj);
-            for (var offset = 0; offset < bytes; offset += LineBytes)
-            {
-                Sse.Prefetch0(at + offset);
-            }
-            // The object need not start on a line, so its last bytes may lie on one more.
-            Sse.Prefetch0(at + bytes - 1);
-        }
-    }
-
     /// <summary>One element of an array (or any value in memory), whichever lines it lies on.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static unsafe void Fetch<T>(ref readonly T item) where T : struct

@@ -25,10 +25,8 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
     private const int InsertionSortLimit = 32;
     // Free slots beyond the volumes held, plus this many, make the volumes move down over them.
     private const int RenumberSlack = 64;
-    // How many steps ahead a loop over scattered records asks for the one it will reach, and how
-    // much of a placement a pass reads (its links, stamps, local values and world matrix).
+    // How many steps ahead a loop over scattered records asks for the one it will reach.
     private const int FetchDistance = 8;
-    private const int PlacementFetchBytes = 256;
 
     private readonly PartnerLists pairs = new();
     private readonly StripGrid grid = new();
@@ -64,7 +62,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
     private int[] listenerIndices = new int[64];
     // Of this pass's volumes: how many have an interest, and the sizes of their bounds for the grid's strips.
     private int listenerCount;
-    private StripGrid.Sizing sizing;
+    private StripGrid.Sizing stripSizing;
     private readonly HashSet<SceneObject> interestChanged = new(ReferenceEqualityComparer.Instance);
     // Whether the grid was built by the last pass (a volume registering since makes it unfit for
     // queries, which must see the newcomer, but not for finding what the last pass held near a
@@ -533,7 +531,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
             // Placements lie apart in memory: ask for the one some slots on while this one is placed.
             if (i + FetchDistance < slots)
             {
-                MemoryHint.Fetch(placements[i + FetchDistance], PlacementFetchBytes);
+                MemoryHint.Fetch(placements[i + FetchDistance]);
             }
             var placement = placements[i];
             if (placement is null)
@@ -558,7 +556,8 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         liveInterests.AsSpan(0, slots).CopyTo(interests);
         liveTagBits.AsSpan(0, slots).CopyTo(tagBits);
         ChooseAxes(low, high, axes);
-        sizing = StripGrid.Sizing.Empty;
+        // Gathered in a local, which the loop keeps in registers, and kept for the grid after it.
+        var sizing = StripGrid.Sizing.Empty;
         for (var i = 0; i < count; i++)
         {
             // Sweep order visits the shapes out of slot order.
@@ -574,6 +573,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
             e.CrossMax = shape.Max(crossAxis);
             sizing.Add(in e);
         }
+        stripSizing = sizing;
         listenerCount = listeners;
         lastPassSlots = slots;
     }
@@ -712,7 +712,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
     /// <summary>Hands the grid the volumes in sweep order, and the exact tests which slot each sweep position holds.</summary>
     private void FillGrid()
     {
-        grid.Begin(entries, count, interests, tagBits, listenerCount, in sizing);
+        grid.Begin(entries, count, interests, tagBits, listenerCount, in stripSizing);
         ranked.Begin(entries, shapes, owners, passIds);
     }
 
