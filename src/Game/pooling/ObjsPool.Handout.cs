@@ -91,13 +91,19 @@ public sealed partial class ObjsPool
         {
             return null;
         }
+        var byIndex = ReferenceEquals(entry.FilledWith, copies) && entry.CopiesByIndex.Length == copies.Count ? entry.CopiesByIndex : [];
         for (var tries = 0; tries < entry.Quantity; tries++)
         {
             if (entry.Counter >= entry.Quantity)
             {
                 entry.Counter = 0;
             }
-            if (!copies.TryGetValue(names.Key(entry.Counter), out var copy))
+            SceneObject? copy;
+            if ((uint)entry.Counter < (uint)byIndex.Length)
+            {
+                copy = byIndex[entry.Counter];
+            }
+            else if (!copies.TryGetValue(names.Key(entry.Counter), out copy))
             {
                 return null;
             }

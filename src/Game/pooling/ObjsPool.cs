@@ -123,6 +123,7 @@ public sealed partial class ObjsPool : Component
         var entry = NewestEntryOf(bulletPrefab.Name);
         var world = bulletPrefab.Prototype.World;
         var copies = new Dictionary<string, SceneObject>(Math.Max(quantity, 0), StringComparer.Ordinal);
+        var byIndex = new SceneObject[Math.Max(quantity, 0)];
         for (var i = 0; i < quantity; i++)
         {
             var copy = world.Copy(bulletPrefab);
@@ -130,11 +131,14 @@ public sealed partial class ObjsPool : Component
             copy.Active = false;
             copy.SetParent(entry?.Obj);
             copies[names.Key(i)] = copy;
+            byIndex[i] = copy;
         }
         if (entry is not null)
         {
             entry.Quantity = quantity;
             entry.Counter = 0;
+            entry.FilledWith = copies;
+            entry.CopiesByIndex = byIndex;
             ReserveKeptCopies(entry, bulletPrefab, copies.Values);
         }
         return copies;

@@ -26,6 +26,16 @@ public sealed class ObjsPoolContainers
 
     public int Counter { get => counter; set => counter = value; }
 
+    /// <summary>
+    /// The map of copies this entry's pool was filled with, and the same copies by index, so a
+    /// hand-out reads its copy from an array instead of looking its key up in the map. The array
+    /// stands for the map only while the registry still files that map, with as many copies;
+    /// otherwise a hand-out looks its key up as before. (The game never changes a filled map.)
+    /// </summary>
+    internal Dictionary<string, SceneObject>? FilledWith { get; set; }
+
+    internal SceneObject[] CopiesByIndex { get; set; } = [];
+
     /// <summary>Copies of the pool's template made ahead for the copies a pickup keeps of its copies; null for a pool without.</summary>
     internal CopyReserve? KeptCopies { get; set; }
 }

@@ -35,7 +35,7 @@ public sealed partial class Placement
         Object = owner;
         world = owner.World;
         store = world.Placements;
-        slot = store.Take();
+        slot = store.Take(this);
     }
 
     /// <summary>This placement's record.</summary>
@@ -70,14 +70,30 @@ public sealed partial class Placement
     /// </summary>
     internal void Release()
     {
-        if (slot >= 0)
+        if (slot < 0)
         {
-            keptRecord = store.Records[slot];
-            keptLocal = store.LocalMatrices[slot];
-            store.Give(slot);
-            slot = -1;
+            return;
         }
+        // Children still linked read their world through the links from now on.
+        var children = Object.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].Placement;
+            if (child.slot >= 0 && child.parent == this)
+            {
+                child.Record.Parent = PlacementStore.Outside;
+            }
+        }
+        keptRecord = store.Records[slot];
+        keptLocal = store.LocalMatrices[slot];
+        store.Give(slot);
+        slot = -1;
     }
+
+    /// <summary>The store this placement's slot is in, and the slot; -1 once its object is gone.</summary>
+    internal PlacementStore Store => store;
+
+    internal int Slot => slot;
 
     public SceneObject Object { get; }
 
@@ -124,7 +140,7 @@ public sealed partial class Placement
         }
     }
 
-    private static void RefreshLocal(in PlacementRecord r, ref LocalMatrixRecord local)
+    internal static void RefreshLocal(in PlacementRecord r, ref LocalMatrixRecord local)
     {
         if (local.TurnedAt != r.TurnedAt)
         {
@@ -165,6 +181,22 @@ public sealed partial class Placement
 
     private void RefreshWorld()
     {
+        if (slot >= 0)
+        {
+            store.WorldMatrix(slot);
+        }
+        else
+        {
+            RefreshThroughLinks();
+        }
+    }
+
+    /// <summary>
+    /// Brings the world matrix up to date through the parent links, as the store does through
+    /// the parent slots: for a placement whose object is gone, or whose parent's is.
+    /// </summary>
+    internal void RefreshThroughLinks()
+    {
         ref var r = ref Record;
         if (parent is null)
         {
@@ -191,6 +223,9 @@ public sealed partial class Placement
     internal void LinkParent(Placement? parentPlacement)
     {
         parent = parentPlacement;
+        Record.Parent = parentPlacement is null ? PlacementStore.Root
+            : parentPlacement.slot >= 0 && ReferenceEquals(parentPlacement.store, store) ? parentPlacement.slot
+            : PlacementStore.Outside;
         MarkChanged();
     }
 
@@ -248,7 +283,7 @@ public sealed partial class Placement
     }
 
     /// <summary>Scale times rotation times translation, written out: each row of the rotation carries its axis's scale.</summary>
-    private static Matrix4x4 Compose(Vector3 position, Quaternion rotation, Vector3 scale)
+    internal static Matrix4x4 Compose(Vector3 position, Quaternion rotation, Vector3 scale)
     {
         var m = Matrix4x4.CreateFromQuaternion(rotation);
         m.M11 *= scale.X;

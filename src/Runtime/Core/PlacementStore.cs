@@ -15,6 +15,7 @@ internal sealed class PlacementStore
     {
         Records = new PlacementRecord[64];
         LocalMatrices = new LocalMatrixRecord[64];
+        Owners = new Placement?[64];
         freeBits = new ulong[1];
     }
 
@@ -23,6 +24,15 @@ internal sealed class PlacementStore
 
     /// <summary>The local matrices, apart from the records: only placements with a parent use them.</summary>
     public LocalMatrixRecord[] LocalMatrices;
+
+    /// <summary>The placement of each slot in use.</summary>
+    public Placement?[] Owners;
+
+    /// <summary>The parent slot of a root.</summary>
+    public const int Root = -1;
+
+    /// <summary>The parent slot of a placement whose parent has no slot here (its object is gone).</summary>
+    public const int Outside = -2;
 
     // The free slots below the high-water mark, a bit each, and how many there are.
     private ulong[] freeBits;
@@ -33,8 +43,8 @@ internal sealed class PlacementStore
     /// <summary>Slots in use or free.</summary>
     public int Slots => used;
 
-    /// <summary>A slot with a fresh record: at the origin, unturned, of scale one, never worked out.</summary>
-    public int Take()
+    /// <summary>A slot for <paramref name="owner"/> with a fresh record: a root at the origin, unturned, of scale one, never worked out.</summary>
+    public int Take(Placement owner)
     {
         int slot;
         if (freeCount > 0)
@@ -49,11 +59,13 @@ internal sealed class PlacementStore
             {
                 Array.Resize(ref Records, used * 2);
                 Array.Resize(ref LocalMatrices, used * 2);
+                Array.Resize(ref Owners, used * 2);
             }
             slot = used++;
         }
         Records[slot] = PlacementRecord.Fresh;
         LocalMatrices[slot] = LocalMatrixRecord.Fresh;
+        Owners[slot] = owner;
         return slot;
     }
 
@@ -62,6 +74,7 @@ internal sealed class PlacementStore
     {
         Records[slot] = default;
         LocalMatrices[slot] = default;
+        Owners[slot] = null;
         if (slot == used - 1)
         {
             used--;
@@ -82,6 +95,56 @@ internal sealed class PlacementStore
             freeBits[slot >> 6] |= 1UL << slot;
             freeCount++;
         }
+    }
+
+    /// <summary>
+    /// The world matrix of the placement in <paramref name="slot"/>, worked out again when it or
+    /// one above it changed since, reading the records alone: what the placement's own world
+    /// matrix gives, bit for bit, by the same steps.
+    /// </summary>
+    public ref readonly Matrix4x4 WorldMatrix(int slot)
+    {
+        ref var r = ref Records[slot];
+        if (r.Parent == Root)
+        {
+            // A root's world matrix is its local one, composed straight into place.
+            if (r.WorldMatrixStamp != r.ChangedAt)
+            {
+                r.WorldMatrix = Placement.Compose(r.LocalPosition, r.LocalRotation, r.LocalScale);
+                r.WorldMatrixStamp = r.ChangedAt;
+            }
+            return ref r.WorldMatrix;
+        }
+        if (!TryWorldStamp(slot, out var stamp))
+        {
+            Owners[slot]!.RefreshThroughLinks();
+            return ref r.WorldMatrix;
+        }
+        if (r.WorldMatrixStamp != stamp)
+        {
+            ref var local = ref LocalMatrices[slot];
+            Placement.RefreshLocal(in r, ref local);
+            r.WorldMatrix = local.Matrix * WorldMatrix(r.Parent);
+            r.WorldMatrixStamp = stamp;
+        }
+        return ref r.WorldMatrix;
+    }
+
+    /// <summary>
+    /// The latest change stamp of the placement in <paramref name="slot"/> and of those above it,
+    /// read through the parent slots; false when one of them has its parent outside the store.
+    /// </summary>
+    private bool TryWorldStamp(int slot, out long stamp)
+    {
+        stamp = Records[slot].ChangedAt;
+        var p = Records[slot].Parent;
+        while (p >= 0)
+        {
+            ref readonly var above = ref Records[p];
+            stamp = Math.Max(stamp, above.ChangedAt);
+            p = above.Parent;
+        }
+        return p == Root;
     }
 
     private bool IsFree(int slot) => (slot >> 6) < freeBits.Length && (freeBits[slot >> 6] & (1UL << slot)) != 0;
@@ -110,6 +173,8 @@ internal struct PlacementRecord
     public long TurnedAt;
     public long WorldMatrixStamp;
     public int Version;
+    // The parent placement's slot, or Root or Outside.
+    public int Parent;
     public Vector3 LocalPosition;
     public Quaternion LocalRotation;
     public Vector3 LocalScale;
@@ -118,6 +183,7 @@ internal struct PlacementRecord
     public static readonly PlacementRecord Fresh = new()
     {
         WorldMatrixStamp = -1,
+        Parent = PlacementStore.Root,
         LocalRotation = Quaternion.Identity,
         LocalScale = Vector3.One,
     };

@@ -37,6 +37,11 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
     // slot while it is held; the slots of dropped volumes are free (null) and taken by newcomers.
     private TVolume?[] volumes = new TVolume?[64];
     private Placement?[] placements = new Placement?[64];
+    // Per slot, the slot of the volume's placement in its world's store, which a pass reads the
+    // world matrices from without visiting the placements: a registered volume's object is not
+    // gone, so the placement keeps that slot.
+    private int[] placementSlots = new int[64];
+    private PlacementStore? placementStore;
     private SceneObject?[] owners = new SceneObject?[64];
     private VolumeForm[] forms = new VolumeForm[64];
     private readonly VolumeReaches reaches = new();
@@ -132,7 +137,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         }
         if (!known)
         {
-            reaches.Measure(slot, turned, TReader.Place(in forms[slot], in placement.WorldMatrix).ReachFrom(origin));
+            reaches.Measure(slot, turned, TReader.Place(in forms[slot], in placementStore!.WorldMatrix(placementSlots[slot])).ReachFrom(origin));
         }
         return true;
     }
@@ -154,7 +159,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
     /// <summary>The volume in a registered slot, with its shape where it stands now.</summary>
     public TVolume Placed(int slot, out TShape shape)
     {
-        shape = TReader.Place(in forms[slot], in placements[slot]!.WorldMatrix);
+        shape = TReader.Place(in forms[slot], in placementStore!.WorldMatrix(placementSlots[slot]));
         return volumes[slot]!;
     }
 
@@ -189,6 +194,8 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         }
         var slot = state.Slot;
         registered[slot] = true;
+        placementStore = obj.Placement.Store;
+        placementSlots[slot] = obj.Placement.Slot;
         pairIds[slot] = state.PairId;
         liveTagBits[slot] = state.TagBit;
         liveInterests[slot] = TReader.Interest(obj);
@@ -493,6 +500,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
             {
                 volumes[write] = volume;
                 placements[write] = placements[read];
+                placementSlots[write] = placementSlots[read];
                 owners[write] = owners[read];
                 forms[write] = forms[read];
                 pairIds[write] = pairIds[read];
@@ -526,15 +534,10 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         high.Fill(float.NegativeInfinity);
         var axes = TShape.AxisCount;
         var listeners = 0;
+        var store = placementStore;
         for (var i = 0; i < slots; i++)
         {
-            // Placements lie apart in memory: ask for the one some slots on while this one is placed.
-            if (i + FetchDistance < slots)
-            {
-                MemoryHint.Fetch(placements[i + FetchDistance]);
-            }
-            var placement = placements[i];
-            if (placement is null)
+            if (placements[i] is null)
             {
                 continue;
             }
@@ -543,7 +546,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
                 listeners++;
             }
             ref var shape = ref shapes[i];
-            shape = TReader.Place(in forms[i], in placement.WorldMatrix);
+            shape = TReader.Place(in forms[i], in store!.WorldMatrix(placementSlots[i]));
             for (var a = 0; a < axes; a++)
             {
                 var mid = (shape.Min(a) + shape.Max(a)) * 0.5f;
@@ -759,6 +762,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         var size = volumes.Length * 2;
         Array.Resize(ref volumes, size);
         Array.Resize(ref placements, size);
+        Array.Resize(ref placementSlots, size);
         Array.Resize(ref owners, size);
         Array.Resize(ref forms, size);
         reaches.Resize(size);

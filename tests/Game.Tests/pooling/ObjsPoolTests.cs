@@ -161,6 +161,49 @@ public sealed class ObjsPoolTests : ProcessStateTest
         Assert.Empty(pool.Copies("Coin"));
     }
 
+    /// <summary>What the registry's map of a pool holds when it is changed after filling, whatever the hand-outs kept of it.</summary>
+    public static TheoryData<string> MapChanges => new(["replaced", "copy added", "copy removed"]);
+
+    [Theory]
+    [MemberData(nameof(MapChanges))]
+    public void AHandOutTakesWhatTheRegistrysMapHoldsNowAfterAChangeToIt(string change)
+    {
+        var shot = pool.Template("Shot");
+        ObjsPool.InstanceObjects(shot, 3);
+        var filled = pool.Copies("Shot").ToArray();
+        var stranger = pool.World.CreateObject("Stranger");
+        stranger.Active = false;
+        var map = ObjsPool.containersObjects["Shot_Container"];
+        switch (change)
+        {
+            case "replaced":
+                ObjsPool.containersObjects["Shot_Container"] = new() { ["Shot0"] = stranger, ["Shot1"] = filled[2], ["Shot2"] = filled[1] };
+                break;
+            case "copy added":
+                map["Shot3"] = stranger;
+                map["Shot0"] = filled[2];
+                break;
+            default:
+                map.Remove("Shot1");
+                break;
+        }
+
+        var handedOut = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            ObjsPool.NextObject(shot, new Vector3(i + 1, 0, 0), Quaternion.Identity);
+            var now = ObjsPool.containersObjects["Shot_Container"];
+            handedOut.Add(now.Values.Concat([stranger]).Distinct().FirstOrDefault(c => c.Placement.Position.X == i + 1)?.Name ?? "none");
+        }
+        var expected = change switch
+        {
+            "replaced" => new[] { "Stranger", "Shot(Copy)2", "Shot(Copy)1" },
+            "copy added" => ["Shot(Copy)2", "Shot(Copy)1", "Shot(Copy)2"],
+            _ => ["Shot(Copy)0", "none", "none"],
+        };
+        Assert.Equal(expected, handedOut);
+    }
+
     [Fact]
     public void TheHealthBarHandOutParentsLinksActivatesAndReturnsTheCopy()
     {

@@ -79,14 +79,16 @@ public sealed class PlacementTests
     /// <summary>
     /// Placements keep their values in slots of the world's store, and a gone object's slot is
     /// given to the next newcomer: a placement read or written through a reference kept after its
-    /// object went must keep its own values (and its child's world matrix, made through it), the
-    /// newcomer must start fresh, and a copy must have a slot of its own.
+    /// object went must keep its own values (and its children's world matrices, made through it,
+    /// also of children that outlive it, made under it as it went or put under it since), the newcomer must start
+    /// fresh, and a copy must have a slot of its own.
     /// </summary>
     [Fact]
     public void APlacementKeepsItsOwnValuesWhenItsSlotIsGivenToAnother()
     {
         var h = new Headless();
         var gone = h.World.CreateObject("Gone");
+        var maker = gone.Add<MakesChildWhenDestroyed>();
         var goneChild = h.World.CreateObject("GoneChild", gone);
         gone.Placement.LocalPosition = new Vector3(3, -2, 1);
         gone.Placement.LocalEuler = new Vector3(0, 0, 40);
@@ -99,6 +101,13 @@ public sealed class PlacementTests
         gone.Destroy();
         h.Step();
         Assert.False(gone.Exists);
+        var late = maker.Made!;
+        Assert.True(late.Exists);
+        var lateWorld = Bits(late.Placement.LocalMatrix * gone.Placement.LocalToWorld);
+        var later = h.World.CreateObject("Later");
+        later.Placement.LocalPosition = new Vector3(0, 3, 0);
+        later.SetParent(gone, keepWorldPlacement: false);
+        var laterWorld = Bits(later.Placement.LocalMatrix * gone.Placement.LocalToWorld);
 
         var newcomers = Enumerable.Range(0, 3).Select(i => h.World.CreateObject($"New{i}").Placement).ToArray();
         foreach (var placement in newcomers)
@@ -109,6 +118,8 @@ public sealed class PlacementTests
         }
         Assert.Equal(goneWorld, Bits(gone.Placement.LocalToWorld));
         Assert.Equal(childWorld, Bits(goneChild.Placement.LocalToWorld));
+        Assert.Equal(lateWorld, Bits(late.Placement.LocalToWorld));
+        Assert.Equal(laterWorld, Bits(later.Placement.LocalToWorld));
         gone.Placement.LocalPosition = new Vector3(7, 7, 7);
         Assert.All(newcomers, p => Assert.Equal(new Vector3(9, 9, 9), p.LocalPosition));
         Assert.Equal(new Vector3(7, 7, 7), gone.Placement.LocalToWorld.Translation);
@@ -117,6 +128,17 @@ public sealed class PlacementTests
         Assert.Equal(Bits(original.Placement.LocalToWorld), Bits(copy.Placement.LocalToWorld));
         copy.Placement.LocalPosition = Vector3.Zero;
         Assert.Equal(new Vector3(-4, 5, 0), original.Placement.Position);
+    }
+
+    private sealed class MakesChildWhenDestroyed : Component
+    {
+        public SceneObject? Made;
+
+        protected internal override void OnDestroyed()
+        {
+            Made = World.CreateObject("Late", Object);
+            Made.Placement.LocalPosition = new Vector3(1, 2, 0);
+        }
     }
 
     private static uint[] Bits(Matrix4x4 m) =>
