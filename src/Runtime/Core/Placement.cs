@@ -29,6 +29,7 @@ public sealed partial class Placement
     private bool inverseIsPlainIdentity = true;
     private PlacementRecord keptRecord;
     private LocalMatrixRecord keptLocal;
+    private Matrix4x4 keptWorld;
 
     internal Placement(SceneObject owner)
     {
@@ -48,6 +49,19 @@ public sealed partial class Placement
                 return ref keptRecord;
             }
             return ref store.Records[slot];
+        }
+    }
+
+    /// <summary>This placement's world matrix as last worked out.</summary>
+    private ref Matrix4x4 World
+    {
+        get
+        {
+            if (slot < 0)
+            {
+                return ref keptWorld;
+            }
+            return ref store.WorldMatrices[slot];
         }
     }
 
@@ -86,6 +100,7 @@ public sealed partial class Placement
         }
         keptRecord = store.Records[slot];
         keptLocal = store.LocalMatrices[slot];
+        keptWorld = store.WorldMatrices[slot];
         store.Give(slot);
         slot = -1;
     }
@@ -165,7 +180,7 @@ public sealed partial class Placement
         get
         {
             RefreshWorld();
-            return Record.WorldMatrix;
+            return World;
         }
     }
 
@@ -175,7 +190,7 @@ public sealed partial class Placement
         get
         {
             RefreshWorld();
-            return ref Record.WorldMatrix;
+            return ref World;
         }
     }
 
@@ -204,7 +219,7 @@ public sealed partial class Placement
             // matrix is kept for placements with a parent, and worked out alike when asked for.
             if (r.WorldMatrixStamp != r.ChangedAt)
             {
-                r.WorldMatrix = Compose(r.LocalPosition, r.LocalRotation, r.LocalScale);
+                World = Compose(r.LocalPosition, r.LocalRotation, r.LocalScale);
                 r.WorldMatrixStamp = r.ChangedAt;
             }
             return;
@@ -214,7 +229,7 @@ public sealed partial class Placement
         {
             ref var local = ref Local;
             RefreshLocal(in r, ref local);
-            r.WorldMatrix = local.Matrix * parent.WorldMatrix;
+            World = local.Matrix * parent.WorldMatrix;
             r.WorldMatrixStamp = stamp;
         }
     }
@@ -317,10 +332,11 @@ public sealed partial class Placement
         ref var r = ref Record;
         if (invertedAtStamp != r.WorldMatrixStamp)
         {
-            if (!r.WorldMatrix.Equals(invertedWorld))
+            ref readonly var world = ref World;
+            if (!world.Equals(invertedWorld))
             {
-                worldToLocal = Matrix4x4.Invert(r.WorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
-                invertedWorld = r.WorldMatrix;
+                worldToLocal = Matrix4x4.Invert(world, out var inv) ? inv : Matrix4x4.Identity;
+                invertedWorld = world;
                 inverseIsPlainIdentity = IsPlainIdentity(in worldToLocal);
             }
             invertedAtStamp = r.WorldMatrixStamp;
@@ -342,14 +358,14 @@ public sealed partial class Placement
         ref var r = ref Record;
         if (identityCheckedAtStamp != r.WorldMatrixStamp)
         {
-            worldIsPlainIdentity = IsPlainIdentity(in r.WorldMatrix);
+            worldIsPlainIdentity = IsPlainIdentity(in World);
             identityCheckedAtStamp = r.WorldMatrixStamp;
         }
     }
 
     /// <summary>A point of this placement's space through the world matrix as last brought up to date.</summary>
     private Vector3 Through(Vector3 point) =>
-        worldIsPlainIdentity && IsFinite(point) ? point + Vector3.Zero : Vector3.Transform(point, Record.WorldMatrix);
+        worldIsPlainIdentity && IsFinite(point) ? point + Vector3.Zero : Vector3.Transform(point, World);
 
     /// <summary>A world point in this placement's space: exactly <c>Vector3.Transform(point, WorldToLocal)</c>.</summary>
     internal Vector3 ToLocal(Vector3 point)

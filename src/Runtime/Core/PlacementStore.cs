@@ -15,12 +15,16 @@ internal sealed class PlacementStore
     {
         Records = new PlacementRecord[64];
         LocalMatrices = new LocalMatrixRecord[64];
+        WorldMatrices = new Matrix4x4[64];
         Owners = new Placement?[64];
         freeBits = new ulong[1];
     }
 
     /// <summary>The records; taken anew by each access, since the array is replaced when it grows.</summary>
     public PlacementRecord[] Records;
+
+    /// <summary>The world matrices, apart from the records: a pass that places what moved reads the records alone.</summary>
+    public Matrix4x4[] WorldMatrices;
 
     /// <summary>The local matrices, apart from the records: only placements with a parent use them.</summary>
     public LocalMatrixRecord[] LocalMatrices;
@@ -59,12 +63,14 @@ internal sealed class PlacementStore
             {
                 Array.Resize(ref Records, used * 2);
                 Array.Resize(ref LocalMatrices, used * 2);
+                Array.Resize(ref WorldMatrices, used * 2);
                 Array.Resize(ref Owners, used * 2);
             }
             slot = used++;
         }
         Records[slot] = PlacementRecord.Fresh;
         LocalMatrices[slot] = LocalMatrixRecord.Fresh;
+        WorldMatrices[slot] = default;
         Owners[slot] = owner;
         return slot;
     }
@@ -74,6 +80,7 @@ internal sealed class PlacementStore
     {
         Records[slot] = default;
         LocalMatrices[slot] = default;
+        WorldMatrices[slot] = default;
         Owners[slot] = null;
         if (slot == used - 1)
         {
@@ -105,29 +112,46 @@ internal sealed class PlacementStore
     public ref readonly Matrix4x4 WorldMatrix(int slot)
     {
         ref var r = ref Records[slot];
+        ref var world = ref WorldMatrices[slot];
         if (r.Parent == Root)
         {
             // A root's world matrix is its local one, composed straight into place.
             if (r.WorldMatrixStamp != r.ChangedAt)
             {
-                r.WorldMatrix = Placement.Compose(r.LocalPosition, r.LocalRotation, r.LocalScale);
+                world = Placement.Compose(r.LocalPosition, r.LocalRotation, r.LocalScale);
                 r.WorldMatrixStamp = r.ChangedAt;
             }
-            return ref r.WorldMatrix;
+            return ref world;
         }
         if (!TryWorldStamp(slot, out var stamp))
         {
             Owners[slot]!.RefreshThroughLinks();
-            return ref r.WorldMatrix;
+            return ref world;
         }
         if (r.WorldMatrixStamp != stamp)
         {
             ref var local = ref LocalMatrices[slot];
             Placement.RefreshLocal(in r, ref local);
-            r.WorldMatrix = local.Matrix * WorldMatrix(r.Parent);
+            world = local.Matrix * WorldMatrix(r.Parent);
             r.WorldMatrixStamp = stamp;
         }
-        return ref r.WorldMatrix;
+        return ref world;
+    }
+
+    /// <summary>
+    /// <see cref="WorldMatrix"/>, but for a root that moved since its world matrix was kept the
+    /// matrix is composed into <paramref name="scratch"/> and not kept: a pass that reads every
+    /// volume once then touches the records alone, and whoever asks next composes it alike.
+    /// </summary>
+    public ref readonly Matrix4x4 PassingWorldMatrix(int slot, ref Matrix4x4 scratch)
+    {
+        ref readonly var r = ref Records[slot];
+        if (r.Parent == Root && r.WorldMatrixStamp != r.ChangedAt)
+        {
+            scratch = Placement.Compose(r.LocalPosition, r.LocalRotation, r.LocalScale);
+            return ref scratch;
+        }
+        return ref WorldMatrix(slot);
     }
 
     /// <summary>
@@ -163,8 +187,8 @@ internal sealed class PlacementStore
 }
 
 /// <summary>
-/// What a move and a world refresh of one placement touch: the stamps, the change count, the
-/// local values and the world matrix worked out from them, in the order a refresh reads them.
+/// What a move and a world refresh of one placement read and write, but for the matrices: the
+/// stamps, the change count, the parent's slot and the local values.
 /// </summary>
 internal struct PlacementRecord
 {
@@ -178,7 +202,6 @@ internal struct PlacementRecord
     public Vector3 LocalPosition;
     public Quaternion LocalRotation;
     public Vector3 LocalScale;
-    public Matrix4x4 WorldMatrix;
 
     public static readonly PlacementRecord Fresh = new()
     {

@@ -535,6 +535,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         var axes = TShape.AxisCount;
         var listeners = 0;
         var store = placementStore;
+        var scratch = default(Matrix4x4);
         for (var i = 0; i < slots; i++)
         {
             if (placements[i] is null)
@@ -546,7 +547,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
                 listeners++;
             }
             ref var shape = ref shapes[i];
-            shape = TReader.Place(in forms[i], in store!.WorldMatrix(placementSlots[i]));
+            shape = TReader.Place(in forms[i], in store!.PassingWorldMatrix(placementSlots[i], ref scratch));
             for (var a = 0; a < axes; a++)
             {
                 var mid = (shape.Min(a) + shape.Max(a)) * 0.5f;
