@@ -1,9 +1,9 @@
 namespace Sentinel.Runtime.Physics;
 
 /// <summary>
-/// The exact tests of a grid pass. The grid names volumes by sweep position; this reads each
-/// position's slot from the pass's sweep order and the pass's arrays by slot (shape, object,
-/// pair number), so nothing is copied into sweep order. It tests the pairs the grid hands
+/// The exact tests of a grid pass. The grid names volumes by sweep position and hands each with
+/// its slot; this reads the pass's arrays by slot (shape, object, pair number), so nothing is
+/// copied into sweep order. It tests the pairs the grid hands
 /// it and keeps those that began, as sweep positions. Generic over the shape alone, so the
 /// grid's walk calls straight into the test.
 /// </summary>
@@ -45,10 +45,12 @@ internal sealed class RankedVolumes<TShape> where TShape : struct, ITriggerShape
     /// <summary>The slot of the volume at sweep position <paramref name="rank"/>, as of the last pass.</summary>
     public int SlotOf(int rank) => ranks[rank].Slot;
 
-    /// <summary>Tests the volumes at sweep positions <paramref name="i"/> and <paramref name="j"/> exactly, and notes them when they began to overlap.</summary>
-    public void Test(int i, int j)
+    /// <summary>
+    /// Tests the volumes at sweep positions <paramref name="i"/> and <paramref name="j"/>, in slots
+    /// <paramref name="si"/> and <paramref name="sj"/>, exactly, and notes them when they began to overlap.
+    /// </summary>
+    public void Test(int i, int si, int j, int sj)
     {
-        var (si, sj) = (ranks[i].Slot, ranks[j].Slot);
         ref readonly var a = ref shapes[si];
         ref readonly var b = ref shapes[sj];
         // Volumes on one object are parts of one body and never meet each other. The objects lie
@@ -65,14 +67,14 @@ internal sealed class RankedVolumes<TShape> where TShape : struct, ITriggerShape
         begun[begunCount++] = i < j ? ((long)i << 32) | (uint)j : ((long)j << 32) | (uint)i;
     }
 
-    /// <summary>Asks for the shape of the volume at sweep position <paramref name="rank"/>, which the tests will soon read.</summary>
-    public void Fetch(int rank) => MemoryHint.Fetch(in shapes[ranks[rank].Slot]);
+    /// <summary>Asks for the shape of the volume in <paramref name="slot"/>, which the tests will soon read.</summary>
+    public void Fetch(int slot) => MemoryHint.Fetch(in shapes[slot]);
 
     /// <summary>Hands the grid's pairs to <see cref="Test"/>; a struct, so the grid's walk is compiled for it.</summary>
     public readonly struct Visitor(RankedVolumes<TShape> ranked) : StripGrid.IPairVisitor
     {
-        public void Meet(int a, int b) => ranked.Test(a, b);
+        public void Meet(int a, int slotA, int b, int slotB) => ranked.Test(a, slotA, b, slotB);
 
-        public void Soon(int index) => ranked.Fetch(index);
+        public void Soon(int slot) => ranked.Fetch(slot);
     }
 }

@@ -21,10 +21,11 @@ internal sealed class StripGrid
     /// <summary>What a build hands each candidate pair to, as it finds them; a struct, so the call is direct.</summary>
     public interface IPairVisitor
     {
-        void Meet(int a, int b);
+        /// <summary>Volumes <paramref name="a"/> and <paramref name="b"/>, in the caller's slots <paramref name="slotA"/> and <paramref name="slotB"/>, may meet.</summary>
+        void Meet(int a, int slotA, int b, int slotB);
 
-        /// <summary>Volume <paramref name="index"/> will soon be met: a hint to start reading what meeting it needs.</summary>
-        void Soon(int index);
+        /// <summary>The volume in <paramref name="slot"/> will soon be met: a hint to start reading what meeting it needs.</summary>
+        void Soon(int slot);
     }
 
     // A volume filed in more strips than this, or longer than this many mean lengths along the
@@ -36,7 +37,7 @@ internal sealed class StripGrid
     // Strips per volume the contents have room for from the start (about 1.5 at that height).
     private const int FilingsPerVolume = 2;
     // A filed record keeps its first strip and its tag's bit number in one number, so it stays
-    // 32 bytes: the low bits hold the bit number, and the strips are capped to fit the rest.
+    // 40 bytes: the low bits hold the bit number, and the strips are capped to fit the rest.
     private const int TagNumberBits = 6;
     private const int MaxStrips = 1 << (30 - TagNumberBits);
     // How many volumes ahead a walk hints at the one it will reach.
@@ -335,7 +336,7 @@ internal sealed class StripGrid
                 continue;
             }
             ref readonly var v = ref volumes[i];
-            var record = new Filed(v.Min, v.Max, v.CrossMin, v.CrossMax, i, (first << TagNumberBits) | (BitOperations.TrailingZeroCount(tagBits[v.Slot]) & 63), interests[v.Slot]);
+            var record = new Filed(v.Min, v.Max, v.CrossMin, v.CrossMax, i, (first << TagNumberBits) | (BitOperations.TrailingZeroCount(tagBits[v.Slot]) & 63), interests[v.Slot], v.Slot);
             for (var s = first; s <= lastStrip[i]; s++)
             {
                 items[stripFill[s]++] = record;
@@ -412,7 +413,7 @@ internal sealed class StripGrid
                 // What the exact tests read of a volume lies elsewhere, by slot: ask for it a few volumes on.
                 if (i + FetchDistance < end)
                 {
-                    visitor.Soon(items[i + FetchDistance].Index);
+                    visitor.Soon(items[i + FetchDistance].Slot);
                 }
                 ref readonly var a = ref items[i];
                 if (a.Interest != 0)
@@ -441,7 +442,7 @@ internal sealed class StripGrid
             if (((a.Interest & b.TagBit) | (b.Interest & a.TagBit)) != 0
                 && a.LowV <= b.HighV && b.LowV <= a.HighV && Math.Max(a.FirstStrip, b.FirstStrip) == s)
             {
-                visitor.Meet(a.Index, b.Index);
+                visitor.Meet(a.Index, a.Slot, b.Index, b.Slot);
             }
         }
     }
@@ -461,7 +462,7 @@ internal sealed class StripGrid
                 {
                     continue;
                 }
-                visitor.Meet(a, c);
+                visitor.Meet(a, va.Slot, c, vc.Slot);
             }
         }
     }
@@ -518,9 +519,10 @@ internal sealed class StripGrid
 
     /// <summary>
     /// A volume as filed in a strip: its bounds, its index, the first strip it is filed in and
-    /// its tag's bit number (in one number), and its object's interest.
+    /// its tag's bit number (in one number), its object's interest, and the caller's slot for it,
+    /// handed on with each pair, so the walk reads nothing of a volume outside its strip.
     /// </summary>
-    private readonly record struct Filed(float LowU, float HighU, float LowV, float HighV, int Index, int StripAndTag, ulong Interest)
+    private readonly record struct Filed(float LowU, float HighU, float LowV, float HighV, int Index, int StripAndTag, ulong Interest, int Slot)
     {
         public int FirstStrip => StripAndTag >> TagNumberBits;
 
