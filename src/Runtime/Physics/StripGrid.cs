@@ -42,6 +42,9 @@ internal sealed class StripGrid
     private const int MaxStrips = 1 << (30 - TagNumberBits);
     // How many volumes ahead a walk hints at the one it will reach.
     private const int FetchDistance = 8;
+    // How many records ahead of where a strip is being filled the filing asks for its memory:
+    // the strips fill many runs at once, and each run's next line would otherwise be waited for.
+    private const int WriteAhead = 4;
 
     // The volumes by index (their bounds along the sweep and crossing axes), and their objects'
     // interests and their tags' bits by the slot each names; the caller's arrays, read in place.
@@ -339,7 +342,12 @@ internal sealed class StripGrid
             var record = new Filed(v.Min, v.Max, v.CrossMin, v.CrossMax, i, (first << TagNumberBits) | (BitOperations.TrailingZeroCount(tagBits[v.Slot]) & 63), interests[v.Slot], v.Slot);
             for (var s = first; s <= lastStrip[i]; s++)
             {
-                items[stripFill[s]++] = record;
+                var at = stripFill[s]++;
+                if (at + WriteAhead < items.Length)
+                {
+                    MemoryHint.Fetch(in items[at + WriteAhead]);
+                }
+                items[at] = record;
             }
         }
         if (listenerCount < count && listenerItems.Length < filed)
