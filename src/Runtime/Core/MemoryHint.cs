@@ -4,12 +4,12 @@ using System.Runtime.Intrinsics.X86;
 namespace Sentinel.Runtime;
 
 /// <summary>
-/// Asks the processor to start reading an object's first cache lines (or an array element) into
-/// its caches. A pass
-/// over many objects that lie apart in memory waits for each read in turn; asking a few steps
-/// ahead lets those reads overlap. Only a hint: nothing is read into the program, a prefetch
-/// never faults, and an object the collector moves in between is simply not found in the cache.
-/// Where the processor has no such instruction it does nothing.
+/// Asks the processor to start reading an object's first two cache lines, or the lines of one
+/// array element, into its caches. A pass over many objects or elements that lie apart in memory
+/// waits for each read in turn; asking a few steps ahead lets those reads overlap. Only a hint:
+/// nothing is read into the program, a prefetch never faults, and an object the collector moves
+/// in between is simply not found in the cache. Where the processor has no such instruction it
+/// does nothing.
 /// </summary>
 internal static class MemoryHint
 {
