@@ -91,7 +91,7 @@ public sealed partial class ObjsPool
         {
             return null;
         }
-        var byIndex = ReferenceEquals(entry.FilledWith, copies) && entry.CopiesByIndex.Length == copies.Count ? entry.CopiesByIndex : [];
+        var byIndex = entry.StillFilledWith(copies) ? entry.CopiesByIndex : [];
         for (var tries = 0; tries < entry.Quantity; tries++)
         {
             if (entry.Counter >= entry.Quantity)

@@ -122,7 +122,8 @@ public sealed partial class ObjsPool : Component
         var names = PoolNames.For(bulletPrefab.Name);
         var entry = NewestEntryOf(bulletPrefab.Name);
         var world = bulletPrefab.Prototype.World;
-        var copies = new Dictionary<string, SceneObject>(Math.Max(quantity, 0), StringComparer.Ordinal);
+        var keys = new CountedKeys();
+        var copies = new Dictionary<string, SceneObject>(Math.Max(quantity, 0), keys);
         var byIndex = new SceneObject[Math.Max(quantity, 0)];
         for (var i = 0; i < quantity; i++)
         {
@@ -139,6 +140,8 @@ public sealed partial class ObjsPool : Component
             entry.Counter = 0;
             entry.FilledWith = copies;
             entry.CopiesByIndex = byIndex;
+            entry.FilledKeys = keys;
+            entry.KeysHashedWhenFilled = keys.Hashed;
             ReserveKeptCopies(entry, bulletPrefab, copies.Values);
         }
         return copies;

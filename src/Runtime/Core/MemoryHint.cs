@@ -4,12 +4,12 @@ using System.Runtime.Intrinsics.X86;
 namespace Sentinel.Runtime;
 
 /// <summary>
-/// Asks the processor to start reading an object's first cache lines (or an array element) into
-/// its caches. A pass
-/// over many objects that lie apart in memory waits for each read in turn; asking a few steps
-/// ahead lets those reads overlap. Only a hint: nothing is read into the program, a prefetch
-/// never faults, and an object the collector moves in between is simply not found in the cache.
-/// Where the processor has no such instruction it does nothing.
+/// Asks the processor to start reading an object's first two cache lines, or the lines of one
+/// array element, into its caches. A pass over many objects or elements that lie apart in memory
+/// waits for each read in turn; asking a few steps ahead lets those reads overlap. Only a hint:
+/// nothing is read into the program, a prefetch never faults, and an object the collector moves
+/// in between is simply not found in the cache. Where the processor has no such instruction it
+/// does nothing.
 /// </summary>
 internal static class MemoryHint
 {
@@ -24,25 +24,6 @@ internal static class MemoryHint
             var at = (byte*)Unsafe.As<object, nint>(ref obj);
             Sse.Prefetch0(at);
             Sse.Prefetch0(at + LineBytes);
-        }
-    }
-
-    /// <summary>
-    /// The first <paramref name="bytes"/> bytes of an object's fields, for an object whose hot
-    /// fields reach past its first two lines.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static unsafe void Fetch(object? obj, int bytes)
-    {
-        if (Sse.IsSupported && obj is not null)
-        {
-            var at = (byte*)Unsafe.As<object, nint>(ref obj);
-            for (var offset = 0; offset < bytes; offset += LineBytes)
-            {
-                Sse.Prefetch0(at + offset);
-            }
-            // The object need not start on a line, so its last bytes may lie on one more.
-            Sse.Prefetch0(at + bytes - 1);
         }
     }
 

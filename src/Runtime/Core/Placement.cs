@@ -10,10 +10,13 @@ namespace Sentinel.Runtime;
 public sealed partial class Placement
 {
     // What a move and a world-matrix refresh touch lives in the world's placement store, in the
-    // records of this placement's slot; the object keeps the way to them and the parent link.
-    // Once the object is gone the slot is -1 and the records are kept here instead.
+    // records of this placement's slot, while its object is in a scene; the object keeps the way
+    // to them and the parent link. Before that (a prototype, a copy not yet placed) and once the
+    // object is gone the slot is -1 and the records are kept here instead, so trees made and let
+    // go outside any scene take no room in the store and are not held by it.
     private readonly PlacementStore store;
-    private int slot;
+    private int slot = -1;
+    private bool released;
     // The parent's placement, kept with the parent link, so walks up the chain read placements only.
     private Placement? parent;
     private readonly World world;
@@ -27,8 +30,8 @@ public sealed partial class Placement
     private bool worldIsPlainIdentity;
     private long identityCheckedAtStamp = -1;
     private bool inverseIsPlainIdentity = true;
-    private PlacementRecord keptRecord;
-    private LocalMatrixRecord keptLocal;
+    private PlacementRecord keptRecord = PlacementRecord.Fresh;
+    private LocalMatrixRecord keptLocal = LocalMatrixRecord.Fresh;
     private Matrix4x4 keptWorld;
 
     internal Placement(SceneObject owner)
@@ -36,7 +39,6 @@ public sealed partial class Placement
         Object = owner;
         world = owner.World;
         store = world.Placements;
-        slot = store.Take(this);
     }
 
     /// <summary>This placement's record.</summary>
@@ -79,11 +81,46 @@ public sealed partial class Placement
     }
 
     /// <summary>
+    /// Moves the records kept here into a slot of the world's store as the object goes into a
+    /// scene; once gone, it never comes back. The record links to the parent's slot, and children
+    /// already in the store that linked outside it link to this slot from now on.
+    /// </summary>
+    internal void Enter()
+    {
+        if (slot >= 0 || released)
+        {
+            return;
+        }
+        var taken = store.Take(this);
+        store.Records[taken] = keptRecord;
+        store.LocalMatrices[taken] = keptLocal;
+        store.WorldMatrices[taken] = keptWorld;
+        slot = taken;
+        Record.Parent = SlotOf(parent);
+        var children = Object.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].Placement;
+            if (child.slot >= 0 && child.parent == this)
+            {
+                child.Record.Parent = taken;
+            }
+        }
+    }
+
+    /// <summary>The parent slot a record gives for <paramref name="parentPlacement"/>.</summary>
+    private int SlotOf(Placement? parentPlacement) =>
+        parentPlacement is null ? PlacementStore.Root
+        : parentPlacement.slot >= 0 && ReferenceEquals(parentPlacement.store, store) ? parentPlacement.slot
+        : PlacementStore.Outside;
+
+    /// <summary>
     /// Gives the slot back to the world's store once the object is gone. The placement keeps a
     /// copy of its records, so references kept to it read and write what they did before.
     /// </summary>
     internal void Release()
     {
+        released = true;
         if (slot < 0)
         {
             return;
@@ -105,7 +142,7 @@ public sealed partial class Placement
         slot = -1;
     }
 
-    /// <summary>The store this placement's slot is in, and the slot; -1 once its object is gone.</summary>
+    /// <summary>The store this placement's slot is in, and the slot; -1 while its object is in no scene, and once it is gone.</summary>
     internal PlacementStore Store => store;
 
     internal int Slot => slot;
@@ -249,9 +286,7 @@ public sealed partial class Placement
     internal void LinkParent(Placement? parentPlacement)
     {
         parent = parentPlacement;
-        Record.Parent = parentPlacement is null ? PlacementStore.Root
-            : parentPlacement.slot >= 0 && ReferenceEquals(parentPlacement.store, store) ? parentPlacement.slot
-            : PlacementStore.Outside;
+        Record.Parent = SlotOf(parentPlacement);
         MarkChanged();
     }
 

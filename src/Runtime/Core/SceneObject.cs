@@ -21,8 +21,8 @@ public sealed class SceneObject
     {
         World = world;
         Name = name;
-        Scene = scene;
         Placement = new Placement(this);
+        Scene = scene;
     }
 
     public World World { get; }
@@ -49,7 +49,21 @@ public sealed class SceneObject
     }
 
     /// <summary>The scene this object lives in; null for a template's prototype.</summary>
-    public Scene? Scene { get; internal set; }
+    public Scene? Scene
+    {
+        get => scene;
+        internal set
+        {
+            scene = value;
+            if (value is not null)
+            {
+                // Only objects in a scene keep their placement's records in the world's store.
+                Placement.Enter();
+            }
+        }
+    }
+
+    private Scene? scene;
 
     public bool IsPrototype => Scene is null;
 

@@ -21,10 +21,11 @@ internal sealed class StripGrid
     /// <summary>What a build hands each candidate pair to, as it finds them; a struct, so the call is direct.</summary>
     public interface IPairVisitor
     {
-        void Meet(int a, int b);
+        /// <summary>Volumes <paramref name="a"/> and <paramref name="b"/>, in the caller's slots <paramref name="slotA"/> and <paramref name="slotB"/>, may meet.</summary>
+        void Meet(int a, int slotA, int b, int slotB);
 
-        /// <summary>Volume <paramref name="index"/> will soon be met: a hint to start reading what meeting it needs.</summary>
-        void Soon(int index);
+        /// <summary>The volume in <paramref name="slot"/> will soon be met: a hint to start reading what meeting it needs.</summary>
+        void Soon(int slot);
     }
 
     // A volume filed in more strips than this, or longer than this many mean lengths along the
@@ -36,18 +37,20 @@ internal sealed class StripGrid
     // Strips per volume the contents have room for from the start (about 1.5 at that height).
     private const int FilingsPerVolume = 2;
     // A filed record keeps its first strip and its tag's bit number in one number, so it stays
-    // 32 bytes: the low bits hold the bit number, and the strips are capped to fit the rest.
+    // 40 bytes: the low bits hold the bit number, and the strips are capped to fit the rest.
     private const int TagNumberBits = 6;
     private const int MaxStrips = 1 << (30 - TagNumberBits);
     // How many volumes ahead a walk hints at the one it will reach.
     private const int FetchDistance = 8;
+    // How many records ahead of where a strip is being filled the filing asks for its memory:
+    // the strips fill many runs at once, and each run's next line would otherwise be waited for.
+    private const int WriteAhead = 4;
 
-    private float[] lowU = new float[64];
-    private float[] lowV = new float[64];
-    private float[] highU = new float[64];
-    private float[] highV = new float[64];
-    private ulong[] interests = new ulong[64];
-    private ulong[] tagBits = new ulong[64];
+    // The volumes by index (their bounds along the sweep and crossing axes), and their objects'
+    // interests and their tags' bits by the slot each names; the caller's arrays, read in place.
+    private SweepEntry[] volumes = [];
+    private ulong[] interests = [];
+    private ulong[] tagBits = [];
     // Per volume: the first and last strip it is filed in, or -1 for one kept apart.
     private int[] firstStrip = new int[64];
     private int[] lastStrip = new int[64];
@@ -74,26 +77,24 @@ internal sealed class StripGrid
     private float boxLowV;
     private float boxHighU;
     private float boxHighV;
-    // Of the volumes set so far with finite bounds: how many, and their summed lengths and heights.
-    private int finite;
-    private double lengths;
-    private double heights;
+    // The sizes of the volumes' bounds, as gathered by the caller.
+    private Sizing sizing;
 
     /// <summary>Whether the grid has been built and holds the volumes' bounds.</summary>
     public bool IsBuilt { get; private set; }
 
-    /// <summary>Starts a build for <paramref name="volumes"/> volumes; the caller then sets each with <see cref="Set"/>.</summary>
-    public void Begin(int volumes)
+    /// <summary>
+    /// Starts a build over the first <paramref name="count"/> of <paramref name="byIndex"/>, whose
+    /// slots index <paramref name="interestsBySlot"/> and <paramref name="tagBitsBySlot"/>; of
+    /// them <paramref name="listeners"/> have an interest, and <paramref name="sizing"/> holds
+    /// their bounds' sizes. The arrays are read in place and must stay as they are while the grid
+    /// is used. Builds are fastest when lower bounds along the sweep axis rise with the index.
+    /// </summary>
+    public void Begin(SweepEntry[] byIndex, int count, ulong[] interestsBySlot, ulong[] tagBitsBySlot, int listeners, in Sizing sizing)
     {
-        if (lowU.Length < volumes)
+        if (firstStrip.Length < count)
         {
-            var size = Math.Max(volumes, lowU.Length * 2);
-            Array.Resize(ref lowU, size);
-            Array.Resize(ref lowV, size);
-            Array.Resize(ref highU, size);
-            Array.Resize(ref highV, size);
-            Array.Resize(ref interests, size);
-            Array.Resize(ref tagBits, size);
+            var size = Math.Max(count, firstStrip.Length * 2);
             Array.Resize(ref firstStrip, size);
             Array.Resize(ref lastStrip, size);
             // Room for each volume in a few strips, made with the rest, so a crowd that keeps
@@ -104,40 +105,11 @@ internal sealed class StripGrid
                 listenerItems = new Filed[size * FilingsPerVolume];
             }
         }
-        count = volumes;
-        listenerCount = 0;
+        (volumes, interests, tagBits) = (byIndex, interestsBySlot, tagBitsBySlot);
+        this.count = count;
+        listenerCount = listeners;
         IsBuilt = false;
-        (finite, lengths, heights) = (0, 0, 0);
-        (boxLowU, boxLowV, boxHighU, boxHighV) = (float.PositiveInfinity, float.PositiveInfinity, float.NegativeInfinity, float.NegativeInfinity);
-    }
-
-    /// <summary>
-    /// The bounds of volume <paramref name="index"/>, its object's interest and its tag's bit;
-    /// builds are fastest when lower bounds along the sweep axis rise with the index.
-    /// </summary>
-    public void Set(int index, float minU, float minV, float maxU, float maxV, ulong interest, ulong tagBit)
-    {
-        lowU[index] = minU;
-        lowV[index] = minV;
-        highU[index] = maxU;
-        highV[index] = maxV;
-        interests[index] = interest;
-        tagBits[index] = tagBit;
-        if (interest != 0)
-        {
-            listenerCount++;
-        }
-        // The strips are sized from these, gathered here so the build does not read every volume once more.
-        if (float.IsFinite(minU) && float.IsFinite(minV) && float.IsFinite(maxU) && float.IsFinite(maxV))
-        {
-            finite++;
-            lengths += maxU - minU;
-            heights += maxV - minV;
-            boxLowU = MathF.Min(boxLowU, minU);
-            boxLowV = MathF.Min(boxLowV, minV);
-            boxHighU = MathF.Max(boxHighU, maxU);
-            boxHighV = MathF.Max(boxHighV, maxV);
-        }
+        this.sizing = sizing;
     }
 
     /// <summary>Files every volume in its strips and hands each candidate pair to <paramref name="visitor"/>, in no particular order.</summary>
@@ -290,9 +262,11 @@ internal sealed class StripGrid
         return enter <= leave;
     }
 
-    /// <summary>Sizes the strips from the volumes' mean height and the box they fill, as gathered by <see cref="Set"/>.</summary>
+    /// <summary>Sizes the strips from the volumes' mean height and the box they fill, as gathered by the caller.</summary>
     private void ChooseStrips()
     {
+        var (finite, lengths, heights) = (sizing.Finite, sizing.Lengths, sizing.Heights);
+        (boxLowU, boxLowV, boxHighU, boxHighV) = (sizing.LowU, sizing.LowV, sizing.HighU, sizing.HighV);
         maxLength = finite == 0 ? 0 : (float)(lengths / finite) * MaxLengthPerMean;
         var spread = boxHighV - boxLowV;
         // At most about two strips per volume, whatever their sizes.
@@ -320,10 +294,11 @@ internal sealed class StripGrid
         var filed = 0;
         for (var i = 0; i < count; i++)
         {
+            ref readonly var v = ref volumes[i];
             int first = -1, last = -1;
-            if (IsFinite(i) && highU[i] - lowU[i] <= maxLength)
+            if (IsFinite(in v) && v.Max - v.Min <= maxLength)
             {
-                (first, last) = (Strip(lowV[i]), Strip(highV[i]));
+                (first, last) = (Strip(v.CrossMin), Strip(v.CrossMax));
                 if (last - first >= MaxStripsPerVolume)
                 {
                     first = -1;
@@ -340,7 +315,7 @@ internal sealed class StripGrid
                 continue;
             }
             (firstStrip[i], lastStrip[i]) = (first, last);
-            longest = MathF.Max(longest, highU[i] - lowU[i]);
+            longest = MathF.Max(longest, v.Max - v.Min);
             filed += last - first + 1;
             for (var s = first; s <= last; s++)
             {
@@ -363,10 +338,16 @@ internal sealed class StripGrid
             {
                 continue;
             }
-            var record = new Filed(lowU[i], highU[i], lowV[i], highV[i], i, (first << TagNumberBits) | (BitOperations.TrailingZeroCount(tagBits[i]) & 63), interests[i]);
+            ref readonly var v = ref volumes[i];
+            var record = new Filed(v.Min, v.Max, v.CrossMin, v.CrossMax, i, (first << TagNumberBits) | (BitOperations.TrailingZeroCount(tagBits[v.Slot]) & 63), interests[v.Slot], v.Slot);
             for (var s = first; s <= lastStrip[i]; s++)
             {
-                items[stripFill[s]++] = record;
+                var at = stripFill[s]++;
+                if (at + WriteAhead < items.Length)
+                {
+                    MemoryHint.Fetch(in items[at + WriteAhead]);
+                }
+                items[at] = record;
             }
         }
         if (listenerCount < count && listenerItems.Length < filed)
@@ -440,7 +421,7 @@ internal sealed class StripGrid
                 // What the exact tests read of a volume lies elsewhere, by slot: ask for it a few volumes on.
                 if (i + FetchDistance < end)
                 {
-                    visitor.Soon(items[i + FetchDistance].Index);
+                    visitor.Soon(items[i + FetchDistance].Slot);
                 }
                 ref readonly var a = ref items[i];
                 if (a.Interest != 0)
@@ -469,7 +450,7 @@ internal sealed class StripGrid
             if (((a.Interest & b.TagBit) | (b.Interest & a.TagBit)) != 0
                 && a.LowV <= b.HighV && b.LowV <= a.HighV && Math.Max(a.FirstStrip, b.FirstStrip) == s)
             {
-                visitor.Meet(a.Index, b.Index);
+                visitor.Meet(a.Index, a.Slot, b.Index, b.Slot);
             }
         }
     }
@@ -479,23 +460,26 @@ internal sealed class StripGrid
         for (var k = 0; k < apartCount; k++)
         {
             var a = apart[k];
+            ref readonly var va = ref volumes[a];
+            var (aInterest, aTag) = (interests[va.Slot], tagBits[va.Slot]);
             for (var c = 0; c < count; c++)
             {
+                ref readonly var vc = ref volumes[c];
                 // Two volumes kept apart meet once, from the lower index.
-                if (c == a || (c < a && firstStrip[c] < 0) || ((interests[a] & tagBits[c]) | (interests[c] & tagBits[a])) == 0 || !BoundsMeet(a, c))
+                if (c == a || (c < a && firstStrip[c] < 0) || ((aInterest & tagBits[vc.Slot]) | (interests[vc.Slot] & aTag)) == 0 || !BoundsMeet(in va, in vc))
                 {
                     continue;
                 }
-                visitor.Meet(a, c);
+                visitor.Meet(a, va.Slot, c, vc.Slot);
             }
         }
     }
 
-    private bool BoundsMeet(int a, int b) =>
-        lowU[a] <= highU[b] && lowU[b] <= highU[a] && lowV[a] <= highV[b] && lowV[b] <= highV[a];
+    private static bool BoundsMeet(in SweepEntry a, in SweepEntry b) =>
+        a.Min <= b.Max && b.Min <= a.Max && a.CrossMin <= b.CrossMax && b.CrossMin <= a.CrossMax;
 
-    private bool IsFinite(int i) =>
-        float.IsFinite(lowU[i]) && float.IsFinite(lowV[i]) && float.IsFinite(highU[i]) && float.IsFinite(highV[i]);
+    private static bool IsFinite(in SweepEntry v) =>
+        float.IsFinite(v.Min) && float.IsFinite(v.CrossMin) && float.IsFinite(v.Max) && float.IsFinite(v.CrossMax);
 
     /// <summary>The strip holding <paramref name="v"/>, clamped to the strips there are.</summary>
     private int Strip(float v) => (int)Math.Clamp(MathF.Floor((v - originV) * stripsPerUnit), 0, strips - 1);
@@ -510,10 +494,43 @@ internal sealed class StripGrid
     }
 
     /// <summary>
-    /// A volume as filed in a strip: its bounds, its index, the first strip it is filed in and
-    /// its tag's bit number (in one number), and its object's interest.
+    /// What the strips are sized from, gathered volume by volume as their bounds are worked out,
+    /// so a build does not read every volume once more for it: of the volumes with finite
+    /// bounds, how many, their summed lengths and heights, and the box they fill.
     /// </summary>
-    private readonly record struct Filed(float LowU, float HighU, float LowV, float HighV, int Index, int StripAndTag, ulong Interest)
+    public struct Sizing
+    {
+        public int Finite;
+        public double Lengths;
+        public double Heights;
+        public float LowU;
+        public float LowV;
+        public float HighU;
+        public float HighV;
+
+        public static Sizing Empty => new() { LowU = float.PositiveInfinity, LowV = float.PositiveInfinity, HighU = float.NegativeInfinity, HighV = float.NegativeInfinity };
+
+        public void Add(in SweepEntry v)
+        {
+            if (IsFinite(in v))
+            {
+                Finite++;
+                Lengths += v.Max - v.Min;
+                Heights += v.CrossMax - v.CrossMin;
+                LowU = MathF.Min(LowU, v.Min);
+                LowV = MathF.Min(LowV, v.CrossMin);
+                HighU = MathF.Max(HighU, v.Max);
+                HighV = MathF.Max(HighV, v.CrossMax);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A volume as filed in a strip: its bounds, its index, the first strip it is filed in and
+    /// its tag's bit number (in one number), its object's interest, and the caller's slot for it,
+    /// handed on with each pair, so the walk reads nothing of a volume outside its strip.
+    /// </summary>
+    private readonly record struct Filed(float LowU, float HighU, float LowV, float HighV, int Index, int StripAndTag, ulong Interest, int Slot)
     {
         public int FirstStrip => StripAndTag >> TagNumberBits;
 

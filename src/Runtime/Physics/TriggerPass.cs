@@ -67,6 +67,9 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
     private SweepEntry[] entries = new SweepEntry[64];
     private float[] sortKeys = new float[64];
     private int[] listenerIndices = new int[64];
+    // Of this pass's volumes: how many have an interest, and the sizes of their bounds for the grid's strips.
+    private int listenerCount;
+    private StripGrid.Sizing stripSizing;
     private readonly HashSet<SceneObject> interestChanged = new(ReferenceEqualityComparer.Instance);
     // Whether the grid was built by the last pass (a volume registering since makes it unfit for
     // queries, which must see the newcomer, but not for finding what the last pass held near a
@@ -532,6 +535,7 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         low.Fill(float.PositiveInfinity);
         high.Fill(float.NegativeInfinity);
         var axes = TShape.AxisCount;
+        var listeners = 0;
         var store = placementStore;
         var scratch = default(Matrix4x4);
         var lastPass = placedAtVersion;
@@ -540,6 +544,10 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
             if (placements[i] is null)
             {
                 continue;
+            }
+            if (liveInterests[i] != 0)
+            {
+                listeners++;
             }
             ref var shape = ref shapes[i];
             shape = TReader.Place(in forms[i], in store!.PassingWorldMatrix(placementSlots[i], lastPass, ref scratch));
@@ -555,6 +563,8 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         liveInterests.AsSpan(0, slots).CopyTo(interests);
         liveTagBits.AsSpan(0, slots).CopyTo(tagBits);
         ChooseAxes(low, high, axes);
+        // Gathered in a local, which the loop keeps in registers, and kept for the grid after it.
+        var sizing = StripGrid.Sizing.Empty;
         for (var i = 0; i < count; i++)
         {
             // Sweep order visits the shapes out of slot order.
@@ -568,8 +578,11 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
             e.Max = shape.Max(axis);
             e.CrossMin = shape.Min(crossAxis);
             e.CrossMax = shape.Max(crossAxis);
+            sizing.Add(in e);
         }
         placedAtVersion = placementStore?.Version ?? -1;
+        stripSizing = sizing;
+        listenerCount = listeners;
         lastPassSlots = slots;
     }
 
@@ -704,17 +717,11 @@ internal sealed class TriggerPass<TVolume, TShape, TReader>
         }
     }
 
-    /// <summary>Files the volumes in the grid by sweep position, and tells the exact tests which slot each position holds.</summary>
+    /// <summary>Hands the grid the volumes in sweep order, and the exact tests which slot each sweep position holds.</summary>
     private void FillGrid()
     {
-        grid.Begin(count);
-        ranked.Begin(count, shapes, owners, passIds);
-        for (var r = 0; r < count; r++)
-        {
-            ref readonly var e = ref entries[r];
-            grid.Set(r, e.Min, e.CrossMin, e.Max, e.CrossMax, interests[e.Slot], tagBits[e.Slot]);
-            ranked.Set(r, e.Slot);
-        }
+        grid.Begin(entries, count, interests, tagBits, listenerCount, in stripSizing);
+        ranked.Begin(entries, shapes, owners, passIds);
     }
 
     /// <summary>

@@ -11,61 +11,16 @@ namespace Sentinel.Runtime.Rendering;
 /// </summary>
 public sealed class RenderSystem : WorldSystem
 {
-    private readonly List<Renderer> renderers = [];
+    private readonly SortedRenderers renderers = new();
     private readonly DrawList drawList = new();
     private readonly List<ParticleEffect> effects = [];
-    private int nextSequence;
 
-    /// <summary>The renderers that are enabled on active objects.</summary>
-    public IReadOnlyList<Renderer> Renderers => renderers;
+    /// <summary>The renderers that are enabled on active objects, by order as they were last filed (see <see cref="SortedRenderers"/>).</summary>
+    public IReadOnlyList<Renderer> Renderers => renderers.All();
 
-    /// <summary>
-    /// Takes a renderer in where the sort would put it, after every renderer that draws before it,
-    /// found by halving in the list as the last sort left it. One block move then replaces the
-    /// sort's step-by-step walk of a new renderer down past all those of higher orders.
-    /// </summary>
-    internal void Add(Renderer renderer)
-    {
-        renderer.Sequence = nextSequence++;
-        renderers.Insert(PlaceOf(renderer), renderer);
-    }
+    internal void Add(Renderer renderer) => renderers.Add(renderer);
 
-    /// <summary>
-    /// Takes a renderer out, looked for first where the last sort put it (found by halving): pool
-    /// hand-backs take renderers out every frame, and a search from the front would read half the
-    /// list each time. One whose order changed since that sort is looked for from the front.
-    /// </summary>
-    internal void Remove(Renderer renderer)
-    {
-        var at = PlaceOf(renderer) - 1;
-        if (at >= 0 && ReferenceEquals(renderers[at], renderer))
-        {
-            renderers.RemoveAt(at);
-        }
-        else
-        {
-            renderers.Remove(renderer);
-        }
-    }
-
-    /// <summary>The index after every renderer that draws before <paramref name="renderer"/> or is it, by halving the list as sorted.</summary>
-    private int PlaceOf(Renderer renderer)
-    {
-        int low = 0, high = renderers.Count;
-        while (low < high)
-        {
-            var middle = (low + high) >>> 1;
-            if (Before(renderer, renderers[middle]))
-            {
-                high = middle;
-            }
-            else
-            {
-                low = middle + 1;
-            }
-        }
-        return low;
-    }
+    internal void Remove(Renderer renderer) => renderers.Remove(renderer);
 
     /// <summary>Lays out the UI and fills the draw list for the world's current state.</summary>
     public DrawList BuildDrawList()
@@ -75,18 +30,22 @@ public sealed class RenderSystem : WorldSystem
         drawList.Background = camera?.Background ?? Color.Black;
         if (camera is not null)
         {
-            SortRenderers();
+            renderers.Settle();
             CollectEffects();
             var view = new ViewMapping(camera);
             var e = 0;
-            for (var i = 0; i < renderers.Count; i++)
+            for (var g = 0; g < renderers.GroupCount; g++)
             {
-                var r = renderers[i];
-                for (; e < effects.Count && effects[e].SortingOrder < r.SortingOrder; e++)
+                var members = renderers.MembersOf(g);
+                for (var i = 0; i < members.Count; i++)
                 {
-                    AppendParticles(effects[e], in view);
+                    var r = members[i];
+                    for (; e < effects.Count && effects[e].SortingOrder < r.SortingOrder; e++)
+                    {
+                        AppendParticles(effects[e], in view);
+                    }
+                    r.AppendDrawInView(drawList, in view);
                 }
-                r.AppendDrawInView(drawList, in view);
             }
             for (; e < effects.Count; e++)
             {
@@ -143,28 +102,4 @@ public sealed class RenderSystem : WorldSystem
             item.Fill = 1f;
         }
     }
-
-    /// <summary>Insertion sort: the order barely changes between frames, so this is near linear and allocates nothing.</summary>
-    private void SortRenderers()
-    {
-        for (var i = 1; i < renderers.Count; i++)
-        {
-            var item = renderers[i];
-            if (!Before(item, renderers[i - 1]))
-            {
-                // Already in place, the usual case: no store (each one checks the element type).
-                continue;
-            }
-            var j = i - 1;
-            while (j >= 0 && Before(item, renderers[j]))
-            {
-                renderers[j + 1] = renderers[j];
-                j--;
-            }
-            renderers[j + 1] = item;
-        }
-    }
-
-    private static bool Before(Renderer a, Renderer b) =>
-        a.SortingOrder < b.SortingOrder || (a.SortingOrder == b.SortingOrder && a.Sequence < b.Sequence);
 }

@@ -13,6 +13,9 @@ public abstract class Renderer : Component, ISlotted
     // Run-time state owned by the render and visibility systems.
     internal int Sequence;
 
+    /// <summary>The order the render system filed this renderer under (see <see cref="SortedRenderers"/>).</summary>
+    internal int FiledOrder;
+
     /// <summary>The place in the visibility system's list of tracked renderers.</summary>
     int ISlotted.Slot { get; set; } = -1;
 

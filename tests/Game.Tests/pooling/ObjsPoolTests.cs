@@ -162,7 +162,7 @@ public sealed class ObjsPoolTests : ProcessStateTest
     }
 
     /// <summary>What the registry's map of a pool holds when it is changed after filling, whatever the hand-outs kept of it.</summary>
-    public static TheoryData<string> MapChanges => new(["replaced", "copy added", "copy removed"]);
+    public static TheoryData<string> MapChanges => new(["replaced", "copy added", "copy removed", "copy swapped in place", "key renamed"]);
 
     [Theory]
     [MemberData(nameof(MapChanges))]
@@ -183,6 +183,13 @@ public sealed class ObjsPoolTests : ProcessStateTest
                 map["Shot3"] = stranger;
                 map["Shot0"] = filled[2];
                 break;
+            case "copy swapped in place":
+                map["Shot0"] = stranger;
+                break;
+            case "key renamed":
+                map.Remove("Shot1");
+                map["ShotX"] = stranger;
+                break;
             default:
                 map.Remove("Shot1");
                 break;
@@ -199,6 +206,7 @@ public sealed class ObjsPoolTests : ProcessStateTest
         {
             "replaced" => new[] { "Stranger", "Shot(Copy)2", "Shot(Copy)1" },
             "copy added" => ["Shot(Copy)2", "Shot(Copy)1", "Shot(Copy)2"],
+            "copy swapped in place" => ["Stranger", "Shot(Copy)1", "Shot(Copy)2"],
             _ => ["Shot(Copy)0", "none", "none"],
         };
         Assert.Equal(expected, handedOut);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Sentinel.Runtime.Tests.Core;
 
@@ -128,6 +129,55 @@ public sealed class PlacementTests
         Assert.Equal(Bits(original.Placement.LocalToWorld), Bits(copy.Placement.LocalToWorld));
         copy.Placement.LocalPosition = Vector3.Zero;
         Assert.Equal(new Vector3(-4, 5, 0), original.Placement.Position);
+    }
+
+    /// <summary>
+    /// Objects outside any scene (prototypes, copies built ahead and never taken) take no record
+    /// of the world's store: trees of them made and dropped again and again, as each filling of a
+    /// pool with copies ahead does, must neither grow the store nor be held by it. A tree taken
+    /// into a scene gets records of its own, a child's linked to its parent's, and reads the same
+    /// world matrices it did before, and its records go again with it.
+    /// </summary>
+    [Fact]
+    public void OnlyObjectsInASceneTakeRecordsOfTheStore()
+    {
+        var h = new Headless();
+        var store = h.World.Placements;
+        var prototype = h.World.CreatePrototype("Ship");
+        var gun = h.World.CreatePrototype("Gun");
+        prototype.AddChildInert(gun);
+        prototype.Placement.LocalEuler = new Vector3(0, 0, 30);
+        gun.Placement.LocalPosition = new Vector3(2, 0, 0);
+        var template = new Template("Ship", prototype);
+        var before = store.Slots;
+        var dropped = DropReserves(template, rounds: 5, each: 4);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.Equal(before, store.Slots);
+        Assert.False(dropped.IsAlive);
+
+        var gunWorld = Bits(gun.Placement.LocalToWorld);
+        var copy = new CopyReserve(template, 1).Copy(prototype);
+        var copiedGun = copy.Children[0];
+        Assert.True(copy.Placement.Slot >= 0 && copiedGun.Placement.Slot >= 0);
+        Assert.Equal(copy.Placement.Slot, store.Records[copiedGun.Placement.Slot].Parent);
+        Assert.Equal(gunWorld, Bits(copiedGun.Placement.LocalToWorld));
+        copy.Placement.LocalPosition = new Vector3(0, 5, 0);
+        Assert.Equal(Bits(copiedGun.Placement.LocalMatrix * copy.Placement.LocalToWorld), Bits(copiedGun.Placement.LocalToWorld));
+        copy.Destroy();
+        h.Step();
+        Assert.Equal(before, store.Slots);
+    }
+
+    /// <summary>Builds reserves of copies and lets them go untaken; a weak reference to one more copy let go.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference DropReserves(Template template, int rounds, int each)
+    {
+        for (var i = 0; i < rounds; i++)
+        {
+            _ = new CopyReserve(template, each);
+        }
+        return new WeakReference(Copier.CopyTree(template.Prototype, template.Prototype.World));
     }
 
     private sealed class MakesChildWhenDestroyed : Component

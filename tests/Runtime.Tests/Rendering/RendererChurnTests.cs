@@ -117,11 +117,15 @@ public sealed class RendererChurnTests
         var items = scene.World.System<RenderSystem>().BuildDrawList().Items.ToArray().Where(i => i.Kind == DrawKind.Sprite).ToList();
         Assert.Equal(expected, items.Select(i => i.Source.Name).Order().ToList());
         var lastOrder = int.MinValue;
+        var lastSequence = int.MinValue;
         foreach (var item in items)
         {
             var r = (SpriteRenderer)item.Source;
             Assert.True(r.SortingOrder >= lastOrder, $"step {step}: {r.Name} of order {r.SortingOrder} after order {lastOrder}");
+            // Within one order, renderers draw in the order they were enabled in.
+            Assert.True(r.SortingOrder > lastOrder || r.Sequence > lastSequence, $"step {step}: {r.Name} enabled as {r.Sequence} drawn after {lastSequence} of its order");
             lastOrder = r.SortingOrder;
+            lastSequence = r.Sequence;
             Assert.Same(r.Sprite, item.Sprite);
             Assert.Equal(r.Color, item.Color);
             var centre = scene.Camera.WorldToScreen(r.Placement.Position);
