@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Sentinel.Runtime;
@@ -97,13 +98,19 @@ public sealed partial class Placement
         store.WorldMatrices[taken] = keptWorld;
         slot = taken;
         Record.Parent = SlotOf(parent);
+        RelinkChildren(taken);
+    }
+
+    /// <summary>Points the records of the children in the store that link to this placement at <paramref name="parentSlot"/>.</summary>
+    private void RelinkChildren(int parentSlot)
+    {
         var children = Object.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].Placement;
             if (child.slot >= 0 && child.parent == this)
             {
-                child.Record.Parent = taken;
+                child.Record.Parent = parentSlot;
             }
         }
     }
@@ -126,15 +133,7 @@ public sealed partial class Placement
             return;
         }
         // Children still linked read their world through the links from now on.
-        var children = Object.ChildList;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var child = children[i].Placement;
-            if (child.slot >= 0 && child.parent == this)
-            {
-                child.Record.Parent = PlacementStore.Outside;
-            }
-        }
+        RelinkChildren(PlacementStore.Outside);
         keptRecord = store.Records[slot];
         keptLocal = store.LocalMatrices[slot];
         keptWorld = store.WorldMatrices[slot];
@@ -263,13 +262,7 @@ public sealed partial class Placement
         ref var r = ref Record;
         if (parent is null)
         {
-            // A root's world matrix is its local one, composed straight into place: the local
-            // matrix is kept for placements with a parent, and worked out alike when asked for.
-            if (r.WorldMatrixStamp != r.ChangedAt)
-            {
-                World = Compose(r.LocalPosition, r.LocalRotation, r.LocalScale);
-                r.WorldMatrixStamp = r.ChangedAt;
-            }
+            RefreshRoot(ref r, ref World);
             return;
         }
         var stamp = WorldStamp;
@@ -333,6 +326,21 @@ public sealed partial class Placement
         ref var r = ref Record;
         r.Version++;
         r.ChangedAt = r.TurnedAt = ++world.PlacementVersion;
+    }
+
+    /// <summary>
+    /// A root's world matrix is its local one, composed straight into place when it changed since
+    /// it was last composed: the local matrix is kept for placements with a parent, and worked out
+    /// alike when asked for.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static void RefreshRoot(ref PlacementRecord r, ref Matrix4x4 world)
+    {
+        if (r.WorldMatrixStamp != r.ChangedAt)
+        {
+            world = Compose(r.LocalPosition, r.LocalRotation, r.LocalScale);
+            r.WorldMatrixStamp = r.ChangedAt;
+        }
     }
 
     /// <summary>Scale times rotation times translation, written out: each row of the rotation carries its axis's scale.</summary>

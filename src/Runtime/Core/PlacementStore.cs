@@ -118,12 +118,7 @@ internal sealed class PlacementStore
         ref var world = ref WorldMatrices[slot];
         if (r.Parent == Root)
         {
-            // A root's world matrix is its local one, composed straight into place.
-            if (r.WorldMatrixStamp != r.ChangedAt)
-            {
-                world = Placement.Compose(r.LocalPosition, r.LocalRotation, r.LocalScale);
-                r.WorldMatrixStamp = r.ChangedAt;
-            }
+            Placement.RefreshRoot(ref r, ref world);
             return ref world;
         }
         if (!TryWorldStamp(slot, out var stamp))
